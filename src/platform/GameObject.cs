@@ -1,7 +1,100 @@
 namespace Fruitfall.Platform;
 
-/// <summary>A named scene object (placeholder until the platform lands).</summary>
+/// <summary>
+/// A named object with an active flag, a transform and components. An object is either live
+/// (part of the running scene: it gets its steps, is drawn and collides) or loose (a template,
+/// or a copy that has not been placed yet). Templates stay loose for the life of their scene.
+/// </summary>
 public sealed class GameObject
 {
-    public string name = "";
+    private static int _serial;
+    internal readonly List<Component> components = new();
+
+    public GameObject(string name)
+    {
+        this.name = name;
+        transform = new Transform(this);
+        Id = Interlocked.Increment(ref _serial);
+    }
+
+    public string name;
+    public Transform transform { get; }
+
+    /// <summary>Creation serial: update order and draw-order ties follow it.</summary>
+    public int Id { get; internal set; }
+
+    public bool activeSelf { get; private set; } = true;
+
+    /// <summary>The engine running this object's scene; null while the object is loose.</summary>
+    public Engine? Engine { get; internal set; }
+
+    public bool IsLive => Engine != null && !IsDestroyed;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Kept across scene loads (only meaningful for root objects).</summary>
+    internal bool keptAcrossLoads;
+
+    /// <summary>The physical body made from this object's colliders, once it is live.</summary>
+    internal PhysicsWorld.BodyHandle? body;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+                if (!t.gameObject.activeSelf) return false;
+            return true;
+        }
+    }
+
+    internal void SetActiveQuietly(bool value) => activeSelf = value;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        Engine?.OnActivationChanged(this);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) yield return t;
+    }
+
+    /// <summary>Components of this object and all its descendants, depth first.</summary>
+    public void CollectComponentsInChildren<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) into.Add(t);
+        foreach (var child in transform.children)
+            child.gameObject.CollectComponentsInChildren(into);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.gameObject != null) throw new InvalidOperationException("Component already attached.");
+        component.gameObject = this;
+        components.Add(component);
+        Engine?.OnComponentAdded(component);
+        return component;
+    }
+
+    internal void OnParentChanged()
+    {
+        var parentEngine = transform.parent?.gameObject.Engine;
+        if (parentEngine != null && Engine == null) parentEngine.Adopt(this);
+        else Engine?.OnActivationChanged(this);
+    }
+
+    public override string ToString() => $"{name} #{Id}";
 }

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Fruitfall.Platform;
+
+/// <summary>A collision shape of the object's body. Its size follows the object's world scale.</summary>
+public abstract class Collider2D : Component
+{
+    public Vector2 offset;
+    /// <summary>A trigger takes part in point queries but never pushes or reports contacts.</summary>
+    public bool isTrigger;
+    public float friction = 0.3f;
+    public float restitution;
+    /// <summary>Where colliders overlap under the pointer, the higher value wins the point query.</summary>
+    public int hitOrder;
+
+    internal object? fixture;
+    internal Vector2 builtForScale;
+
+    internal abstract object MakeShape(Vector2 worldScale);
+
+    protected internal override void OnCloned()
+    {
+        fixture = null;
+        builtForScale = Vector2.Zero;
+    }
+}

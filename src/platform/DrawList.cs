@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Fruitfall.Platform;
+
+/// <summary>A world-space sprite to draw: centre, size and rotation in world units and degrees.</summary>
+public struct SpriteDraw
+{
+    public Sprite sprite;
+    public Vector2 center;
+    public Vector2 size;
+    public float rotation;
+    public Tint tint;
+    internal int order;
+    internal float z;
+    internal int id;
+}
+
+public enum ScreenDrawKind { Image, Text }
+
+/// <summary>A screen-space item (widget or overlay) in reference-screen pixels, top-left origin.</summary>
+public struct ScreenDraw
+{
+    public ScreenDrawKind kind;
+    public Sprite? sprite;
+    public Vector2 topLeft;
+    public Vector2 size;
+    public Tint tint;
+    public float fillAmount;
+    public FillMethod fill;
+    public string? text;
+    public float fontSize;
+    public TextAlign align;
+}
+
+/// <summary>What one frame draws, handed to the backend: world sprites in order, then screen items in order.</summary>
+public sealed class DrawList
+{
+    public readonly List<SpriteDraw> sprites = new();
+    public readonly List<ScreenDraw> screen = new();
+    public Vector2 cameraPosition;
+    public float cameraHalfHeight = 5f;
+    public Tint background = Tint.Black;
+
+    private static readonly Comparison<SpriteDraw> ByOrder = (a, b) =>
+        a.order != b.order ? a.order.CompareTo(b.order)
+        : a.z != b.z ? b.z.CompareTo(a.z) // farther (larger z) first
+        : a.id.CompareTo(b.id);
+
+    internal void Clear() { sprites.Clear(); screen.Clear(); }
+
+    internal void AddSprite(SpriteRenderer r)
+    {
+        var t = r.transform;
+        var p = t.position;
+        var s = t.lossyScale;
+        sprites.Add(new SpriteDraw
+        {
+            sprite = r.sprite!,
+            center = new Vector2(p.X, p.Y),
+            size = r.sprite!.size * new Vector2(s.X, s.Y),
+            rotation = t.rotation,
+            tint = r.color,
+            order = r.sortingOrder,
+            z = p.Z,
+            id = r.gameObject.Id,
+        });
+    }
+
+    internal void SortSprites() => sprites.Sort(ByOrder);
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Fruitfall.Platform;
+
+/// <summary>
+/// The animation of a visual effect: over <see cref="duration"/> seconds it scales, fades,
+/// spins and drifts its object (and the object's sprite renderer). It runs only while enabled;
+/// with <see cref="loop"/> it starts over, and <see cref="pulse"/> adds a gentle breathing scale.
+/// </summary>
+public sealed class EffectAnimation : Component
+{
+    public float duration = 0.5f;
+    public float delay;
+    public float startScale = 1f;
+    public float endScale = 1f;
+    public float startAlpha = 1f;
+    public float endAlpha = 1f;
+    public float spin;
+    public Vector2 velocity;
+    public Vector2 acceleration;
+    public bool loop;
+    public float pulse;
+    public float pulseSpeed = 6f;
+    /// <summary>Eases the scale with an overshoot, for pop-ups that spring into place.</summary>
+    public bool springy;
+
+    private float _elapsed;
+    private Vector3 _baseScale;
+    private Vector3 _basePosition;
+    private bool _captured;
+
+    public float Elapsed => _elapsed;
+
+    public override void Update()
+    {
+        if (!_captured)
+        {
+            _baseScale = transform.localScale;
+            _basePosition = transform.localPosition;
+            _captured = true;
+        }
+        _elapsed += DeltaTime;
+        var t = Math.Clamp((_elapsed - delay) / MathF.Max(duration, 1e-4f), 0f, 1f);
+        if (loop && _elapsed - delay >= duration) _elapsed = delay;
+        var shaped = springy ? Spring(t) : t;
+        var scale = startScale + (endScale - startScale) * shaped;
+        if (pulse != 0) scale *= 1f + pulse * MathF.Sin((_elapsed) * pulseSpeed);
+        transform.localScale = new Vector3(_baseScale.X * scale, _baseScale.Y * scale, _baseScale.Z);
+        var moved = _elapsed - delay;
+        if (moved > 0 && (velocity != Vector2.Zero || acceleration != Vector2.Zero))
+        {
+            var offset = velocity * moved + acceleration * (0.5f * moved * moved);
+            transform.localPosition = _basePosition + new Vector3(offset, 0);
+        }
+        if (spin != 0) transform.localRotation += spin * DeltaTime;
+        var renderer = gameObject.GetComponent<SpriteRenderer>();
+        if (renderer != null)
+        {
+            var alpha = _elapsed < delay ? 0f : startAlpha + (endAlpha - startAlpha) * t;
+            renderer.color = renderer.color.WithAlpha(alpha);
+        }
+    }
+
+    private static float Spring(float t)
+    {
+        // Overshoots to about 110 % and settles.
+        const float c = 1.70158f;
+        var u = t - 1f;
+        return 1f + (c + 1f) * u * u * u + c * u * u;
+    }
+
+    protected internal override void OnCloned()
+    {
+        _elapsed = 0; _captured = false;
+    }
+}

@@ -1,0 +1,444 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Fruitfall.Platform;
+
+/// <summary>
+/// Runs scenes frame by frame. The order inside one frame is fixed:
+/// <list type="number">
+/// <item>input is read (one snapshot for the whole frame);</item>
+/// <item>layout of widget containers, then widget button presses and clicks;</item>
+/// <item>start steps of components that have not started yet (repeated for components made by start steps);</item>
+/// <item>per-frame steps, in creation order;</item>
+/// <item>routines whose wait is over;</item>
+/// <item>physics at a fixed step of 1/60 s, then the contacts it found are handed out;</item>
+/// <item>removals that are due (end of frame, or after a delay);</item>
+/// <item>drawing (the headless backend draws nothing);</item>
+/// <item>a scene change requested during the frame.</item>
+/// </list>
+/// </summary>
+public sealed class Engine
+{
+    public const float FixedStep = 1f / 60f;
+
+    private readonly IBackend _backend;
+    private readonly Dictionary<string, Action<Engine>> _scenes = new(StringComparer.Ordinal);
+    private readonly List<GameObject> _live = new();
+    private GameObject[] _snapshot = new GameObject[256];
+    private readonly List<Routine> _routines = new();
+    private Routine[] _routineSnapshot = new Routine[32];
+    private readonly List<GameObject> _destroyAtEndOfFrame = new();
+    private readonly List<(GameObject obj, double due)> _destroyLater = new();
+    private readonly List<Component> _createdDuringBuild = new();
+    private bool _building;
+    private string? _pendingScene;
+    private float _physicsDebt;
+    private readonly DrawList _drawList = new();
+    private readonly WidgetSystem _widgets;
+    private readonly List<string> _log = new();
+
+    public Engine(IBackend backend, int seed, string dataFolder)
+    {
+        _backend = backend;
+        Random = new GameRandom(seed);
+        DataFolder = dataFolder;
+        Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"));
+        Physics = new PhysicsWorld(this);
+        _widgets = new WidgetSystem(this);
+        Current = this;
+    }
+
+    /// <summary>The engine that runs the game now; used by class-wide game code that has no object of its own.</summary>
+    public static Engine? Current { get; private set; }
+
+    public FrameClock Time { get; } = new();
+    public InputState Input { get; } = new();
+    public GameRandom Random { get; }
+    public PhysicsWorld Physics { get; }
+    public PreferenceStore Prefs { get; }
+    public string DataFolder { get; }
+    public IBackend Backend => _backend;
+    public SoundRecorder Sounds { get; } = new();
+
+    public string SceneName { get; private set; } = "";
+    public bool QuitRequested { get; private set; }
+    public IReadOnlyList<string> LogLines => _log;
+    public event Action<string>? LogWritten;
+
+    /// <summary>Screen size in pixels of the area the game draws into.</summary>
+    public Vector2 ScreenSize => _backend.ScreenSize;
+
+    public IReadOnlyList<GameObject> LiveObjects => _live;
+    internal List<GameObject> LiveList => _live;
+
+    public void RegisterScene(string name, Action<Engine> build) => _scenes[name] = build;
+    public IEnumerable<string> SceneNames => _scenes.Keys;
+    public bool HasScene(string name) => _scenes.ContainsKey(name);
+
+    public void Log(string line)
+    {
+        _log.Add(line);
+        LogWritten?.Invoke(line);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    // ---- scenes ------------------------------------------------------------------------
+
+    /// <summary>Asks for a scene change; it takes effect at the end of the current frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_scenes.ContainsKey(name)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
+        _pendingScene = name;
+    }
+
+    /// <summary>Replaces the current scene at once (used at launch and by tests between frames).</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!_scenes.TryGetValue(name, out var build)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
+        _pendingScene = null;
+        foreach (var obj in _live.ToArray())
+            if (!obj.IsDestroyed && obj.transform.parent == null && !obj.keptAcrossLoads) DestroyNow(obj);
+        CompactLive();
+        _destroyAtEndOfFrame.RemoveAll(o => o.IsDestroyed);
+        _destroyLater.RemoveAll(e => e.obj.IsDestroyed);
+        _routines.RemoveAll(r => r.IsDone || r.Owner.gameObject.IsDestroyed);
+        SceneName = name;
+        Current = this;
+        _building = true;
+        try { build(this); }
+        finally { _building = false; }
+        var created = _createdDuringBuild.ToArray();
+        _createdDuringBuild.Clear();
+        foreach (var c in created) RunCreated(c);
+    }
+
+    /// <summary>Makes a live object of the current scene (scene building and game code).</summary>
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(name);
+        if (parent != null) obj.transform.SetParent(parent.transform, false);
+        if (obj.Engine == null) Adopt(obj);
+        return obj;
+    }
+
+    /// <summary>Keeps the object's root alive across scene loads.</summary>
+    public void KeepAcrossLoads(GameObject obj)
+    {
+        var root = obj.transform;
+        while (root.parent != null) root = root.parent;
+        root.gameObject.keptAcrossLoads = true;
+    }
+
+    // ---- objects -----------------------------------------------------------------------
+
+    /// <summary>Makes a live copy of a template (or of a live object) with the template's own placement.</summary>
+    public GameObject Instantiate(GameObject template)
+    {
+        var copy = ObjectCloner.Clone(template);
+        Adopt(copy);
+        return copy;
+    }
+
+    /// <summary>Makes a live copy at a world position and rotation about z (degrees).</summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, float rotationZ)
+    {
+        var copy = ObjectCloner.Clone(template);
+        copy.transform.localPosition = position;
+        copy.transform.localRotation = rotationZ;
+        Adopt(copy);
+        return copy;
+    }
+
+    /// <summary>Makes a loose object and all its descendants live.</summary>
+    internal void Adopt(GameObject root)
+    {
+        var added = new List<GameObject>();
+        Collect(root, added);
+        foreach (var obj in added)
+        {
+            obj.Engine = this;
+            _live.Add(obj);
+            foreach (var c in obj.components) Physics.OnComponentLive(c);
+        }
+        foreach (var obj in added)
+            if (obj.activeInHierarchy)
+                foreach (var c in obj.components.ToArray()) QueueCreated(c);
+
+        static void Collect(GameObject o, List<GameObject> into)
+        {
+            into.Add(o);
+            foreach (var child in o.transform.children) Collect(child.gameObject, into);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        Physics.OnComponentLive(c);
+        if (c.gameObject.activeInHierarchy) QueueCreated(c);
+    }
+
+    internal void OnActivationChanged(GameObject obj)
+    {
+        if (!obj.activeInHierarchy || obj.IsDestroyed) return;
+        WakeCreated(obj);
+
+        void WakeCreated(GameObject o)
+        {
+            if (!o.activeSelf) return;
+            foreach (var c in o.components.ToArray()) if (!c.created) QueueCreated(c);
+            foreach (var child in o.transform.children.ToArray()) WakeCreated(child.gameObject);
+        }
+    }
+
+    private void QueueCreated(Component c)
+    {
+        if (c.created) return;
+        if (_building) { if (!_createdDuringBuild.Contains(c)) _createdDuringBuild.Add(c); }
+        else RunCreated(c);
+    }
+
+    private static void RunCreated(Component c)
+    {
+        if (c.created || c.gameObject.IsDestroyed) return;
+        c.created = true;
+        c.Created();
+    }
+
+    /// <summary>Removes the object at the end of the current frame.</summary>
+    public void Destroy(GameObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        if (obj.Engine == null) { MarkDestroyed(obj); return; }
+        _destroyAtEndOfFrame.Add(obj);
+    }
+
+    /// <summary>Removes the object after this many seconds of game time.</summary>
+    public void Destroy(GameObject? obj, float delaySeconds)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        if (delaySeconds <= 0) { Destroy(obj); return; }
+        _destroyLater.Add((obj, Time.time + delaySeconds));
+    }
+
+    /// <summary>Removes the object with its children now.</summary>
+    public void DestroyNow(GameObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        obj.transform.DetachForRemoval();
+        MarkDestroyed(obj);
+    }
+
+    private void MarkDestroyed(GameObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var c in obj.components)
+        {
+            Physics.OnComponentRemoved(c);
+            if (obj.Engine != null) c.OnRemoved();
+        }
+        foreach (var child in obj.transform.children.ToArray()) MarkDestroyed(child.gameObject);
+    }
+
+    /// <summary>The first live, active object with this exact name, in creation order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var obj in _live)
+            if (!obj.IsDestroyed && obj.name == name && obj.activeInHierarchy) return obj;
+        return null;
+    }
+
+    /// <summary>The first enabled component of type T on a live, active object.</summary>
+    public T? FindActiveComponent<T>() where T : Component
+    {
+        foreach (var obj in _live)
+        {
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            foreach (var c in obj.components)
+                if (c is T t && c.enabled) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T on live objects, active or not.</summary>
+    public IEnumerable<T> AllComponents<T>() where T : class
+    {
+        foreach (var obj in _live)
+        {
+            if (obj.IsDestroyed) continue;
+            foreach (var c in obj.components)
+                if (c is T t) yield return t;
+        }
+    }
+
+    public Camera? MainCamera => FindActiveComponent<Camera>();
+
+    // ---- routines ----------------------------------------------------------------------
+
+    /// <summary>Starts a routine; it runs to its first wait at once.</summary>
+    public Routine StartRoutine(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        Advance(routine);
+        if (!routine.IsDone) _routines.Add(routine);
+        return routine;
+    }
+
+    private void Advance(Routine routine)
+    {
+        if (!routine.Body.MoveNext()) { routine.IsDone = true; return; }
+        routine.wakeAt = routine.Body.Current is WaitForSeconds wait
+            ? Time.time + wait.Seconds
+            : Time.time + 1e-9; // null: the next frame
+    }
+
+    private void RunRoutines()
+    {
+        var count = _routines.Count;
+        if (count == 0) return;
+        if (_routineSnapshot.Length < count) _routineSnapshot = new Routine[count * 2];
+        _routines.CopyTo(_routineSnapshot);
+        for (var i = 0; i < count; i++)
+        {
+            var r = _routineSnapshot[i];
+            _routineSnapshot[i] = null!;
+            if (r.IsDone) continue;
+            if (r.Owner.gameObject.IsDestroyed) { r.IsDone = true; continue; }
+            // A tiny tolerance so that waits of whole frames are not lost to rounding.
+            if (Time.time + 1e-6 >= r.wakeAt) Advance(r);
+        }
+        _routines.RemoveAll(static r => r.IsDone);
+    }
+
+    // ---- the frame ---------------------------------------------------------------------
+
+    public void RunFrame()
+    {
+        Current = this;
+        var dt = Math.Min(_backend.NextFrameTime(), FrameClock.MaxFrameTime);
+        Time.deltaTime = dt;
+        Time.time += dt;
+        _backend.PollInput(Input);
+
+        _widgets.Layout();
+        _widgets.HandlePointer();
+        RunStarts();
+        RunUpdates();
+        RunRoutines();
+        StepPhysics(dt);
+        RunRemovals();
+        if (_backend.Draws) Draw();
+        Time.frameCount++;
+        if (_pendingScene != null) LoadSceneNow(_pendingScene);
+    }
+
+    private int SnapshotLive()
+    {
+        var count = _live.Count;
+        if (_snapshot.Length < count) _snapshot = new GameObject[count * 2];
+        _live.CopyTo(_snapshot);
+        return count;
+    }
+
+    private void RunStarts()
+    {
+        for (var pass = 0; pass < 8; pass++)
+        {
+            var any = false;
+            var count = SnapshotLive();
+            for (var i = 0; i < count; i++)
+            {
+                var obj = _snapshot[i];
+                if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+                var comps = obj.components;
+                for (var k = 0; k < comps.Count; k++)
+                {
+                    var c = comps[k];
+                    if (!c.created || c.started || !c.enabled) continue;
+                    c.started = true;
+                    any = true;
+                    c.Started();
+                    if (obj.IsDestroyed) break;
+                }
+            }
+            if (!any) break;
+        }
+    }
+
+    private void RunUpdates()
+    {
+        var count = SnapshotLive();
+        for (var i = 0; i < count; i++)
+        {
+            var obj = _snapshot[i];
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            var comps = obj.components;
+            for (var k = 0; k < comps.Count; k++)
+            {
+                var c = comps[k];
+                if (!c.started || !c.enabled) continue;
+                c.Update();
+                if (obj.IsDestroyed || !obj.activeInHierarchy) break;
+            }
+        }
+        Array.Clear(_snapshot, 0, count);
+    }
+
+    private void StepPhysics(float dt)
+    {
+        _physicsDebt += dt;
+        // Fixed steps; a long frame takes several, the headless backend exactly one.
+        var steps = 0;
+        while (_physicsDebt >= FixedStep - 1e-5f && steps < 6)
+        {
+            Physics.Step(FixedStep);
+            _physicsDebt -= FixedStep;
+            steps++;
+        }
+        if (steps == 6) _physicsDebt = 0;
+    }
+
+    private void RunRemovals()
+    {
+        if (_destroyAtEndOfFrame.Count > 0)
+        {
+            foreach (var obj in _destroyAtEndOfFrame.ToArray()) DestroyNow(obj);
+            _destroyAtEndOfFrame.Clear();
+        }
+        if (_destroyLater.Count > 0)
+        {
+            for (var i = 0; i < _destroyLater.Count; i++)
+            {
+                var (obj, due) = _destroyLater[i];
+                if (obj.IsDestroyed) continue;
+                if (Time.time + 1e-6 >= due) DestroyNow(obj);
+            }
+            _destroyLater.RemoveAll(static e => e.obj.IsDestroyed);
+        }
+        CompactLive();
+    }
+
+    private void CompactLive()
+    {
+        for (var i = 0; i < _live.Count; i++)
+            if (_live[i].IsDestroyed) { _live.RemoveAll(static o => o.IsDestroyed); break; }
+    }
+
+    private void Draw()
+    {
+        _drawList.Clear();
+        var cam = MainCamera;
+        _drawList.cameraPosition = cam == null ? Vector2.Zero : new Vector2(cam.transform.position.X, cam.transform.position.Y);
+        _drawList.cameraHalfHeight = cam?.orthographicSize ?? 5f;
+        _drawList.background = cam?.background ?? Tint.Black;
+        foreach (var obj in _live)
+        {
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            foreach (var c in obj.components)
+                if (c is SpriteRenderer r && r.enabled && r.sprite != null) _drawList.AddSprite(r);
+        }
+        _drawList.SortSprites();
+        _widgets.CollectDraws(_drawList);
+        _backend.Draw(_drawList);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Fruitfall.Platform;
+
+/// <summary>
+/// No window: every frame lasts exactly 1/60 s, nothing is drawn, nothing is heard (the engine
+/// still records what played), and input comes from a script or from a test.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private int _frame;
+
+    public HeadlessBackend(ScriptedInput? script = null, Vector2? screenSize = null)
+    {
+        Script = script ?? new ScriptedInput();
+        ScreenSize = screenSize ?? ReferenceScreen.Size;
+    }
+
+    public ScriptedInput Script { get; }
+    public Vector2 ScreenSize { get; set; }
+    public bool Draws => false;
+    public IAudioOutput Audio { get; } = new SilentAudio();
+
+    public float NextFrameTime() => Engine.FixedStep;
+
+    public void PollInput(InputState input)
+    {
+        Script.Apply(_frame, input, ScreenSize.X / ReferenceScreen.Width);
+        _frame++;
+    }
+
+    public void Draw(DrawList list) { }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Fruitfall.Platform;
+
+/// <summary>
+/// The input of one frame, read once at its start: the primary pointer (first touch or left
+/// mouse button) in screen pixels (origin top-left, y down) and the keys the game uses.
+/// </summary>
+public sealed class InputState
+{
+    public bool PointerWentDown { get; private set; }
+    public bool PointerWentUp { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+    public bool EscapeWentDown { get; private set; }
+
+    /// <summary>Backends call this once a frame with what happened since the previous frame.</summary>
+    public void Set(bool wentDown, bool wentUp, bool held, Vector2 position, bool escapeWentDown)
+    {
+        PointerWentDown = wentDown;
+        PointerWentUp = wentUp;
+        PointerHeld = held;
+        PointerPosition = position;
+        EscapeWentDown = escapeWentDown;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Fruitfall.Platform;
+
+/// <summary>
+/// 2D physics over Aether: bodies made from objects' colliders, gravity, begin-contact
+/// notices (handed out after the step, when bodies may be removed safely), forces and the
+/// point query used to find what is under the pointer.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly Engine _engine;
+    private readonly World _world = new(new AVector2(0, -9.81f));
+    private readonly List<GameObject> _objects = new();
+    private readonly List<(GameObject self, GameObject other)> _contacts = new();
+    private readonly OnCollisionEventHandler _onCollision;
+    private readonly QueryReportFixtureDelegate _onQuery;
+    private readonly List<Collider2D> _colliderScratch = new();
+    private AVector2 _queryPoint;
+    private Collider2D? _queryBest;
+
+    internal PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        _onCollision = OnCollision;
+        _onQuery = OnQuery;
+    }
+
+    public Vector2 gravity
+    {
+        get => new(_world.Gravity.X, _world.Gravity.Y);
+        set => _world.Gravity = new AVector2(value.X, value.Y);
+    }
+
+    /// <summary>The number of bodies in the world (for tests and benchmarks).</summary>
+    public int BodyCount => _world.BodyList.Count;
+
+    internal sealed class BodyHandle
+    {
+        public BodyHandle(Body body) { Body = body; }
+        public Body Body { get; }
+        public int syncedVersion = -1;
+        public Vector2 Velocity
+        {
+            get => new(Body.LinearVelocity.X, Body.LinearVelocity.Y);
+            set => Body.LinearVelocity = new AVector2(value.X, value.Y);
+        }
+        public bool Awake => Body.Awake;
+    }
+
+    internal void OnComponentLive(Component c)
+    {
+        if (c is not (Collider2D or Rigidbody2D)) return;
+        var obj = c.gameObject;
+        if (!_objects.Contains(obj)) _objects.Add(obj);
+        if (obj.body != null) { RemoveBody(obj); }
+    }
+
+    internal void OnComponentRemoved(Component c)
+    {
+        if (c is not (Collider2D or Rigidbody2D)) return;
+        var obj = c.gameObject;
+        if (obj.body != null) RemoveBody(obj);
+        _objects.Remove(obj);
+    }
+
+    private void RemoveBody(GameObject obj)
+    {
+        var handle = obj.body!;
+        obj.body = null;
+        _world.Remove(handle.Body);
+        foreach (var c in obj.components)
+        {
+            if (c is Collider2D col) { col.fixture = null; col.builtForScale = Vector2.Zero; }
+            if (c is Rigidbody2D rb) rb.handle = null;
+        }
+    }
+
+    /// <summary>One fixed step: objects to bodies, the step, bodies back to objects, then contacts.</summary>
+    internal void Step(float dt)
+    {
+        for (var i = 0; i < _objects.Count; i++) SyncToBody(_objects[i]);
+        _world.Step(dt);
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            var handle = obj.body;
+            if (handle == null || handle.Body.BodyType != BodyType.Dynamic || !handle.Body.Awake || !handle.Body.Enabled) continue;
+            var p = handle.Body.Position;
+            obj.transform.SetPositionFromPhysics(new Vector3(p.X, p.Y, obj.transform.position.Z), handle.Body.Rotation * (180f / MathF.PI));
+            handle.syncedVersion = obj.transform.version;
+        }
+        DispatchContacts();
+    }
+
+    private void SyncToBody(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var active = obj.activeInHierarchy;
+        var rb = obj.GetComponent<Rigidbody2D>();
+        var handle = obj.body;
+        if (handle == null)
+        {
+            if (!active) return;
+            handle = CreateBody(obj, rb);
+        }
+        if (handle.Body.Enabled != active) handle.Body.Enabled = active;
+        if (!active) return;
+
+        var t = obj.transform;
+        var scale = new Vector2(t.lossyScale.X, t.lossyScale.Y);
+        _colliderScratch.Clear();
+        foreach (var c in obj.components)
+            if (c is Collider2D col && col.enabled) _colliderScratch.Add(col);
+        var rebuild = false;
+        foreach (var col in _colliderScratch)
+            if (col.fixture == null || col.builtForScale != scale) { rebuild = true; break; }
+        if (rebuild) BuildFixtures(handle, rb, scale);
+
+        var isDynamic = handle.Body.BodyType == BodyType.Dynamic;
+        if (!isDynamic || handle.syncedVersion != t.version)
+        {
+            var wp = t.position;
+            var rot = t.rotation * (MathF.PI / 180f);
+            var current = handle.Body.Position;
+            if (current.X != wp.X || current.Y != wp.Y || handle.Body.Rotation != rot)
+                handle.Body.SetTransform(new AVector2(wp.X, wp.Y), rot);
+            handle.syncedVersion = t.version;
+        }
+        if (rb != null)
+        {
+            if (rb.pendingVelocity is { } v) { handle.Velocity = v; rb.pendingVelocity = null; }
+            if (rb.pendingForce != Vector2.Zero)
+            {
+                handle.Body.ApplyForce(new AVector2(rb.pendingForce.X, rb.pendingForce.Y));
+                rb.pendingForce = Vector2.Zero;
+            }
+            if (isDynamic && rb.gravityScale != 1f)
+            {
+                var g = _world.Gravity * ((rb.gravityScale - 1f) * handle.Body.Mass);
+                handle.Body.ApplyForce(g);
+            }
+        }
+    }
+
+    private BodyHandle CreateBody(GameObject obj, Rigidbody2D? rb)
+    {
+        var kind = rb == null ? BodyType.Static : rb.bodyKind switch
+        {
+            BodyKind.Dynamic => BodyType.Dynamic,
+            BodyKind.Kinematic => BodyType.Kinematic,
+            _ => BodyType.Static,
+        };
+        var wp = obj.transform.position;
+        var body = _world.CreateBody(new AVector2(wp.X, wp.Y), obj.transform.rotation * (MathF.PI / 180f), kind);
+        body.Tag = obj;
+        body.OnCollision += _onCollision;
+        if (rb != null)
+        {
+            body.FixedRotation = rb.fixedRotation;
+            body.LinearDamping = rb.linearDamping;
+        }
+        var handle = new BodyHandle(body);
+        obj.body = handle;
+        if (rb != null) rb.handle = handle;
+        return handle;
+    }
+
+    private void BuildFixtures(BodyHandle handle, Rigidbody2D? rb, Vector2 scale)
+    {
+        var body = handle.Body;
+        while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[0]);
+        foreach (var col in _colliderScratch)
+        {
+            var fixture = body.CreateFixture((nkast.Aether.Physics2D.Collision.Shapes.Shape)col.MakeShape(scale));
+            fixture.IsSensor = col.isTrigger;
+            fixture.Friction = col.friction;
+            fixture.Restitution = col.restitution;
+            fixture.Tag = col;
+            col.fixture = fixture;
+            col.builtForScale = scale;
+        }
+        if (rb != null && body.BodyType == BodyType.Dynamic && rb.mass > 0) body.Mass = rb.mass;
+    }
+
+    private bool OnCollision(Fixture sender, Fixture other, Contact contact)
+    {
+        if (sender.IsSensor || other.IsSensor) return true;
+        if (sender.Body.Tag is GameObject self && other.Body.Tag is GameObject them)
+            _contacts.Add((self, them));
+        return true;
+    }
+
+    private void DispatchContacts()
+    {
+        if (_contacts.Count == 0) return;
+        for (var i = 0; i < _contacts.Count; i++)
+        {
+            var (self, other) = _contacts[i];
+            if (self.IsDestroyed || other.IsDestroyed || !self.activeInHierarchy) continue;
+            var comps = self.components;
+            for (var k = 0; k < comps.Count; k++)
+            {
+                if (comps[k].started && comps[k].enabled) comps[k].OnContact(other);
+                if (self.IsDestroyed) break;
+            }
+        }
+        _contacts.Clear();
+    }
+
+    /// <summary>
+    /// The collider at a world point, or null. Where several overlap, the one with the highest
+    /// hit order wins, then the one drawn on top, then the newest.
+    /// </summary>
+    public Collider2D? OverlapPoint(Vector2 point)
+    {
+        // Bodies made or moved since the last step are placed first, so a query sees the scene as it is.
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            if (obj.body == null || obj.body.syncedVersion != obj.transform.version || obj.body.Body.BodyType != BodyType.Dynamic)
+                SyncToBody(obj);
+        }
+        _queryPoint = new AVector2(point.X, point.Y);
+        _queryBest = null;
+        var box = new AABB(new AVector2(point.X - 0.001f, point.Y - 0.001f), new AVector2(point.X + 0.001f, point.Y + 0.001f));
+        _world.QueryAABB(_onQuery, ref box);
+        return _queryBest;
+    }
+
+    private bool OnQuery(Fixture fixture)
+    {
+        if (fixture.Tag is not Collider2D col || !fixture.TestPoint(ref _queryPoint)) return true;
+        if (col.gameObject.IsDestroyed || !col.gameObject.activeInHierarchy) return true;
+        if (_queryBest == null || Outranks(col, _queryBest)) _queryBest = col;
+        return true;
+    }
+
+    private static bool Outranks(Collider2D a, Collider2D b)
+    {
+        if (a.hitOrder != b.hitOrder) return a.hitOrder > b.hitOrder;
+        var ra = a.gameObject.GetComponent<SpriteRenderer>()?.sortingOrder ?? int.MinValue;
+        var rbo = b.gameObject.GetComponent<SpriteRenderer>()?.sortingOrder ?? int.MinValue;
+        if (ra != rbo) return ra > rbo;
+        return a.gameObject.Id > b.gameObject.Id;
+    }
+}

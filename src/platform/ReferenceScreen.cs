@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Fruitfall.Platform;
+
+/// <summary>The reference screen the game is laid out for: 480 × 800 pixels, portrait 3 : 5.</summary>
+public static class ReferenceScreen
+{
+    public const float Width = 480f;
+    public const float Height = 800f;
+    public static Vector2 Size => new(Width, Height);
+}

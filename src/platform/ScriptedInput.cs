@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Fruitfall.Platform;
+
+public enum ScriptedAction { Down, Move, Up, Escape }
+
+/// <summary>One line of an input script: what the pointer or keyboard does at the start of a frame.</summary>
+public readonly record struct ScriptedEvent(int frame, ScriptedAction action, Vector2 position);
+
+/// <summary>
+/// Pointer and key events by frame, in reference-screen pixels. The script format is one event
+/// a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key escape"; "#" starts a comment.
+/// </summary>
+public sealed class ScriptedInput
+{
+    private readonly List<ScriptedEvent> _events = new();
+    private int _next;
+    private bool _held;
+    private Vector2 _position;
+
+    public IReadOnlyList<ScriptedEvent> Events => _events;
+
+    public void Add(ScriptedEvent e)
+    {
+        _events.Add(e);
+        // Stable by frame, so events of one frame keep their written order.
+        if (_events.Count > 1 && _events[^2].frame > e.frame)
+        {
+            var ordered = _events.OrderBy(x => x.frame).ToList();
+            _events.Clear();
+            _events.AddRange(ordered);
+        }
+    }
+
+    public static ScriptedInput Parse(IEnumerable<string> lines)
+    {
+        var script = new ScriptedInput();
+        var number = 0;
+        foreach (var raw in lines)
+        {
+            number++;
+            var hash = raw.IndexOf('#');
+            var line = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (line.Length == 0) continue;
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+                throw new FormatException($"line {number}: \"{raw.Trim()}\": the frame must be a whole number of 0 or more");
+            var verb = parts.Length > 1 ? parts[1].ToLowerInvariant() : "";
+            switch (verb)
+            {
+                case "down" or "move" or "up":
+                    if (parts.Length != 4 || !TryFloat(parts[2], out var x) || !TryFloat(parts[3], out var y))
+                        throw new FormatException($"line {number}: \"{raw.Trim()}\": expected \"FRAME {verb} X Y\" with X and Y in pixels");
+                    var action = verb == "down" ? ScriptedAction.Down : verb == "move" ? ScriptedAction.Move : ScriptedAction.Up;
+                    script.Add(new ScriptedEvent(frame, action, new Vector2(x, y)));
+                    break;
+                case "key":
+                    if (parts.Length != 3 || !parts[2].Equals("escape", StringComparison.OrdinalIgnoreCase))
+                        throw new FormatException($"line {number}: \"{raw.Trim()}\": the only key is \"escape\"");
+                    script.Add(new ScriptedEvent(frame, ScriptedAction.Escape, default));
+                    break;
+                default:
+                    throw new FormatException($"line {number}: \"{raw.Trim()}\": expected down, move, up or key after the frame");
+            }
+        }
+        return script;
+    }
+
+    private static bool TryFloat(string s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    /// <summary>Applies the events of this frame. Positions are multiplied by <paramref name="scale"/> (reference to screen pixels).</summary>
+    public void Apply(int frame, InputState input, float scale = 1f)
+    {
+        bool down = false, up = false, escape = false;
+        while (_next < _events.Count && _events[_next].frame <= frame)
+        {
+            var e = _events[_next++];
+            if (e.frame < frame) continue; // events of frames already gone are dropped
+            switch (e.action)
+            {
+                case ScriptedAction.Down: down = true; _held = true; _position = e.position * scale; break;
+                case ScriptedAction.Move: _position = e.position * scale; break;
+                case ScriptedAction.Up: up = true; _held = false; _position = e.position * scale; break;
+                case ScriptedAction.Escape: escape = true; break;
+            }
+        }
+        input.Set(down, up, _held, _position, escape);
+    }
+
+    /// <summary>True once every event has been applied.</summary>
+    public bool Finished => _next >= _events.Count;
+}

@@ -1,0 +1,3 @@
+namespace Fruitfall.Platform;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,32 @@
+namespace Fruitfall.Platform;
+
+/// <summary>
+/// A button widget: a press and a release over the same button is a click, which calls the
+/// listeners in the order they were added.
+/// </summary>
+public sealed class UIButton : Widget
+{
+    private List<Action> _listeners = new();
+    public bool interactable = true;
+
+    /// <summary>True while the pointer that pressed this button is still down.</summary>
+    public bool isPressed { get; internal set; }
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+    public int ListenerCount => _listeners.Count;
+
+    /// <summary>Runs the click as if the player had pressed and released the button.</summary>
+    public void Click()
+    {
+        if (!interactable) return;
+        foreach (var listener in _listeners.ToArray()) listener();
+    }
+
+    protected internal override void OnCloned()
+    {
+        // Listeners are added by code at set-up; a copy starts with none.
+        _listeners = new List<Action>();
+        isPressed = false;
+    }
+}

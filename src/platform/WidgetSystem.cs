@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Fruitfall.Platform;
+
+/// <summary>Layout, pointer handling and drawing of screen widgets.</summary>
+internal sealed class WidgetSystem
+{
+    private readonly Engine _engine;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Widget> _ordered = new();
+    private UIButton? _pressed;
+
+    public WidgetSystem(Engine engine) { _engine = engine; }
+
+    public void Layout()
+    {
+        foreach (var obj in _engine.LiveList)
+        {
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            foreach (var c in obj.components)
+                if (c is GridLayout g && g.enabled) g.Arrange();
+        }
+    }
+
+    /// <summary>The pointer position in reference-screen pixels.</summary>
+    public Vector2 PointerInReference()
+    {
+        var screen = _engine.ScreenSize;
+        var scale = screen.X <= 0 ? 1f : ReferenceScreen.Width / screen.X;
+        return _engine.Input.PointerPosition * scale;
+    }
+
+    public void HandlePointer()
+    {
+        var input = _engine.Input;
+        if (!input.PointerWentDown && !input.PointerWentUp) return;
+        var point = PointerInReference();
+        if (input.PointerWentDown)
+        {
+            if (_pressed != null) _pressed.isPressed = false;
+            _pressed = ButtonAt(point);
+            if (_pressed != null) _pressed.isPressed = true;
+        }
+        if (input.PointerWentUp)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed == null) return;
+            pressed.isPressed = false;
+            if (!pressed.gameObject.IsDestroyed && ButtonAt(point) == pressed) pressed.Click();
+        }
+    }
+
+    /// <summary>The button under a point: the topmost widget that catches the pointer, if it belongs to a button.</summary>
+    public UIButton? ButtonAt(Vector2 point)
+    {
+        Order();
+        for (var i = _ordered.Count - 1; i >= 0; i--)
+        {
+            var w = _ordered[i];
+            if (!w.raycastTarget || !w.Contains(point)) continue;
+            for (var t = w.transform; t != null; t = t.parent)
+            {
+                var button = t.gameObject.GetComponent<UIButton>();
+                if (button != null) return button.interactable && button.enabled ? button : null;
+                if (t.gameObject.GetComponent<Canvas>() != null) break;
+            }
+            return null;
+        }
+        return null;
+    }
+
+    /// <summary>Active widgets in drawing order: canvases by sort order, then depth first.</summary>
+    public IReadOnlyList<Widget> Order()
+    {
+        _canvases.Clear();
+        foreach (var obj in _engine.LiveList)
+        {
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            var canvas = obj.GetComponent<Canvas>();
+            if (canvas != null && canvas.enabled) _canvases.Add(canvas);
+        }
+        _canvases.Sort(static (a, b) => a.sortOrder != b.sortOrder ? a.sortOrder.CompareTo(b.sortOrder) : a.gameObject.Id.CompareTo(b.gameObject.Id));
+        _ordered.Clear();
+        foreach (var canvas in _canvases) Walk(canvas.transform);
+        return _ordered;
+    }
+
+    private void Walk(Transform t)
+    {
+        if (!t.gameObject.activeSelf) return;
+        foreach (var c in t.gameObject.components)
+            if (c is Widget w && w.enabled) _ordered.Add(w);
+        foreach (var child in t.children) Walk(child);
+    }
+
+    public void CollectDraws(DrawList list)
+    {
+        foreach (var w in Order())
+        {
+            var size = w.ScaledSize;
+            var topLeft = w.Center - size / 2;
+            switch (w)
+            {
+                case UIImage img when img.sprite != null || img.color.a > 0:
+                    var tint = img.color;
+                    var button = img.gameObject.GetComponent<UIButton>();
+                    if (button is { isPressed: true }) tint = tint * new Tint(0.8f, 0.8f, 0.8f, 1f);
+                    list.screen.Add(new ScreenDraw
+                    {
+                        kind = ScreenDrawKind.Image, sprite = img.sprite, topLeft = topLeft, size = size, tint = tint,
+                        fillAmount = Math.Clamp(img.fillAmount, 0f, 1f), fill = img.fillMethod,
+                    });
+                    break;
+                case UIText txt when txt.text.Length > 0:
+                    list.screen.Add(new ScreenDraw
+                    {
+                        kind = ScreenDrawKind.Text, text = txt.text, topLeft = topLeft, size = size, tint = txt.color,
+                        fontSize = txt.fontSize * w.transform.lossyScale.Y, align = txt.align,
+                    });
+                    break;
+            }
+        }
+        foreach (var obj in _engine.LiveList)
+        {
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            var fade = obj.GetComponent<ScreenFade>();
+            if (fade != null && fade.enabled && fade.alpha > 0)
+                list.screen.Add(new ScreenDraw
+                {
+                    kind = ScreenDrawKind.Image, sprite = fade.texture, topLeft = Vector2.Zero, size = ReferenceScreen.Size,
+                    tint = fade.color.WithAlpha(fade.color.a * fade.alpha), fillAmount = 1f,
+                });
+        }
+    }
+}
