@@ -1,0 +1,18 @@
+using Fruitfall.Game.Audio;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>The game's clips by name (the names appear in the state dump's "sounds").</summary>
+public static class GameSounds
+{
+    public static AudioClip Music => ClipCache.Get("music", SoundBook.Music);
+    public static AudioClip Click => ClipCache.Get("click", SoundBook.Click);
+    public static AudioClip ClickFail => ClipCache.Get("clickfail", SoundBook.ClickFail);
+    public static AudioClip Win => ClipCache.Get("win", SoundBook.Win);
+    public static AudioClip Lose => ClipCache.Get("lose", SoundBook.Lose);
+    public static AudioClip Touch => ClipCache.Get("touch", () => SoundBook.Touch());
+    public static AudioClip Release => ClipCache.Get("release", SoundBook.Release);
+    public static AudioClip Thaw => ClipCache.Get("thaw", SoundBook.Thaw);
+    public static AudioClip Power(int power) => ClipCache.Get("power" + power, () => SoundBook.Power(power));
+}

@@ -1,0 +1,36 @@
+using Fruitfall.Game.Screens;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>
+/// The objects that outlive scenes: the keeper of the music flag and the sound holder. Every
+/// scene carries its own copies, so any scene can be the first; copies that find a kept one
+/// remove themselves as they are created.
+/// </summary>
+public static class PersistentObjects
+{
+    /// <summary>Name of the sound holder's object; its first audio source is the background music.</summary>
+    public const string SoundHolderName = "SoundEff";
+
+    public static void Add(Engine engine)
+    {
+        var keeper = engine.Create("TraverseScreen");
+        keeper.AddComponent<TraverseScreenScript>();
+
+        var holder = engine.Create(SoundHolderName);
+        var manager = holder.AddComponent<SoundEffectManager>();
+        manager.MainBg = Source(holder, GameSounds.Music, loop: true, playOnCreate: true, volume: 0.55f);
+        manager.BtnClick = Source(holder, GameSounds.Click, volume: 0.8f);
+        manager.BtnClickFail = Source(holder, GameSounds.ClickFail, volume: 0.8f);
+        manager.WinSound = Source(holder, GameSounds.Win);
+    }
+
+    private static AudioSource Source(GameObject holder, AudioClip clip, bool loop = false, bool playOnCreate = false, float volume = 1f)
+    {
+        var source = new AudioSource { clip = clip, loop = loop, playOnCreate = playOnCreate };
+        holder.AddComponent(source);
+        source.volume = volume;
+        return source;
+    }
+}

@@ -1,0 +1,21 @@
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>
+/// The game scene "play": the screens of the chosen generation (countdown, numbers, pause,
+/// win and lose) and the board with its fruits and touch input.
+/// </summary>
+public static class PlayScene
+{
+    public static void Build(Engine engine)
+    {
+        SceneKit.Camera(engine, Tint.FromBytes(70, 150, 220));
+        PersistentObjects.Add(engine);
+        var screens = GameSettings.Screens == ScreenGeneration.Sprite
+            ? SpritePlayScreens.Build(engine)
+            : PanelPlayScreens.Build(engine);
+        PlayBoard.Build(engine, screens);
+        LoadingScene.AddFade(engine, 2f);
+    }
+}

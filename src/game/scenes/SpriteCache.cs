@@ -1,0 +1,29 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>
+/// One <see cref="Sprite"/> per picture for the whole run, so every scene and copy shares its
+/// texture. Pictures are rendered at <see cref="PixelsPerUnit"/> × 2 so they stay sharp in a
+/// large window.
+/// </summary>
+public static class SpriteCache
+{
+    /// <summary>Pixels of the reference screen per world unit.</summary>
+    public const float PixelsPerUnit = 75f;
+    private const float Oversample = 2f;
+    private static readonly ConcurrentDictionary<string, Sprite> Sprites = new();
+
+    /// <summary>A sprite of a world size (units), rendered by <paramref name="render"/>(pixel width, pixel height).</summary>
+    public static Sprite World(string key, float width, float height, Func<int, int, byte[]> render) =>
+        Sprites.GetOrAdd(key, k => new Sprite(k, new Vector2(width, height),
+            () => render(Pixels(width * PixelsPerUnit), Pixels(height * PixelsPerUnit))));
+
+    /// <summary>A sprite for widgets, sized in reference-screen pixels.</summary>
+    public static Sprite Screen(string key, float width, float height, Func<int, int, byte[]> render) =>
+        Sprites.GetOrAdd(key, k => new Sprite(k, new Vector2(width, height), () => render(Pixels(width), Pixels(height))));
+
+    private static int Pixels(float referencePixels) => Math.Max(2, (int)MathF.Ceiling(referencePixels * Oversample));
+}

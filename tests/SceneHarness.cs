@@ -1,0 +1,94 @@
+using System.Numerics;
+using Fruitfall.Game;
+using Fruitfall.Game.Scenes;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Tests;
+
+/// <summary>
+/// Runs the real scenes on the headless backend, frame by frame, with pointer input fed by the
+/// test. Positions are pixels of the 480 × 800 reference screen. Disposing puts class-wide
+/// game state back and removes the temporary data folder.
+/// </summary>
+public sealed class SceneHarness : IDisposable
+{
+    public SceneHarness(string? scene = SceneNames.Loading, int seed = 1, ScreenGeneration screens = ScreenGeneration.Sprite,
+        Vector2? screenSize = null, string? dataFolder = null)
+    {
+        ClassState.Reset();
+        GameSettings.Screens = screens;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fruitfall-test-").FullName;
+        _ownsFolder = dataFolder == null;
+        Backend = new HeadlessBackend(screenSize: screenSize);
+        Engine = new Engine(Backend, seed, DataFolder);
+        SceneCatalog.RegisterAll(Engine);
+        if (scene != null) Engine.LoadSceneNow(scene);
+    }
+
+    private readonly bool _ownsFolder;
+    public Engine Engine { get; }
+    public HeadlessBackend Backend { get; }
+    public string DataFolder { get; }
+
+    /// <summary>Frames run so far; the next event added lands on the next frame to run.</summary>
+    public int Frame => Engine.Time.frameCount;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Engine.RunFrame();
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
+
+    /// <summary>Steps until the condition holds; fails the test after <paramref name="maxFrames"/>.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Engine.RunFrame();
+        }
+        if (!condition()) throw new Xunit.Sdk.XunitException($"Still waiting after {maxFrames} frames{(what == null ? "" : ": " + what)}.");
+    }
+
+    public void Down(Vector2 at) => Backend.Script.Add(new ScriptedEvent(Frame, ScriptedAction.Down, at));
+    public void Move(Vector2 to) => Backend.Script.Add(new ScriptedEvent(Frame, ScriptedAction.Move, to));
+    public void Up(Vector2 at) => Backend.Script.Add(new ScriptedEvent(Frame, ScriptedAction.Up, at));
+    public void Escape() => Backend.Script.Add(new ScriptedEvent(Frame, ScriptedAction.Escape, default));
+
+    /// <summary>Press, hold one frame, release, all on one point.</summary>
+    public void Tap(Vector2 at)
+    {
+        Down(at); Step();
+        Up(at); Step();
+    }
+
+    public void Tap(GameObject obj) => Tap(ScreenOf(obj));
+
+    /// <summary>Presses on the first point, moves through the others one frame each, and releases on the last.</summary>
+    public void Drag(params Vector2[] points)
+    {
+        Down(points[0]); Step();
+        for (var i = 1; i < points.Length; i++) { Move(points[i]); Step(); }
+        Up(points[^1]); Step();
+    }
+
+    /// <summary>Where an object is on the reference screen.</summary>
+    public Vector2 ScreenOf(GameObject obj) => new DumpContext(Engine).ScreenOf(obj.transform.position);
+
+    public GameObject Find(string name) =>
+        Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"No active object named \"{name}\" in scene \"{Engine.SceneName}\".");
+
+    public T Component<T>() where T : Component =>
+        Engine.FindActiveComponent<T>() ?? throw new Xunit.Sdk.XunitException($"No active {typeof(T).Name} in scene \"{Engine.SceneName}\".");
+
+    public System.Text.Json.Nodes.JsonObject Dump() => StateDump.Build(Engine);
+
+    public void Dispose()
+    {
+        ClassState.Reset();
+        GameSettings.Screens = ScreenGeneration.Sprite;
+        if (_ownsFolder)
+            try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,7 +1,0 @@
-namespace Fruitfall.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void TheGameAssemblyLoads() => Assert.NotNull(typeof(Fruitfall.Game.Play.GlobalValues));
-}
