@@ -317,7 +317,6 @@ public sealed class Engine
         Current = this;
         var dt = Math.Min(_backend.NextFrameTime(), FrameClock.MaxFrameTime);
         Time.deltaTime = dt;
-        Time.time += dt;
         _backend.PollInput(Input);
 
         _widgets.Layout();
@@ -328,6 +327,8 @@ public sealed class Engine
         StepPhysics(dt);
         RunRemovals();
         if (_backend.Draws) Draw();
+        // Game time during a frame is the time at its start: the first frame runs at 0 s.
+        Time.time += dt;
         Time.frameCount++;
         if (_pendingScene != null) LoadSceneNow(_pendingScene);
     }

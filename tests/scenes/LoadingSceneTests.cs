@@ -11,13 +11,12 @@ public class LoadingSceneTests
     {
         using var game = new SceneHarness();
         var fade = game.Find("ScaleScreen").GetComponent<ScreenFade>()!;
-        game.Step(120);
-        Assert.Equal(0f, fade.alpha, 5);   // the overlay has faded out after 2 s
-        game.Step(245 - 120);
+        game.Step(121); // frames at 0 s to 2 s
+        Assert.Equal(0f, fade.alpha);
+        game.Step(246 - 121); // up to the frame at 4.1 s
         Assert.Equal(SceneNames.Loading, game.Engine.SceneName);
-        Assert.Equal(0.25f, fade.alpha, 3); // fading back in for half a second at speed 0.5
         game.Step();
         Assert.Equal(SceneNames.Welcome, game.Engine.SceneName);
-        Assert.Equal(246, game.Frame);
+        Assert.Equal(0.25f, fade.alpha, 4); // the overlay had risen again only to a quarter
     }
 }
