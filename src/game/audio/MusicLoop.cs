@@ -79,11 +79,12 @@ internal static class MusicLoop
         int start = 0;
         for (int half = 1; half <= HalfBarChords.Length; half++)
         {
+            // Halves of one bar share one chord tuple (the same triad array), so == finds a held chord.
             if (half < HalfBarChords.Length && HalfBarChords[half] == HalfBarChords[start]) continue;
             foreach (int note in HalfBarChords[start].Triad)
             {
                 double hz = Pitch.Hz(note);
-                synth.AddTone(At(start * 2), At((half - start) * 2), hz, hz, Oscillator.Sine, envelope, 0.08);
+                synth.AddNote(At(start * 2), At((half - start) * 2), hz, Oscillator.Sine, envelope, 0.08);
             }
             start = half;
         }
@@ -100,7 +101,7 @@ internal static class MusicLoop
                 foreach (int note in HalfBarChords[half].Triad)
                 {
                     double hz = Pitch.Hz(note + 12);
-                    synth.AddTone(At(half * 2 + offbeat), At(0.4), hz, hz, Oscillator.Soft, envelope, 0.07);
+                    synth.AddNote(At(half * 2 + offbeat), At(0.4), hz, Oscillator.Soft, envelope, 0.07);
                 }
             }
         }
@@ -116,7 +117,7 @@ internal static class MusicLoop
             foreach ((double beat, double beats, int note) in new[] { (0.0, 0.9, root), (1.0, 0.45, root + 7), (1.5, 0.45, root + 12) })
             {
                 double hz = Pitch.Hz(note);
-                synth.AddTone(At(half * 2 + beat), At(beats), hz, hz, Oscillator.Soft, envelope, 0.4);
+                synth.AddNote(At(half * 2 + beat), At(beats), hz, Oscillator.Soft, envelope, 0.4);
             }
         }
     }
@@ -131,8 +132,8 @@ internal static class MusicLoop
             double hz = Pitch.Hz(note);
             double length = At(beats * 0.92);
             double vibrato = beats >= 1 ? 0.12 : 0;
-            synth.AddTone(At(beat), length, hz, hz, Oscillator.Soft, voice, 0.3, vibratoHz: 5, vibratoSemitones: vibrato);
-            synth.AddTone(At(beat), length, hz * 2, hz * 2, Oscillator.Bell, bell, 0.06);
+            synth.AddNote(At(beat), length, hz, Oscillator.Soft, voice, 0.3, vibratoHz: 5, vibratoSemitones: vibrato);
+            synth.AddNote(At(beat), length, hz * 2, Oscillator.Bell, bell, 0.06);
         }
     }
 
@@ -149,10 +150,10 @@ internal static class MusicLoop
             }
             else
             {
-                synth.AddNoise(at, 0.12, 1800, 1500, Envelope.Struck(0.001, 0.035, 0.03), 0.12, seed++, damping: 1.2);
+                synth.AddNoise(at, 0.12, 1800, 1500, Envelope.Struck(0.001, 0.035, 0.03), 0.08, seed++, damping: 1.2);
                 synth.AddTone(at, 0.08, 220, 180, Oscillator.Sine, Envelope.Struck(0.001, 0.03, 0.02), 0.1);
             }
-            synth.AddNoise(At(beat + 0.5), 0.04, 6000, 6000, Envelope.Struck(0.001, 0.012, 0.01), 0.05, seed++, damping: 1.6);
+            synth.AddNoise(At(beat + 0.5), 0.04, 6000, 6000, Envelope.Struck(0.001, 0.012, 0.01), 0.025, seed++, damping: 1.6);
         }
     }
 }

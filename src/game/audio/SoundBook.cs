@@ -57,14 +57,14 @@ public static class SoundBook
         {
             double at = 0.14 * random.NextUnit();
             double crack = 0.008 + 0.01 * random.NextUnit();
-            synth.AddNoise(at, crack, 4000, 2000, Envelope.Struck(0.0005, 0.004, 0.002), 0.6, seed: 31u + (uint)i, damping: 1.5);
+            synth.AddNoise(at, crack, 4000, 2000, Envelope.Struck(0.0005, 0.004, 0.002), 0.35, seed: 31u + (uint)i, damping: 1.5);
         }
 
         int[] tinkles = { 88, 93, 91, 96, 86 };
         for (int i = 0; i < tinkles.Length; i++)
         {
             double at = 0.05 + 0.055 * i;
-            synth.AddTone(at, length - at, Pitch.Hz(tinkles[i]), Pitch.Hz(tinkles[i]), Oscillator.Bell,
+            synth.AddNote(at, length - at, Pitch.Hz(tinkles[i]), Oscillator.Bell,
                 Envelope.Struck(0.002, 0.04, 0.03), 0.4 - 0.05 * i);
         }
         return synth.Finish(ThawPeak);
@@ -113,19 +113,19 @@ public static class SoundBook
         for (int i = 0; i < arpeggio.Length; i++)
         {
             double hz = Pitch.Hz(arpeggio[i]);
-            synth.AddTone(0.12 * i, 0.22, hz, hz, Oscillator.Brassy, new Envelope(0.01, 0.15, 0.5, 0.06), 0.6);
+            synth.AddNote(0.12 * i, 0.22, hz, Oscillator.Brassy, new Envelope(0.01, 0.15, 0.5, 0.06), 0.6);
         }
 
         var held = new Envelope(0.02, 0.5, 0.45, 0.4);
         foreach (int note in new[] { 64, 67, 72 })
         {
             double hz = Pitch.Hz(note);
-            synth.AddTone(chordAt, length - chordAt, hz, hz, Oscillator.Brassy, held, 0.4);
+            synth.AddNote(chordAt, length - chordAt, hz, Oscillator.Brassy, held, 0.4);
         }
         double top = Pitch.Hz(84);
-        synth.AddTone(0.38, length - 0.38, top, top, Oscillator.Soft, held, 0.55, vibratoHz: 5.5, vibratoSemitones: 0.15);
+        synth.AddNote(0.38, length - 0.38, top, Oscillator.Soft, held, 0.55, vibratoHz: 5.5, vibratoSemitones: 0.15);
         double bass = Pitch.Hz(48);
-        synth.AddTone(chordAt, length - chordAt, bass, bass, Oscillator.Soft, held, 0.5);
+        synth.AddNote(chordAt, length - chordAt, bass, Oscillator.Soft, held, 0.5);
         synth.AddNoise(chordAt, 0.3, 2500, 1200, Envelope.Struck(0.002, 0.06), 0.25, seed: 53, damping: 1.3);
 
         AddSparkles(synth, chordAt + 0.08, 0.1, new[] { 91, 93, 96, 100 }, 0.15, decay: 0.08);
@@ -154,8 +154,8 @@ public static class SoundBook
     private static void AddLoseNote(Synth synth, double start, double length, int note, Envelope envelope, double vibrato)
     {
         double hz = Pitch.Hz(note);
-        synth.AddTone(start, length, hz, hz, Oscillator.Hollow, envelope, 1, vibratoHz: 5, vibratoSemitones: vibrato);
-        synth.AddTone(start, length, hz / 2, hz / 2, Oscillator.Sine, envelope, 0.3);
+        synth.AddNote(start, length, hz, Oscillator.Hollow, envelope, 1, vibratoHz: 5, vibratoSemitones: vibrato);
+        synth.AddNote(start, length, hz / 2, Oscillator.Sine, envelope, 0.3);
     }
 
     private static byte[] BlockBlast()
@@ -187,7 +187,7 @@ public static class SoundBook
         foreach ((int note, double at) in new[] { (84, 0.3), (88, 0.34), (91, 0.38) })
         {
             double hz = Pitch.Hz(note);
-            synth.AddTone(at, 0.8 - at, hz, hz, Oscillator.Bell, Envelope.Struck(0.002, 0.18, 0.08), 0.35);
+            synth.AddNote(at, 0.8 - at, hz, Oscillator.Bell, Envelope.Struck(0.002, 0.18, 0.08), 0.35);
         }
         return synth.Finish(PowerPeak);
     }
@@ -200,7 +200,7 @@ public static class SoundBook
             double hz = Pitch.Hz(notes[i]);
             double at = start + spacing * i;
             double length = Math.Min(5 * decay, synth.Seconds - at);
-            synth.AddTone(at, length, hz, hz, Oscillator.Bell, Envelope.Struck(0.002, decay, 0.04), level);
+            synth.AddNote(at, length, hz, Oscillator.Bell, Envelope.Struck(0.002, decay, 0.04), level);
         }
     }
 }

@@ -57,10 +57,15 @@ internal sealed class Synth
         }
     }
 
+    /// <summary>Adds a note that stays on one pitch, apart from an optional vibrato.</summary>
+    public void AddNote(double start, double length, double hz, Oscillator tone, Envelope envelope, double level,
+        double vibratoHz = 0, double vibratoSemitones = 0) =>
+        AddTone(start, length, hz, hz, tone, envelope, level, vibratoHz: vibratoHz, vibratoSemitones: vibratoSemitones);
+
     /// <summary>
     /// Adds a burst of noise through a band filter whose centre moves from <paramref name="fromHz"/>
     /// to <paramref name="toHz"/>; a small <paramref name="damping"/> gives a narrow, whistling band,
-    /// a large one (up to 2) a wide, hissing one.
+    /// a large one (up to 2) a wide, hissing one. The band's centre passes at the level given.
     /// </summary>
     public void AddNoise(double start, double length, double fromHz, double toHz, Envelope envelope, double level,
         uint seed, double damping = 1)
@@ -68,16 +73,18 @@ internal sealed class Synth
         int first = FirstSample(start);
         int count = SampleCount(start, length);
         var noise = new NoiseSource(seed);
-        double low = 0, band = 0;
+        // Two band filters in a row: one alone lets through far too much hiss above its band.
+        double low1 = 0, band1 = 0, low2 = 0, band2 = 0;
         for (int i = 0; i < count; i++)
         {
             double t = i / (double)SampleRate;
             double hz = Math.Min(HighestBandHz, fromHz * Math.Pow(toHz / fromHz, t / length));
             double f = 2 * Math.Sin(Math.PI * hz / SampleRate);
-            low += f * band;
-            double high = noise.Next() - low - damping * band;
-            band += f * high;
-            samples[first + i] += (float)(level * envelope.Gain(t, length) * band);
+            low1 += f * band1;
+            band1 += f * (noise.Next() - low1 - damping * band1);
+            low2 += f * band2;
+            band2 += f * (damping * band1 - low2 - damping * band2);
+            samples[first + i] += (float)(level * envelope.Gain(t, length) * damping * band2);
         }
     }
 
