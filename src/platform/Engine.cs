@@ -110,7 +110,9 @@ public sealed class Engine
         finally { _building = false; }
         var created = _createdDuringBuild.ToArray();
         _createdDuringBuild.Clear();
-        foreach (var c in created) RunCreated(c);
+        foreach (var c in created)
+            if (c.gameObject.activeInHierarchy) RunCreated(c);
+        CompactLive();
     }
 
     /// <summary>Makes a live object of the current scene (scene building and game code).</summary>

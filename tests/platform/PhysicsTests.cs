@@ -1,0 +1,142 @@
+using System.Numerics;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Tests.Platform;
+
+public class PhysicsTests
+{
+    private static GameObject Ball(Engine e, string name, Vector2 at, float radius = 0.4f)
+    {
+        var ball = e.Create(name);
+        ball.transform.localPosition = new Vector3(at, 0);
+        ball.AddComponent(new Rigidbody2D());
+        ball.AddComponent(new CircleCollider2D { radius = radius });
+        return ball;
+    }
+
+    private static GameObject Floor(Engine e, string name = "floor", float y = -3)
+    {
+        var floor = e.Create(name);
+        floor.transform.localPosition = new Vector3(0, y, 0);
+        floor.AddComponent(new BoxCollider2D { size = new Vector2(20, 1) });
+        return floor;
+    }
+
+    [Fact]
+    public void BodiesFallLandAndComeToRest()
+    {
+        using var world = new TestWorld();
+        GameObject ball = null!;
+        world.Load("s", e => { Floor(e); ball = Ball(e, "ball", new Vector2(0, 2)); });
+        world.Step(300);
+        Assert.Equal(-2.1f, ball.transform.position.Y, 1);
+        Assert.True(ball.GetComponent<Rigidbody2D>()!.IsResting);
+    }
+
+    [Fact]
+    public void ContactsNameTheOtherObjectOnBothSides()
+    {
+        using var world = new TestWorld();
+        world.Load("s", e =>
+        {
+            Floor(e, "root");
+            Ball(e, "fruit a", new Vector2(0, -2)).AddComponent(new Recorder { events = world.Events, label = "a" });
+        });
+        world.Events.Clear();
+        world.Step(30);
+        Assert.Contains(world.Events, x => x.StartsWith("a.contact:root"));
+    }
+
+    [Fact]
+    public void RemovingBodiesFromAContactHandlerIsSafe()
+    {
+        using var world = new TestWorld();
+        var balls = new List<GameObject>();
+        world.Load("s", e =>
+        {
+            Floor(e);
+            for (var i = 0; i < 10; i++)
+            {
+                var b = Ball(e, "b" + i, new Vector2(i * 0.3f - 1.5f, -2 + i * 0.2f), 0.2f);
+                b.AddComponent(new Recorder()).onContact = (r, other) =>
+                {
+                    e.DestroyNow(r.gameObject);
+                    e.DestroyNow(other.name == "floor" ? null : other);
+                };
+                balls.Add(b);
+            }
+        });
+        world.Step(120);
+        Assert.All(balls, b => Assert.True(b.IsDestroyed));
+        Assert.Equal(1, world.Engine.Physics.BodyCount);
+    }
+
+    [Fact]
+    public void AForceActsOverOneStepOnly()
+    {
+        using var world = new TestWorld();
+        GameObject ball = null!;
+        world.Load("s", e => { e.Physics.gravity = Vector2.Zero; ball = Ball(e, "ball", Vector2.Zero); });
+        world.Step();
+        var body = ball.GetComponent<Rigidbody2D>()!;
+        body.AddForce(new Vector2(0, 60));
+        world.Step();
+        Assert.Equal(1f, body.velocity.Y, 3); // mass 1: 60 N over 1/60 s
+        world.Step(5);
+        Assert.Equal(1f, body.velocity.Y, 3);
+    }
+
+    [Fact]
+    public void ThePointQueryPrefersTheHigherHitOrderAndIgnoresHiddenObjects()
+    {
+        using var world = new TestWorld();
+        GameObject low = null!, high = null!;
+        world.Load("s", e =>
+        {
+            low = e.Create("low");
+            low.AddComponent(new BoxCollider2D { size = new Vector2(2, 2), isTrigger = true });
+            high = e.Create("high");
+            high.AddComponent(new BoxCollider2D { size = new Vector2(1, 1), isTrigger = true, hitOrder = 5 });
+        });
+        Assert.Same(high, world.Engine.Physics.OverlapPoint(new Vector2(0.2f, 0.2f))!.gameObject);
+        Assert.Same(low, world.Engine.Physics.OverlapPoint(new Vector2(0.8f, 0.8f))!.gameObject);
+        Assert.Null(world.Engine.Physics.OverlapPoint(new Vector2(3, 3)));
+        high.SetActive(false);
+        world.Step();
+        Assert.Same(low, world.Engine.Physics.OverlapPoint(new Vector2(0.2f, 0.2f))!.gameObject);
+    }
+
+    [Fact]
+    public void ACollidersSizeFollowsTheObjectsWorldScale()
+    {
+        using var world = new TestWorld();
+        GameObject button = null!;
+        world.Load("s", e =>
+        {
+            var parent = e.Create("parent");
+            button = e.Create("button", parent);
+            button.AddComponent(new BoxCollider2D { size = new Vector2(1, 1), isTrigger = true });
+            parent.transform.localScale = new Vector3(3, 3, 1);
+        });
+        Assert.NotNull(world.Engine.Physics.OverlapPoint(new Vector2(1.2f, 0)));
+    }
+
+    [Fact]
+    public void TwoRunsWithTheSameSeedMoveEveryBodyTheSame()
+    {
+        float[] Run()
+        {
+            using var world = new TestWorld(seed: 5);
+            var balls = new List<GameObject>();
+            world.Load("s", e =>
+            {
+                Floor(e);
+                for (var i = 0; i < 20; i++)
+                    balls.Add(Ball(e, "b", new Vector2(e.Random.Range(-2f, 2f), e.Random.Range(0f, 6f)), 0.3f));
+            });
+            world.Step(200);
+            return balls.SelectMany(b => new[] { b.transform.position.X, b.transform.position.Y }).ToArray();
+        }
+        Assert.Equal(Run(), Run());
+    }
+}

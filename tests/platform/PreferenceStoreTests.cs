@@ -1,0 +1,49 @@
+using Fruitfall.Platform;
+
+namespace Fruitfall.Tests.Platform;
+
+public class PreferenceStoreTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"Sound\": \"loud\"}")]
+    public void AMissingOrDamagedFileReadsAsTheDefaults(string? content)
+    {
+        var dir = Directory.CreateTempSubdirectory("prefs-").FullName;
+        var path = Path.Combine(dir, "prefs.json");
+        if (content != null) File.WriteAllText(path, content);
+        Assert.Equal(1, new PreferenceStore(path).GetInt("Sound", 1));
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void WritesReachTheFileAndLeaveNoTemporaryBehind()
+    {
+        var dir = Directory.CreateTempSubdirectory("prefs-").FullName;
+        var path = Path.Combine(dir, "prefs.json");
+        var store = new PreferenceStore(path);
+        store.SetInt("Sound", 0);
+        store.SetInt("WindowWidth", 600);
+        var again = new PreferenceStore(path);
+        Assert.Equal(0, again.GetInt("Sound", 1));
+        Assert.Equal(600, again.GetInt("WindowWidth", 0));
+        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(dir).Select(Path.GetFileName));
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void AWriteThatFailsLeavesTheGameRunning()
+    {
+        var dir = Directory.CreateTempSubdirectory("prefs-").FullName;
+        var blocked = Path.Combine(dir, "prefs.json");
+        Directory.CreateDirectory(blocked); // a folder where the file should go: every write fails
+        var store = new PreferenceStore(blocked);
+        store.SetInt("Sound", 0);
+        Assert.NotNull(store.LastError);
+        Assert.Equal(0, store.GetInt("Sound", 1)); // the value still holds for this run
+        Directory.Delete(dir, true);
+    }
+}
