@@ -142,28 +142,32 @@ internal static class FruitPainter
         SKColor red = Colours[0];
         Stem(c, 50, 30, 50, 18, 55, 9, 4.2f);
         using var b = new SKPathBuilder();
-        b.MoveTo(50, 29);
-        b.CubicTo(62, 19, 89, 20, 91, 46);
-        b.CubicTo(93, 70, 77, 93, 63, 92);
+        // Broad shoulders and a narrower base: the apple's outline, unlike the round orange.
+        b.MoveTo(50, 31);
+        b.CubicTo(58, 19, 80, 15, 89, 27);
+        b.CubicTo(97, 38, 94, 62, 84, 77);
+        b.CubicTo(77, 88, 69, 93, 62, 92);
         b.CubicTo(57, 91.5f, 54, 88.5f, 50, 88.5f);
-        b.CubicTo(46, 88.5f, 43, 91.5f, 37, 92);
-        b.CubicTo(23, 93, 7, 70, 9, 46);
-        b.CubicTo(11, 20, 38, 19, 50, 29);
+        b.CubicTo(46, 88.5f, 43, 91.5f, 38, 92);
+        b.CubicTo(31, 93, 23, 88, 16, 77);
+        b.CubicTo(6, 62, 3, 38, 11, 27);
+        b.CubicTo(20, 15, 42, 19, 50, 31);
         b.Close();
         using SKPath body = b.Detach();
+        body.Transform(SKMatrix.CreateScale(0.9f, 1, 50, 0));
         Body(c, body, red);
         Highlight(c, body, 30, 40, 12, 7, -35);
         Spark(c, 24, 52, 2.6f);
         // The dimple where the stem grows in.
         using var dimple = Stroke(Darker(red, 0.35f).WithAlpha(170), 2.2f);
         c.DrawArc(new SKRect(42, 26, 58, 36), 200, 140, false, dimple);
-        Leaf(c, 53, 21, 79, 9, 7);
+        Leaf(c, 53, 21, 84, 10, 8.5f);
     }
 
     private static void Orange(SKCanvas c)
     {
         SKColor orange = Colours[1];
-        using SKPath body = Circle(50, 54, 38);
+        using SKPath body = Circle(50, 55, 36);
         Body(c, body, orange);
         // Dimpled peel: small pits scattered evenly by the golden angle.
         c.Save();
@@ -172,17 +176,17 @@ internal static class FruitPainter
         using var pitLight = Fill(Lighter(orange, 0.5f).WithAlpha(90));
         for (int i = 1; i < 70; i++)
         {
-            float r = 35 * MathF.Sqrt(i / 70f);
+            float r = 33 * MathF.Sqrt(i / 70f);
             float a = i * 2.39996f;
-            float x = 50 + r * MathF.Cos(a), y = 54 + r * MathF.Sin(a);
+            float x = 50 + r * MathF.Cos(a), y = 55 + r * MathF.Sin(a);
             c.DrawCircle(x + 0.5f, y + 0.5f, 1.1f, pitLight);
             c.DrawCircle(x, y, 1.0f, pit);
         }
         c.Restore();
         Highlight(c, body, 34, 36, 14, 8, -35);
         Spark(c, 26, 50, 2.6f);
-        Leaf(c, 51, 17, 74, 8, 6.5f);
-        using SKPath calyx = Star(50, 17.5f, 5.5f, 2.4f, 5);
+        Leaf(c, 49, 20, 24, 11, 7);
+        using SKPath calyx = Star(50, 20.5f, 5.5f, 2.4f, 5);
         using var calyxFill = Fill(new SKColor(70, 140, 40));
         c.DrawPath(calyx, calyxFill);
         using var calyxEdge = Stroke(new SKColor(40, 90, 30), 1.2f);
