@@ -8,7 +8,10 @@ public static class ArtCanvas
     public static byte[] Render(int w, int h, Action<SKCanvas> draw)
     {
         using SKImage image = RenderImage(w, h, draw);
-        using SKData png = image.Encode(SKEncodedImageFormat.Png, 100);
+        using SKPixmap pixels = image.PeekPixels();
+        // Light compression: the bytes only travel in memory to the window, so speed matters more than size.
+        using SKData png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1))
+            ?? throw new InvalidOperationException($"SkiaSharp could not encode a {w}×{h} picture.");
         return png.ToArray();
     }
 

@@ -119,6 +119,47 @@ internal static class ArtShapes
         canvas.Restore();
     }
 
+    /// <summary>A shadow inside the shape along its top edge, as in a hollow or a groove.</summary>
+    public static void InnerShadow(SKCanvas canvas, SKPath path, SKColor color, float sigma, float width, float drop)
+    {
+        canvas.Save();
+        canvas.ClipPath(path, SKClipOperation.Intersect, true);
+        using var paint = Blurred(color, sigma, width);
+        canvas.Translate(0, drop);
+        canvas.DrawPath(path, paint);
+        canvas.Restore();
+    }
+
+    /// <summary>A rounded translucent plate with a soft shadow, a sheen and a light rim, behind numbers and messages.</summary>
+    public static void Plate(SKCanvas canvas, SKRect plate, float radius, SKColor top, SKColor bottom, byte sheen, SKColor rim, float rimWidth)
+    {
+        float s = Math.Min(plate.Width, plate.Height);
+        using SKPath path = RoundRect(plate, radius);
+        Shadow(canvas, path, 0, s * 0.025f, s * 0.03f, new SKColor(10, 0, 40, 100));
+        using var fill = Fill(Vertical(plate.Top, plate.Bottom, top, bottom));
+        canvas.DrawPath(path, fill);
+        Sheen(canvas, path, new SKRect(plate.Left, plate.Top - plate.Height * 0.25f, plate.Right, plate.MidY), sheen);
+        using var edge = Stroke(rim, rimWidth);
+        canvas.DrawPath(path, edge);
+    }
+
+    /// <summary>Light rays fanning out from a point, fading with distance.</summary>
+    public static void Rays(SKCanvas canvas, float cx, float cy, float length, int count, SKColor colour)
+    {
+        using var paint = Fill(Radial(cx, cy, length, [colour, colour.WithAlpha(0)]));
+        using var b = new SKPathBuilder();
+        for (int i = 0; i < count; i++)
+        {
+            float a0 = i * 2 * MathF.PI / count, a1 = a0 + MathF.PI / count;
+            b.MoveTo(cx, cy);
+            b.LineTo(cx + length * MathF.Cos(a0), cy + length * MathF.Sin(a0));
+            b.LineTo(cx + length * MathF.Cos(a1), cy + length * MathF.Sin(a1));
+            b.Close();
+        }
+        using SKPath rays = b.Detach();
+        canvas.DrawPath(rays, paint);
+    }
+
     /// <summary>A four-pointed twinkle, the small glint used on ice, gold and banners.</summary>
     public static void Twinkle(SKCanvas canvas, float cx, float cy, float r, SKColor color)
     {

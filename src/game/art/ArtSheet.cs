@@ -99,14 +99,14 @@ public static class ArtSheet
         rows.Add(("Ice and powers", [
             ("FrozenOverlay", FruitArt.FrozenOverlay(96)),
             ("FrozenSelected", FruitArt.FrozenSelectedFrame(96)),
-            ("frozen apple", Stack(96, FruitArt.Fruit(1, 96), FruitArt.FrozenOverlay(96))),
-            ("frozen pear held", Stack(96, FruitArt.FruitOutlined(4, 96), FruitArt.FrozenSelectedFrame(96))),
+            ("frozen apple", Stack(96, 96, FruitArt.Fruit(1, 96), FruitArt.FrozenOverlay(96))),
+            ("frozen pear held", Stack(96, 96, FruitArt.FruitOutlined(4, 96), FruitArt.FrozenSelectedFrame(96))),
             ("PowerMark 1", EffectArt.PowerMark(1, 96)),
             ("PowerMark 2", EffectArt.PowerMark(2, 96)),
             ("PowerMark 3", EffectArt.PowerMark(3, 96)),
-            ("orange + 1", Stack(96, FruitArt.Fruit(2, 96), EffectArt.PowerMark(1, 96))),
-            ("grapes + 2", Stack(96, FruitArt.Fruit(5, 96), EffectArt.PowerMark(2, 96))),
-            ("banana + 3", Stack(96, FruitArt.Fruit(3, 96), EffectArt.PowerMark(3, 96))),
+            ("orange + 1", Stack(96, 96, FruitArt.Fruit(2, 96), EffectArt.PowerMark(1, 96))),
+            ("grapes + 2", Stack(96, 96, FruitArt.Fruit(5, 96), EffectArt.PowerMark(2, 96))),
+            ("banana + 3", Stack(96, 96, FruitArt.Fruit(3, 96), EffectArt.PowerMark(3, 96))),
             ("IceShard", EffectArt.IceShard(48)),
             ("ThawFlash", EffectArt.ThawFlash(96)),
         ]));
@@ -132,7 +132,7 @@ public static class ArtSheet
             ("TIME", HudArt.Label("TIME", 100, 26)),
             ("TimeBarTrack", HudArt.TimeBarTrack(300, 30)),
             ("TimeBar", HudArt.TimeBar(300, 30)),
-            ("time bar in track", StackWide(300, 30, HudArt.TimeBarTrack(300, 30), HudArt.TimeBar(300, 30))),
+            ("time bar in track", Stack(300, 30, HudArt.TimeBarTrack(300, 30), HudArt.TimeBar(300, 30))),
         ]));
         var round = new List<(string, byte[])>();
         foreach (string icon in ButtonIcons.Names)
@@ -172,6 +172,10 @@ public static class ArtSheet
         markers.Add(("GroupMark", LevelSelectArt.GroupMark(false, 50, 20)));
         rows.Add(("Level select", markers));
         rows.Add(("Logo", [("Logo", SceneryArt.Logo(440, 180))]));
+        rows.Add(("Put together as the game will", [
+            ("play screen", PlayMockup()),
+            ("win screen", WinMockup()),
+        ]));
         rows.Add(("Scenery", [
             ("PlayBackground", SceneryArt.PlayBackground(240, 400)),
             ("TitleBackground", SceneryArt.TitleBackground(240, 400)),
@@ -182,22 +186,92 @@ public static class ArtSheet
         return rows;
     }
 
-    private static byte[] StackWide(int w, int h, params byte[][] layers) => ArtCanvas.Render(w, h, c =>
+    /// <summary>A play screen of the 480 × 800 reference size, laid out roughly as the game does.</summary>
+    private static byte[] PlayMockup() => ArtCanvas.Render(480, 800, c =>
     {
-        foreach (byte[] layer in layers)
+        Place(c, SceneryArt.PlayBackground(480, 800), 0, 0);
+        Place(c, HudArt.Panel(140, 64), 12, 14);
+        Place(c, HudArt.Label("LEVEL", 80, 18), 42, 20);
+        Place(c, HudArt.Digit(1, 22, 30), 60, 40);
+        Place(c, HudArt.Digit(7, 22, 30), 80, 40);
+        Place(c, HudArt.Panel(180, 64), 160, 14);
+        Place(c, HudArt.Label("TARGET", 90, 18), 205, 20);
+        for (int i = 0; i < 4; i++)
+            Place(c, HudArt.Digit("3500"[i] - '0', 22, 30), 206 + i * 21, 40);
+        Place(c, UiArt.RoundButton("pause", false, 64), 404, 14);
+        Place(c, HudArt.Label("SCORE", 90, 20), 195, 92);
+        for (int i = 0; i < 4; i++)
+            Place(c, HudArt.Digit("1260"[i] - '0', 30, 40), 180 + i * 29, 112);
+        Place(c, HudArt.TimeBarTrack(400, 26), 50, 168);
+        Place(c, HudArt.TimeBar(280, 26), 50, 168);
+        Place(c, HudArt.TimeBarEnd(44), 16, 158);
+        Place(c, SceneryArt.Board(464, 470), 8, 220);
+        int[] kinds = [1, 2, 3, 4, 5, 1, 2, 3, 4, 5, 2, 3];
+        for (int row = 0; row < 7; row++)
         {
-            using SKImage image = SKImage.FromEncodedData(layer);
-            c.DrawImage(image, new SKRect(0, 0, w, h), ArtShapes.Smooth);
+            for (int col = 0; col < 7; col++)
+            {
+                int kind = kinds[(row * 7 + col * 3) % kinds.Length];
+                float x = 8 + 20 + col * 60.5f, y = 220 + 20 + row * 61;
+                bool chained = row == 5 && col >= 1 && col <= 3;
+                if (chained)
+                    kind = 4;
+                Place(c, chained ? FruitArt.FruitOutlined(kind, 62) : FruitArt.Fruit(kind, 62), x, y);
+                if (row == 2 && col == 4)
+                    Place(c, FruitArt.FrozenOverlay(62), x, y);
+                if (row == 1 && col == 1)
+                    Place(c, EffectArt.PowerMark(1, 76), x - 7, y - 7);
+                if (row == 3 && col == 5)
+                    Place(c, EffectArt.PowerMark(3, 76), x - 7, y - 7);
+            }
         }
+        using (SKImage link = SKImage.FromEncodedData(EffectArt.LinkLine(16, 64)))
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                c.Save();
+                c.Translate(8 + 20 + 31 + (1.5f + i) * 60.5f, 220 + 20 + 31 + 5 * 61);
+                c.RotateDegrees(90);
+                c.DrawImage(link, new SKRect(-8, -32, 8, 32), ArtShapes.Smooth);
+                c.Restore();
+            }
+        }
+        Place(c, EffectArt.ScorePopup(20, 90, 44), 200, 520);
+        Place(c, EffectArt.BonusBanner(100, 300, 130), 90, 380);
     });
 
+    private static byte[] WinMockup() => ArtCanvas.Render(480, 800, c =>
+    {
+        Place(c, SceneryArt.PlayBackground(480, 800), 0, 0);
+        Place(c, UiArt.Solid(20, 10, 40, 4), 0, 0, 480, 800, 150);
+        Place(c, UiArt.ScreenPanel("Level Complete!", 420, 480), 30, 150);
+        Place(c, UiArt.Star(true, 96), 90, 250);
+        Place(c, UiArt.Star(true, 110), 185, 232);
+        Place(c, UiArt.Star(false, 96), 294, 250);
+        Place(c, HudArt.Label("SCORE", 110, 24), 185, 360);
+        for (int i = 0; i < 4; i++)
+            Place(c, HudArt.Digit("4810"[i] - '0', 34, 46), 172 + i * 34, 388);
+        Place(c, HudArt.Label("TARGET", 110, 24), 185, 444);
+        for (int i = 0; i < 4; i++)
+            Place(c, HudArt.Digit("3500"[i] - '0', 28, 38), 184 + i * 28, 470);
+        Place(c, UiArt.RoundButton("menu", false, 84), 80, 540);
+        Place(c, UiArt.RoundButton("restart", true, 84), 198, 540);
+        Place(c, UiArt.RoundButton("next", false, 84), 316, 540);
+        Place(c, UiArt.Notice(300, 60), 90, 680);
+        Place(c, UiArt.Caption("Progress saved", 240, 40), 120, 688);
+    });
+
+    private static void Place(SKCanvas c, byte[] png, float x, float y, float w = 0, float h = 0, byte alpha = 255)
+    {
+        using SKImage image = SKImage.FromEncodedData(png);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
+        c.DrawImage(image, new SKRect(x, y, x + (w > 0 ? w : image.Width), y + (h > 0 ? h : image.Height)), ArtShapes.Smooth, paint);
+    }
+
     /// <summary>Pictures drawn one over another, as the game layers them.</summary>
-    private static byte[] Stack(int px, params byte[][] layers) => ArtCanvas.Render(px, px, c =>
+    private static byte[] Stack(int w, int h, params byte[][] layers) => ArtCanvas.Render(w, h, c =>
     {
         foreach (byte[] layer in layers)
-        {
-            using SKImage image = SKImage.FromEncodedData(layer);
-            c.DrawImage(image, new SKRect(0, 0, px, px), ArtShapes.Smooth);
-        }
+            Place(c, layer, 0, 0, w, h);
     });
 }

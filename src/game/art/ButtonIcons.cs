@@ -24,7 +24,7 @@ internal static class ButtonIcons
         c.Scale(size / 100f);
         using (var shadowLayer = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(1.5f * size / 100f, 1.5f * size / 100f) })
         {
-            c.SaveLayer(shadowLayer);
+            c.SaveLayer(new SKRect(-60, -60, 60, 60), shadowLayer);
             Paint(c, icon, new SKColor(40, 10, 60, 120));
             c.Restore();
         }
@@ -61,9 +61,9 @@ internal static class ButtonIcons
                 break;
             case "soundoff":
                 Speaker(c, fill);
-                line.StrokeWidth = 9;
-                c.DrawLine(14, -16, 40, 14, line);
-                c.DrawLine(40, -16, 14, 14, line);
+                line.StrokeWidth = 10;
+                c.DrawLine(12, -17, 42, 15, line);
+                c.DrawLine(42, -17, 12, 15, line);
                 break;
             case "menu":
                 using (SKPath roof = Triangle(new SKPoint(-42, -4), new SKPoint(0, -40), new SKPoint(42, -4)))

@@ -43,15 +43,10 @@ internal static class ButtonPainter
         using var faceFill = Fill(Vertical(face.Top, face.Bottom, top, held ? Darker(colour, 0.18f) : colour, bottom));
         c.DrawPath(facePath, faceFill);
 
-        c.Save();
-        c.ClipPath(facePath, SKClipOperation.Intersect, true);
         if (held)
         {
             // The pushed-in face has the rim's shadow along its top.
-            using var inset = Blurred(new SKColor(20, 0, 30, 150), size * 0.03f, size * 0.06f);
-            c.Translate(0, size * 0.02f);
-            using SKPath lip = Shape(Inset(face, -size * 0.02f), faceRadius);
-            c.DrawPath(lip, inset);
+            InnerShadow(c, facePath, new SKColor(20, 0, 30, 150), size * 0.03f, size * 0.08f, size * 0.02f);
         }
         else
         {
@@ -61,7 +56,6 @@ internal static class ButtonPainter
             using var glossPaint = Fill(Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(20)));
             c.DrawPath(glossPath, glossPaint);
         }
-        c.Restore();
         using var faceEdge = Stroke(Lighter(colour, held ? 0.05f : 0.55f).WithAlpha(held ? (byte)90 : (byte)170), size * 0.014f);
         c.DrawPath(facePath, faceEdge);
         return face;

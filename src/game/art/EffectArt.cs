@@ -87,7 +87,7 @@ public static class EffectArt
         SKColor electric = new(40, 200, 255);
         c.Save();
         c.Translate(50, 50);
-        using SKPath arrow = DoubleArrow(90, 6, 16, 22);
+        using SKPath arrow = DoubleArrow(92, 4.5f, 16, 22);
         PaintArrow(c, arrow, electric.WithAlpha(230), new SKColor(150, 235, 255));
         c.Restore();
         Twinkle(c, 50, 50, 9, SKColors.White);
@@ -96,22 +96,39 @@ public static class EffectArt
     private static void CrossMark(SKCanvas c)
     {
         SKColor magenta = new(240, 60, 200);
-        c.Save();
-        c.Translate(50, 50);
-        using SKPath across = DoubleArrow(92, 5, 14, 20);
-        using var matrix = new SKPathBuilder();
-        matrix.AddPath(across, SKPathAddMode.Append);
-        SKMatrix turn = SKMatrix.CreateRotationDegrees(90);
-        matrix.AddPath(across, in turn, SKPathAddMode.Append);
-        using SKPath crossing = matrix.Detach();
-        using SKPath cross = crossing.Simplify() ?? new SKPath(crossing);
-        PaintArrow(c, cross, magenta.WithAlpha(230), new SKColor(255, 190, 245));
-        c.Restore();
-        using SKPath star = SoftStar(50, 50, 13, 6, 4, 45);
-        using var starFill = Fill(Radial(50, 50, 13, [SKColors.White, new SKColor(255, 200, 250)]));
-        using var starEdge = Stroke(Darker(magenta, 0.3f), 1.6f);
-        c.DrawPath(star, starEdge);
-        c.DrawPath(star, starFill);
+        // Four arrows pointing out from the fruit's edge; the middle stays clear so the fruit shows.
+        using var b = new SKPathBuilder();
+        for (int i = 0; i < 4; i++)
+        {
+            using SKPath arrow = OutwardArrow();
+            SKMatrix turn = SKMatrix.CreateRotationDegrees(i * 90, 50, 50);
+            b.AddPath(arrow, in turn, SKPathAddMode.Append);
+        }
+        using SKPath arrows = b.Detach();
+        PaintArrow(c, arrows, magenta.WithAlpha(230), new SKColor(255, 190, 245));
+        using var ring = Stroke(new SKColor(255, 210, 250, 190), 2.2f);
+        ring.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 1.5f);
+        c.DrawCircle(50, 50, 27, ring);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = (45 + i * 90) * MathF.PI / 180;
+            Twinkle(c, 50 + 27 * MathF.Cos(a), 50 + 27 * MathF.Sin(a), 5, SKColors.White);
+        }
+    }
+
+    /// <summary>An arrow on the right-hand edge of the 100-unit box, pointing right.</summary>
+    private static SKPath OutwardArrow()
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(97, 50);
+        b.LineTo(80, 35);
+        b.LineTo(80, 44);
+        b.LineTo(68, 44);
+        b.LineTo(68, 56);
+        b.LineTo(80, 56);
+        b.LineTo(80, 65);
+        b.Close();
+        return b.Detach();
     }
 
     /// <summary>A splinter of ice that flies off a thawing fruit.</summary>

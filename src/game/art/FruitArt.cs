@@ -28,7 +28,8 @@ public static class FruitArt
         {
             ImageFilter = SKImageFilter.CreateDropShadow(0, px * 0.025f, px * 0.018f, px * 0.018f, new SKColor(40, 10, 40, 110)),
         };
-        c.SaveLayer(shadow);
+        // Bounded, so the shadow is worked out for the fruit's square and not the whole canvas.
+        c.SaveLayer(new SKRect(0, 0, px, px), shadow);
         c.Scale(px / 100f);
         FruitPainter.Draw(c, kind);
         c.Restore();

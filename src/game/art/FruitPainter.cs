@@ -225,9 +225,9 @@ internal static class FruitPainter
         using SKPath body = b.Detach();
         // Stem at the upper right, dark tip at the lower left.
         using var stemEdge = Stroke(new SKColor(90, 70, 20), 9);
-        c.DrawLine(83, 28, 90, 13, stemEdge);
+        c.DrawLine(83, 28, 88, 15, stemEdge);
         using var stem = Stroke(new SKColor(150, 150, 50), 6);
-        c.DrawLine(83, 28, 90, 13, stem);
+        c.DrawLine(83, 28, 88, 15, stem);
         Body(c, body, yellow, 2.4f, 0.4f, 0.75f);
         // A ridge running along the banana gives it its faceted look.
         using var ridge = new SKPathBuilder();

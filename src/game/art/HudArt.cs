@@ -6,8 +6,8 @@ namespace Fruitfall.Game.Art;
 /// <summary>The play screen's panels, captions, digits and time bar.</summary>
 public static class HudArt
 {
-    private static readonly TextLook LabelLook = new(new SKColor(255, 246, 200), new SKColor(255, 214, 110),
-        new SKColor(40, 20, 70, 200), 0.1f, new SKColor(20, 5, 40, 120), 0.06f);
+    private static readonly TextLook LabelLook = new(new SKColor(255, 248, 210), new SKColor(255, 208, 96),
+        ArtPalette.Ink, 0.17f, new SKColor(20, 5, 40, 120), 0.06f);
     private static readonly TextLook DigitLook = new(SKColors.White, new SKColor(225, 232, 255),
         new SKColor(36, 22, 70), 0.2f, new SKColor(20, 5, 40, 150), 0.07f);
 
@@ -16,13 +16,8 @@ public static class HudArt
     {
         float s = Math.Min(w, h);
         var panel = new SKRect(s * 0.04f, s * 0.04f, w - s * 0.04f, h - s * 0.06f);
-        using SKPath path = RoundRect(panel, s * 0.25f);
-        Shadow(c, path, 0, s * 0.02f, s * 0.025f, new SKColor(10, 0, 40, 90));
-        using var fill = Fill(Vertical(panel.Top, panel.Bottom, new SKColor(60, 50, 140, 175), new SKColor(30, 24, 90, 190)));
-        c.DrawPath(path, fill);
-        Sheen(c, path, new SKRect(panel.Left, panel.Top - panel.Height * 0.3f, panel.Right, panel.MidY), 55);
-        using var edge = Stroke(new SKColor(255, 255, 255, 130), Math.Max(1.2f, s * 0.035f));
-        c.DrawPath(path, edge);
+        Plate(c, panel, s * 0.25f, new SKColor(60, 50, 140, 175), new SKColor(30, 24, 90, 190), 55,
+            new SKColor(255, 255, 255, 130), Math.Max(1.2f, s * 0.035f));
     });
 
     /// <summary>A small capital caption such as "LEVEL", "TARGET", "SCORE" or "TIME".</summary>
@@ -67,12 +62,7 @@ public static class HudArt
         using SKPath path = Capsule(track);
         using var fill = Fill(Vertical(track.Top, track.Bottom, new SKColor(20, 14, 50, 200), new SKColor(50, 40, 100, 180)));
         c.DrawPath(path, fill);
-        c.Save();
-        c.ClipPath(path, SKClipOperation.Intersect, true);
-        using var inner = Blurred(new SKColor(0, 0, 20, 160), h * 0.08f, h * 0.2f);
-        c.Translate(0, h * 0.1f);
-        c.DrawPath(path, inner);
-        c.Restore();
+        InnerShadow(c, path, new SKColor(0, 0, 20, 160), h * 0.08f, h * 0.2f, h * 0.1f);
         using var edge = Stroke(new SKColor(255, 255, 255, 150), Math.Max(1, h * 0.07f));
         c.DrawPath(path, edge);
     });

@@ -53,21 +53,11 @@ public static class SceneryArt
                 using SKPath cellPath = RoundRect(cell, Math.Min(cellW, cellH) * 0.22f);
                 c.DrawPath(cellPath, (row + col) % 2 == 0 ? light : dark);
                 // A soft shadow along the top of each well makes it look sunk into the board.
-                c.Save();
-                c.ClipPath(cellPath, SKClipOperation.Intersect, true);
-                using var sink = Blurred(new SKColor(0, 0, 30, 90), gap * 1.2f, gap * 2.4f);
-                c.Translate(0, gap * 1.2f);
-                c.DrawPath(cellPath, sink);
-                c.Restore();
+                InnerShadow(c, cellPath, new SKColor(0, 0, 30, 90), gap * 1.2f, gap * 2.4f, gap * 1.2f);
                 c.DrawLine(cell.Left + cellW * 0.2f, cell.Bottom + lip.StrokeWidth * 0.5f, cell.Right - cellW * 0.2f, cell.Bottom + lip.StrokeWidth * 0.5f, lip);
             }
         }
-        c.Save();
-        c.ClipPath(innerPath, SKClipOperation.Intersect, true);
-        using var innerShadow = Blurred(new SKColor(0, 0, 30, 140), border * 0.8f, border * 1.6f);
-        c.Translate(0, border * 0.5f);
-        c.DrawPath(innerPath, innerShadow);
-        c.Restore();
+        InnerShadow(c, innerPath, new SKColor(0, 0, 30, 140), border * 0.8f, border * 1.6f, border * 0.5f);
         using var edge = Stroke(new SKColor(60, 60, 140, 200), s * 0.006f);
         c.DrawPath(panelPath, edge);
         Sheen(c, panelPath, new SKRect(panel.Left, panel.Top - border, panel.Right, panel.Top + border * 1.2f), 160);
@@ -263,22 +253,6 @@ public static class SceneryArt
     {
         using var glow = Fill(Radial(cx, cy, r, [new SKColor(255, 255, 230, 240), new SKColor(255, 245, 180, 120), new SKColor(255, 240, 180, 0)], [0, 0.25f, 1]));
         c.DrawCircle(cx, cy, r, glow);
-    }
-
-    private static void Rays(SKCanvas c, float cx, float cy, float length, int count, SKColor colour)
-    {
-        using var paint = Fill(Radial(cx, cy, length, [colour, colour.WithAlpha(0)]));
-        using var b = new SKPathBuilder();
-        for (int i = 0; i < count; i++)
-        {
-            float a0 = i * 2 * MathF.PI / count, a1 = a0 + MathF.PI / count;
-            b.MoveTo(cx, cy);
-            b.LineTo(cx + length * MathF.Cos(a0), cy + length * MathF.Sin(a0));
-            b.LineTo(cx + length * MathF.Cos(a1), cy + length * MathF.Sin(a1));
-            b.Close();
-        }
-        using SKPath rays = b.Detach();
-        c.DrawPath(rays, paint);
     }
 
     /// <summary>Soft clouds given as (x, y, size) fractions of the screen.</summary>

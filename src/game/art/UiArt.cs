@@ -88,7 +88,7 @@ public static class UiArt
     public static byte[] ScreenPanel(string title, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float s = Math.Min(w, h);
-        float ribbonHeight = Math.Min(h * 0.15f, w * 0.2f);
+        float ribbonHeight = Math.Min(h * 0.2f, w * 0.16f);
         var card = new SKRect(w * 0.05f, ribbonHeight * 0.45f, w * 0.95f, h - s * 0.04f);
         float radius = s * 0.08f;
         using SKPath cardPath = RoundRect(card, radius);
@@ -102,19 +102,7 @@ public static class UiArt
         // A faint sunburst in the card keeps the large space lively.
         c.Save();
         c.ClipPath(innerPath, SKClipOperation.Intersect, true);
-        using var ray = Fill(new SKColor(255, 210, 150, 50));
-        float rx = inner.MidX, ry = inner.Top + inner.Height * 0.45f, len = Math.Max(w, h);
-        for (int i = 0; i < 16; i++)
-        {
-            float a0 = i * MathF.PI / 8, a1 = a0 + MathF.PI / 16;
-            using var b = new SKPathBuilder();
-            b.MoveTo(rx, ry);
-            b.LineTo(rx + len * MathF.Cos(a0), ry + len * MathF.Sin(a0));
-            b.LineTo(rx + len * MathF.Cos(a1), ry + len * MathF.Sin(a1));
-            b.Close();
-            using SKPath wedge = b.Detach();
-            c.DrawPath(wedge, ray);
-        }
+        Rays(c, inner.MidX, inner.Top + inner.Height * 0.45f, Math.Max(w, h), 16, new SKColor(255, 200, 130, 70));
         c.Restore();
         using var innerEdge = Stroke(new SKColor(200, 120, 60, 120), s * 0.008f);
         c.DrawPath(innerPath, innerEdge);
@@ -168,13 +156,8 @@ public static class UiArt
     {
         float s = Math.Min(w, h);
         var plate = new SKRect(s * 0.04f, s * 0.04f, w - s * 0.04f, h - s * 0.07f);
-        using SKPath path = RoundRect(plate, s * 0.18f);
-        Shadow(c, path, 0, s * 0.025f, s * 0.03f, new SKColor(10, 0, 30, 120));
-        using var fill = Fill(Vertical(plate.Top, plate.Bottom, new SKColor(70, 50, 130, 235), new SKColor(40, 26, 90, 235)));
-        c.DrawPath(path, fill);
-        Sheen(c, path, new SKRect(plate.Left, plate.Top - plate.Height * 0.2f, plate.Right, plate.MidY), 45);
-        using var edge = Stroke(new SKColor(255, 255, 255, 150), Math.Max(1.5f, s * 0.03f));
-        c.DrawPath(path, edge);
+        Plate(c, plate, s * 0.18f, new SKColor(70, 50, 130, 235), new SKColor(40, 26, 90, 235), 45,
+            new SKColor(255, 255, 255, 150), Math.Max(1.5f, s * 0.03f));
     });
 
     /// <summary>A plain square of one colour, for fades.</summary>
