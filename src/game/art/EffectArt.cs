@@ -1,13 +1,272 @@
+using SkiaSharp;
+using static Fruitfall.Game.Art.ArtShapes;
+
 namespace Fruitfall.Game.Art;
 
+/// <summary>Power marks, thaw, pop-ups, bursts, the bonus banner and the link between chained fruits.</summary>
 public static class EffectArt
 {
-    public static byte[] PowerMark(int power, int px) => PlaceholderArt.Shape(px, px, 0xC0FFFFFF, false, power.ToString());
-    public static byte[] IceShard(int px) => PlaceholderArt.Shape(px, px, 0xFFB3E5FC);
-    public static byte[] ThawFlash(int px) => PlaceholderArt.Shape(px, px, 0x80FFFFFF, true);
-    public static byte[] ScorePopup(int value, int w, int h) => PlaceholderArt.Shape(w, h, 0x00000000, false, value > 0 ? "+" + value : value.ToString());
-    public static byte[] BurstParticle(int kind, int px) => PlaceholderArt.Shape(px, px, PlaceholderArt.KindColor(kind), true);
-    public static byte[] BurstRing(int kind, int px) => PlaceholderArt.Shape(px, px, PlaceholderArt.KindColor(kind) & 0x80FFFFFF, true);
-    public static byte[] BonusBanner(int points, int w, int h) => PlaceholderArt.Shape(w, h, 0xFFFF6F00, false, "+" + points);
-    public static byte[] LinkLine(int w, int h) => PlaceholderArt.Shape(w, h, 0xFFFFFFFF);
+    private static readonly TextLook MinusLook = new(new SKColor(255, 150, 140), new SKColor(226, 40, 52),
+        new SKColor(90, 10, 20), 0.16f, ArtPalette.InkShadow, 0.07f);
+    private static readonly TextLook TenLook = new(SKColors.White, new SKColor(255, 236, 140),
+        ArtPalette.Ink, 0.16f, ArtPalette.InkShadow, 0.07f);
+    private static readonly TextLook TwentyLook = new(ArtPalette.GoldLight, ArtPalette.GoldDeep,
+        ArtPalette.GoldEdge, 0.16f, ArtPalette.InkShadow, 0.07f, new SKColor(255, 220, 80, 170), 0.2f);
+
+    /// <summary>The badge of a power fruit, drawn over it and turned or pulsed by the game:
+    /// 1 a burst ring for the 3 × 3 block, 2 a double arrow for a line, 3 four arrows for the cross.</summary>
+    public static byte[] PowerMark(int power, int px)
+    {
+        if (power < 1 || power > 3)
+            throw new ArgumentOutOfRangeException(nameof(power), $"Powers run from 1 to 3, not {power}.");
+        return ArtCanvas.Render(px, px, c =>
+        {
+            c.Scale(px / 100f);
+            switch (power)
+            {
+                case 1: BlockMark(c); break;
+                case 2: LineMark(c); break;
+                default: CrossMark(c); break;
+            }
+        });
+    }
+
+    private static void BlockMark(SKCanvas c)
+    {
+        SKColor hot = new(255, 110, 30);
+        // A ring of flame points around the fruit, with a 3 × 3 spark grid at its heart.
+        using SKPath burst = Star(50, 50, 47, 37, 12);
+        using SKPath hole = Circle(50, 50, 33);
+        using SKPath ring = burst.Op(hole, SKPathOp.Difference);
+        using var glow = Blurred(hot.WithAlpha(200), 3.5f);
+        c.DrawPath(ring, glow);
+        using var fill = Fill(Radial(50, 50, 47, [new SKColor(255, 250, 170), ArtPalette.Gold, hot], [0.66f, 0.8f, 1f]));
+        c.DrawPath(ring, fill);
+        using var edge = Stroke(new SKColor(170, 40, 10), 1.8f);
+        c.DrawPath(ring, edge);
+        using var inner = Stroke(SKColors.White.WithAlpha(200), 1.6f);
+        c.DrawCircle(50, 50, 35, inner);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = (45 + i * 90) * MathF.PI / 180;
+            Twinkle(c, 50 + 24 * MathF.Cos(a), 50 + 24 * MathF.Sin(a), 5, new SKColor(255, 250, 200, 230));
+        }
+    }
+
+    private static SKPath DoubleArrow(float length, float shaft, float head, float headLength)
+    {
+        float half = length / 2;
+        using var b = new SKPathBuilder();
+        b.MoveTo(-half, 0);
+        b.LineTo(-half + headLength, -head);
+        b.LineTo(-half + headLength, -shaft);
+        b.LineTo(half - headLength, -shaft);
+        b.LineTo(half - headLength, -head);
+        b.LineTo(half, 0);
+        b.LineTo(half - headLength, head);
+        b.LineTo(half - headLength, shaft);
+        b.LineTo(-half + headLength, shaft);
+        b.LineTo(-half + headLength, head);
+        b.Close();
+        return b.Detach();
+    }
+
+    private static void PaintArrow(SKCanvas c, SKPath arrow, SKColor glowColour, SKColor core)
+    {
+        using var glow = Blurred(glowColour, 3.2f, 7);
+        c.DrawPath(arrow, glow);
+        using var edge = Stroke(Darker(glowColour, 0.45f), 3.2f);
+        c.DrawPath(arrow, edge);
+        SKRect b = arrow.Bounds;
+        using var fill = Fill(Vertical(b.Top, b.Bottom, SKColors.White, core));
+        c.DrawPath(arrow, fill);
+    }
+
+    private static void LineMark(SKCanvas c)
+    {
+        SKColor electric = new(40, 200, 255);
+        c.Save();
+        c.Translate(50, 50);
+        using SKPath arrow = DoubleArrow(92, 4.5f, 16, 22);
+        PaintArrow(c, arrow, electric.WithAlpha(230), new SKColor(150, 235, 255));
+        c.Restore();
+        Twinkle(c, 50, 50, 9, SKColors.White);
+    }
+
+    private static void CrossMark(SKCanvas c)
+    {
+        SKColor magenta = new(240, 60, 200);
+        // Four arrows pointing out from the fruit's edge; the middle stays clear so the fruit shows.
+        using var b = new SKPathBuilder();
+        for (int i = 0; i < 4; i++)
+        {
+            using SKPath arrow = OutwardArrow();
+            SKMatrix turn = SKMatrix.CreateRotationDegrees(i * 90, 50, 50);
+            b.AddPath(arrow, in turn, SKPathAddMode.Append);
+        }
+        using SKPath arrows = b.Detach();
+        PaintArrow(c, arrows, magenta.WithAlpha(230), new SKColor(255, 190, 245));
+        using var ring = Stroke(new SKColor(255, 210, 250, 190), 2.2f);
+        ring.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 1.5f);
+        c.DrawCircle(50, 50, 27, ring);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = (45 + i * 90) * MathF.PI / 180;
+            Twinkle(c, 50 + 27 * MathF.Cos(a), 50 + 27 * MathF.Sin(a), 5, SKColors.White);
+        }
+    }
+
+    /// <summary>An arrow on the right-hand edge of the 100-unit box, pointing right.</summary>
+    private static SKPath OutwardArrow()
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(97, 50);
+        b.LineTo(80, 35);
+        b.LineTo(80, 44);
+        b.LineTo(68, 44);
+        b.LineTo(68, 56);
+        b.LineTo(80, 56);
+        b.LineTo(80, 65);
+        b.Close();
+        return b.Detach();
+    }
+
+    /// <summary>A splinter of ice that flies off a thawing fruit.</summary>
+    public static byte[] IceShard(int px) => ArtCanvas.Render(px, px, c =>
+    {
+        c.Scale(px / 100f);
+        using var b = new SKPathBuilder();
+        b.MoveTo(52, 5); b.LineTo(70, 34); b.LineTo(62, 95); b.LineTo(36, 66); b.LineTo(33, 28); b.Close();
+        using SKPath shard = b.Detach();
+        using var glow = Blurred(new SKColor(190, 240, 255, 170), 3);
+        c.DrawPath(shard, glow);
+        using var fill = Fill(Linear(33, 5, 70, 95, [new SKColor(240, 252, 255, 245), ArtPalette.Ice.WithAlpha(230), ArtPalette.IceDeep.WithAlpha(230)]));
+        c.DrawPath(shard, fill);
+        // Facets catch the light differently.
+        using var facet = new SKPathBuilder();
+        facet.MoveTo(52, 5); facet.LineTo(50, 60); facet.LineTo(62, 95); facet.LineTo(70, 34); facet.Close();
+        using SKPath facetPath = facet.Detach();
+        using var facetFill = Fill(new SKColor(255, 255, 255, 70));
+        c.DrawPath(facetPath, facetFill);
+        using var ridge = Stroke(SKColors.White.WithAlpha(220), 1.6f);
+        c.DrawLine(52, 8, 50, 60, ridge);
+        c.DrawLine(50, 60, 38, 66, ridge);
+        using var edge = Stroke(new SKColor(60, 140, 210), 2);
+        c.DrawPath(shard, edge);
+    });
+
+    /// <summary>A soft blue-white ring of light where a fruit thaws.</summary>
+    public static byte[] ThawFlash(int px) => ArtCanvas.Render(px, px, c =>
+    {
+        c.Scale(px / 100f);
+        using var ring = Fill(Radial(50, 50, 49, [
+            new SKColor(200, 240, 255, 0), new SKColor(200, 240, 255, 60), new SKColor(235, 250, 255, 235),
+            new SKColor(150, 215, 255, 140), new SKColor(120, 200, 255, 0)], [0, 0.45f, 0.72f, 0.84f, 1]));
+        c.DrawCircle(50, 50, 49, ring);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = (i * 60 + 15) * MathF.PI / 180;
+            Twinkle(c, 50 + 36 * MathF.Cos(a), 50 + 36 * MathF.Sin(a), i % 2 == 0 ? 6 : 4, SKColors.White.WithAlpha(230));
+        }
+    });
+
+    /// <summary>The points a clearing fruit gives: −5 in red, +10 in white and yellow, +20 in glowing gold and larger.</summary>
+    public static byte[] ScorePopup(int value, int w, int h) => ArtCanvas.Render(w, h, c =>
+    {
+        (string text, TextLook look, float scale) = value switch
+        {
+            < 0 => ("\u2212" + (-value), MinusLook, 0.78f),
+            >= 20 => ("+" + value, TwentyLook, 1f),
+            _ => ("+" + value, TenLook, 0.88f),
+        };
+        float bw = w * scale, bh = h * scale;
+        var box = new SKRect((w - bw) / 2, (h - bh) / 2, (w + bw) / 2, (h + bh) / 2);
+        ArtText.DrawFitted(c, text, box, look);
+        if (value >= 20)
+        {
+            float s = Math.Min(w, h);
+            Twinkle(c, w * 0.12f, h * 0.22f, s * 0.14f, SKColors.White);
+            Twinkle(c, w * 0.9f, h * 0.75f, s * 0.1f, SKColors.White.WithAlpha(230));
+        }
+    });
+
+    /// <summary>A juice droplet in the colour of a fruit kind, for its burst.</summary>
+    public static byte[] BurstParticle(int kind, int px)
+    {
+        SKColor colour = FruitPainter.Colour(kind);
+        return ArtCanvas.Render(px, px, c =>
+        {
+            c.Scale(px / 100f);
+            using var b = new SKPathBuilder();
+            b.MoveTo(50, 6);
+            b.CubicTo(58, 26, 82, 46, 82, 64);
+            b.CubicTo(82, 84, 66, 95, 50, 95);
+            b.CubicTo(34, 95, 18, 84, 18, 64);
+            b.CubicTo(18, 46, 42, 26, 50, 6);
+            b.Close();
+            using SKPath drop = b.Detach();
+            using var glow = Blurred(colour.WithAlpha(140), 3);
+            c.DrawPath(drop, glow);
+            using var fill = Fill(Radial(40, 52, 50, [Lighter(colour, 0.55f), colour, Darker(colour, 0.25f)], [0, 0.55f, 1]));
+            c.DrawPath(drop, fill);
+            using var edge = Stroke(Darker(colour, 0.45f), 2.4f);
+            c.DrawPath(drop, edge);
+            using var shine = Fill(SKColors.White.WithAlpha(210));
+            c.DrawOval(new SKRect(31, 50, 43, 70), shine);
+            c.DrawCircle(62, 80, 3, shine);
+        });
+    }
+
+    /// <summary>A soft ring in the colour of a fruit kind, spreading from a clearing fruit.</summary>
+    public static byte[] BurstRing(int kind, int px)
+    {
+        SKColor colour = FruitPainter.Colour(kind);
+        return ArtCanvas.Render(px, px, c =>
+        {
+            c.Scale(px / 100f);
+            using var ring = Fill(Radial(50, 50, 49, [
+                colour.WithAlpha(0), colour.WithAlpha(40), Lighter(colour, 0.5f).WithAlpha(230),
+                colour.WithAlpha(150), colour.WithAlpha(0)], [0, 0.55f, 0.78f, 0.88f, 1]));
+            c.DrawCircle(50, 50, 49, ring);
+        });
+    }
+
+    /// <summary>The long-chain bonus: "+100 GREAT!" for 100 and "+200 AMAZING!" for 200, large and glowing.</summary>
+    public static byte[] BonusBanner(int points, int w, int h) => ArtCanvas.Render(w, h, c =>
+    {
+        bool amazing = points >= 200;
+        string word = amazing ? "AMAZING!" : "GREAT!";
+        TextLook wordLook = amazing
+            ? new TextLook(new SKColor(255, 250, 190), new SKColor(255, 90, 170), new SKColor(90, 20, 90), 0.15f,
+                ArtPalette.InkShadow, 0.06f, new SKColor(255, 120, 220, 200), 0.24f)
+            : new TextLook(ArtPalette.GoldLight, ArtPalette.GoldDeep, new SKColor(110, 40, 20), 0.15f,
+                ArtPalette.InkShadow, 0.06f, new SKColor(255, 200, 60, 200), 0.24f);
+        TextLook pointsLook = new(SKColors.White, new SKColor(200, 255, 140), new SKColor(30, 90, 30), 0.16f,
+            ArtPalette.InkShadow, 0.07f, new SKColor(180, 255, 120, 150), 0.2f);
+        // The points on a smaller line above the word.
+        ArtText.DrawFitted(c, "+" + points, new SKRect(w * 0.25f, h * 0.02f, w * 0.75f, h * 0.4f), pointsLook);
+        ArtText.DrawFitted(c, word, new SKRect(w * 0.03f, h * 0.36f, w * 0.97f, h * 0.98f), wordLook);
+        float s = Math.Min(w, h);
+        Twinkle(c, w * 0.1f, h * 0.3f, s * 0.12f, SKColors.White);
+        Twinkle(c, w * 0.88f, h * 0.22f, s * 0.09f, SKColors.White.WithAlpha(230));
+        Twinkle(c, w * 0.82f, h * 0.9f, s * 0.07f, SKColors.White.WithAlpha(210));
+    });
+
+    /// <summary>An upright glowing rope that joins the centres of two linked fruits; the game stretches and turns it.</summary>
+    public static byte[] LinkLine(int w, int h) => ArtCanvas.Render(w, h, c =>
+    {
+        float glowWidth = w * 0.5f;
+        float coreWidth = w * 0.34f;
+        var glowRect = new SKRect((w - glowWidth * 2) / 2 + w * 0.02f, w * 0.02f, (w + glowWidth * 2) / 2 - w * 0.02f, h - w * 0.02f);
+        using SKPath glowPath = Capsule(glowRect);
+        using var glow = Fill(Linear(glowRect.Left, 0, glowRect.Right, 0, [
+            new SKColor(255, 190, 40, 0), new SKColor(255, 200, 60, 200), new SKColor(255, 200, 60, 200), new SKColor(255, 190, 40, 0)],
+            [0, 0.35f, 0.65f, 1]));
+        c.DrawPath(glowPath, glow);
+        var coreRect = new SKRect((w - coreWidth) / 2, w * 0.2f, (w + coreWidth) / 2, h - w * 0.2f);
+        using SKPath core = Capsule(coreRect);
+        using var coreFill = Fill(Linear(coreRect.Left, 0, coreRect.Right, 0, [
+            new SKColor(255, 236, 150), SKColors.White, new SKColor(255, 236, 150)]));
+        c.DrawPath(core, coreFill);
+    });
 }

@@ -1,11 +1,334 @@
+using SkiaSharp;
+using static Fruitfall.Game.Art.ArtShapes;
+
 namespace Fruitfall.Game.Art;
 
+/// <summary>Full-screen backgrounds, the board, the logo and the loading picture.</summary>
 public static class SceneryArt
 {
-    public static byte[] PlayBackground(int w, int h) => PlaceholderArt.Shape(w, h, 0xFF4FC3F7);
-    public static byte[] Board(int w, int h) => PlaceholderArt.Shape(w, h, 0x60FFFFFF);
-    public static byte[] TitleBackground(int w, int h) => PlaceholderArt.Shape(w, h, 0xFF81D4FA);
-    public static byte[] Logo(int w, int h) => PlaceholderArt.Shape(w, h, 0xFFFF7043, false, "Fruitfall");
-    public static byte[] LoadingPicture(int w, int h) => PlaceholderArt.Shape(w, h, 0xFF29B6F6, false, "Fruitfall");
-    public static byte[] SelectBackground(int w, int h) => PlaceholderArt.Shape(w, h, 0xFF9CCC65);
+    private const string Name = "Fruitfall";
+
+    private static readonly TextLook LoadingLook = new(SKColors.White, new SKColor(255, 240, 200),
+        ArtPalette.Ink, 0.14f, ArtPalette.InkShadow, 0.06f);
+
+    /// <summary>The sky and garden behind the board.</summary>
+    public static byte[] PlayBackground(int w, int h) => ArtCanvas.Render(w, h, c =>
+    {
+        using var sky = Fill(Vertical(0, h, new SKColor(64, 164, 248), new SKColor(150, 214, 255), new SKColor(206, 240, 250)));
+        c.DrawRect(0, 0, w, h, sky);
+        Sun(c, w * 0.82f, h * 0.06f, Math.Max(w, h) * 0.35f);
+        Rays(c, w * 0.82f, h * 0.06f, Math.Max(w, h) * 1.5f, 18, new SKColor(255, 255, 255, 26));
+        Clouds(c, w, h, [(0.18f, 0.09f, 0.1f), (0.62f, 0.2f, 0.075f), (0.2f, 0.4f, 0.06f), (0.86f, 0.46f, 0.085f), (0.5f, 0.62f, 0.05f)]);
+        Hills(c, w, h, 0.8f);
+        Bokeh(c, w, h, 22, new SKColor(255, 255, 255, 40));
+    });
+
+    /// <summary>The rounded board panel with its 7 × 7 soft cell wells.</summary>
+    public static byte[] Board(int w, int h) => ArtCanvas.Render(w, h, c =>
+    {
+        float s = Math.Min(w, h);
+        var panel = new SKRect(s * 0.01f, s * 0.01f, w - s * 0.01f, h - s * 0.025f);
+        float radius = s * 0.06f;
+        using SKPath panelPath = RoundRect(panel, radius);
+        Shadow(c, panelPath, 0, s * 0.012f, s * 0.012f, new SKColor(10, 0, 40, 120));
+        using var frame = Fill(Vertical(panel.Top, panel.Bottom, new SKColor(255, 255, 255, 235), new SKColor(200, 210, 245, 235)));
+        c.DrawPath(panelPath, frame);
+        float border = s * 0.022f;
+        var inner = new SKRect(panel.Left + border, panel.Top + border, panel.Right - border, panel.Bottom - border);
+        using SKPath innerPath = RoundRect(inner, radius - border * 0.6f);
+        using var well = Fill(Vertical(inner.Top, inner.Bottom, new SKColor(58, 60, 150, 225), new SKColor(36, 34, 108, 235)));
+        c.DrawPath(innerPath, well);
+        float pad = s * 0.012f;
+        float cellW = (inner.Width - 2 * pad) / 7, cellH = (inner.Height - 2 * pad) / 7;
+        float gap = Math.Min(cellW, cellH) * 0.06f;
+        using var light = Fill(new SKColor(255, 255, 255, 34));
+        using var dark = Fill(new SKColor(255, 255, 255, 20));
+        using var lip = Stroke(new SKColor(255, 255, 255, 40), Math.Max(1, gap * 0.5f));
+        for (int row = 0; row < 7; row++)
+        {
+            for (int col = 0; col < 7; col++)
+            {
+                var cell = new SKRect(inner.Left + pad + col * cellW + gap, inner.Top + pad + row * cellH + gap,
+                    inner.Left + pad + (col + 1) * cellW - gap, inner.Top + pad + (row + 1) * cellH - gap);
+                using SKPath cellPath = RoundRect(cell, Math.Min(cellW, cellH) * 0.22f);
+                c.DrawPath(cellPath, (row + col) % 2 == 0 ? light : dark);
+                // A soft shadow along the top of each well makes it look sunk into the board.
+                InnerShadow(c, cellPath, new SKColor(0, 0, 30, 90), gap * 1.2f, gap * 2.4f, gap * 1.2f);
+                c.DrawLine(cell.Left + cellW * 0.2f, cell.Bottom + lip.StrokeWidth * 0.5f, cell.Right - cellW * 0.2f, cell.Bottom + lip.StrokeWidth * 0.5f, lip);
+            }
+        }
+        InnerShadow(c, innerPath, new SKColor(0, 0, 30, 140), border * 0.8f, border * 1.6f, border * 0.5f);
+        using var edge = Stroke(new SKColor(60, 60, 140, 200), s * 0.006f);
+        c.DrawPath(panelPath, edge);
+        Sheen(c, panelPath, new SKRect(panel.Left, panel.Top - border, panel.Right, panel.Top + border * 1.2f), 160);
+    });
+
+    /// <summary>The title screen's warm sunburst.</summary>
+    public static byte[] TitleBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawSunburst(c, w, h));
+
+    private static void DrawSunburst(SKCanvas c, int w, int h)
+    {
+        float cx = w / 2f, cy = h * 0.36f, reach = MathF.Sqrt(w * w + h * h);
+        using var glow = Fill(Radial(cx, cy, reach * 0.75f, [
+            new SKColor(255, 244, 170), new SKColor(255, 186, 80), new SKColor(246, 96, 120), new SKColor(120, 56, 170)], [0, 0.22f, 0.55f, 1]));
+        c.DrawRect(0, 0, w, h, glow);
+        Rays(c, cx, cy, reach, 16, new SKColor(255, 255, 255, 34));
+        Bokeh(c, w, h, 30, new SKColor(255, 255, 255, 50));
+        Hills(c, w, h, 0.84f);
+    }
+
+    /// <summary>The name of the game as a playful logo with a couple of fruits.</summary>
+    public static byte[] Logo(int w, int h) => ArtCanvas.Render(w, h, c => DrawLogo(c, new SKRect(0, 0, w, h)));
+
+    private static void DrawLogo(SKCanvas c, SKRect area)
+    {
+        float w = area.Width, h = area.Height;
+        var textBox = new SKRect(area.Left + w * 0.05f, area.Top + h * 0.22f, area.Right - w * 0.05f, area.Bottom - h * 0.06f);
+        SKColor[] letterColours = [FruitPainter.Colours[0], FruitPainter.Colours[1], FruitPainter.Colours[2], FruitPainter.Colours[3],
+            FruitPainter.Colours[6], FruitPainter.Colours[4], FruitPainter.Colours[5], FruitPainter.Colours[1], FruitPainter.Colours[0]];
+        // Lay the letters out at a trial size, then scale the whole word into the box.
+        const float trial = 100;
+        using var font = new SKFont(GameFonts.BoldTypeface, trial);
+        var letters = new List<SKPath>();
+        float x = 0;
+        for (int i = 0; i < Name.Length; i++)
+        {
+            string letter = Name[i].ToString();
+            SKPath glyph = font.GetTextPath(letter, new SKPoint(x, 0));
+            SKRect gb = glyph.TightBounds;
+            // Letters bob up and down and lean a little, as if bouncing.
+            var bob = SKMatrix.CreateRotationDegrees(i % 2 == 0 ? -5 : 5, gb.MidX, gb.MidY)
+                .PostConcat(SKMatrix.CreateTranslation(0, MathF.Sin(i * 1.3f) * trial * 0.06f));
+            glyph.Transform(bob);
+            letters.Add(glyph);
+            x += font.MeasureText(letter) + trial * 0.01f;
+        }
+        SKRect all = letters[0].TightBounds;
+        foreach (SKPath l in letters)
+            all.Union(l.TightBounds);
+        float outline = 0.16f;
+        float scale = Math.Min(textBox.Width / (all.Width + trial * outline * 2), textBox.Height / (all.Height + trial * (outline * 2 + 0.1f)));
+        var place = SKMatrix.CreateTranslation(-all.MidX, -all.MidY)
+            .PostConcat(SKMatrix.CreateScale(scale, scale))
+            .PostConcat(SKMatrix.CreateTranslation(textBox.MidX, textBox.MidY - trial * scale * 0.03f));
+        using var wordBuilder = new SKPathBuilder();
+        foreach (SKPath l in letters)
+        {
+            l.Transform(place);
+            wordBuilder.AddPath(l, SKPathAddMode.Append);
+        }
+        using SKPath word = wordBuilder.Detach();
+        float size = trial * scale;
+
+        using var shadow = Stroke(new SKColor(40, 10, 50, 110), size * outline);
+        shadow.Style = SKPaintStyle.StrokeAndFill;
+        shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.04f);
+        c.Save();
+        c.Translate(0, size * 0.12f);
+        c.DrawPath(word, shadow);
+        c.Restore();
+        // A dark extrusion below the letters gives them depth.
+        using var extrude = Stroke(Darker(ArtPalette.Ink, 0.2f), size * outline);
+        extrude.Style = SKPaintStyle.StrokeAndFill;
+        for (int i = 1; i <= 4; i++)
+        {
+            c.Save();
+            c.Translate(0, size * 0.018f * i);
+            c.DrawPath(word, extrude);
+            c.Restore();
+        }
+        using var ink = Stroke(ArtPalette.Ink, size * outline);
+        ink.Style = SKPaintStyle.StrokeAndFill;
+        c.DrawPath(word, ink);
+        using var rim = Stroke(SKColors.White, size * 0.07f);
+        rim.Style = SKPaintStyle.StrokeAndFill;
+        c.DrawPath(word, rim);
+        for (int i = 0; i < letters.Count; i++)
+        {
+            SKRect lb = letters[i].TightBounds;
+            SKColor colour = letterColours[i % letterColours.Length];
+            using var fill = Fill(Vertical(lb.Top, lb.Bottom, Lighter(colour, 0.45f), colour, Darker(colour, 0.2f)));
+            c.DrawPath(letters[i], fill);
+            Sheen(c, letters[i], new SKRect(lb.Left - lb.Width * 0.2f, lb.Top - lb.Height * 0.3f, lb.Right + lb.Width * 0.2f, lb.MidY), 150);
+            letters[i].Dispose();
+        }
+        // A couple of fruits perched on the word.
+        float fruit = Math.Min(h * 0.5f, w * 0.22f);
+        DrawFruitAt(c, 1, area.Left + w * 0.02f, area.Top + h * 0.02f, fruit, -16);
+        DrawFruitAt(c, 5, area.Right - fruit * 1.02f, area.Top, fruit * 0.95f, 14);
+        Twinkle(c, area.Left + w * 0.5f, area.Top + h * 0.16f, fruit * 0.16f, SKColors.White);
+        Twinkle(c, area.Right - w * 0.3f, area.Bottom - h * 0.08f, fruit * 0.11f, SKColors.White.WithAlpha(230));
+    }
+
+    private static void DrawFruitAt(SKCanvas c, int kind, float left, float top, float size, float degrees)
+    {
+        c.Save();
+        c.Translate(left, top);
+        c.RotateDegrees(degrees, size / 2, size / 2);
+        FruitArt.DrawFruit(c, kind, size);
+        c.Restore();
+    }
+
+    /// <summary>The loading screen: fruits tumbling around the name of the game, with "Loading…" beneath.</summary>
+    public static byte[] LoadingPicture(int w, int h) => ArtCanvas.Render(w, h, c =>
+    {
+        DrawSunburst(c, w, h);
+        float s = Math.Min(w, h);
+        // (kind, x, y, size, turn) as fractions of the screen.
+        (int Kind, float X, float Y, float Size, float Turn)[] tumbling =
+        [
+            (2, 0.14f, 0.09f, 0.24f, -20), (6, 0.58f, 0.06f, 0.18f, 15), (3, 0.87f, 0.17f, 0.24f, 40),
+            (4, 0.34f, 0.22f, 0.2f, 25), (8, 0.7f, 0.3f, 0.17f, -12), (7, 0.1f, 0.3f, 0.16f, -30),
+            (5, 0.18f, 0.72f, 0.24f, 18), (1, 0.76f, 0.75f, 0.22f, -22), (4, 0.46f, 0.8f, 0.15f, 30),
+            (8, 0.92f, 0.84f, 0.16f, -35), (6, 0.06f, 0.9f, 0.14f, 35),
+        ];
+        float logoTop = h * 0.5f - w * 0.3f;
+        using var halo = Fill(Radial(w / 2f, h * 0.5f, w * 0.62f, [new SKColor(255, 255, 230, 170), new SKColor(255, 255, 230, 0)]));
+        c.DrawCircle(w / 2f, h * 0.5f, w * 0.62f, halo);
+        foreach ((int kind, float fx, float fy, float fs, float turn) in tumbling)
+        {
+            float size = s * fs * 1.2f;
+            float x = fx * w - size / 2, y = fy * h - size / 2;
+            // Speed streaks above each fruit show its fall.
+            for (int t = -1; t <= 1; t++)
+            {
+                float sx = x + size / 2 + t * size * 0.22f;
+                float top = y - size * (0.5f - MathF.Abs(t) * 0.15f), bottom = y + size * 0.3f;
+                using var streak = Stroke(SKColors.White, size * 0.05f);
+                streak.Shader = Vertical(top, bottom, SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(150));
+                c.DrawLine(sx, top, sx, bottom, streak);
+            }
+            DrawFruitAt(c, kind, x, y, size, turn);
+        }
+        DrawLogo(c, new SKRect(w * 0.02f, logoTop, w * 0.98f, logoTop + w * 0.44f));
+        float textTop = logoTop + w * 0.46f;
+        ArtText.DrawFitted(c, "Loading\u2026", new SKRect(w * 0.3f, textTop, w * 0.7f, textTop + w * 0.1f), LoadingLook);
+    });
+
+    /// <summary>The level-select screens' background: a fresh green meadow with a faint pattern of fruits.</summary>
+    public static byte[] SelectBackground(int w, int h) => ArtCanvas.Render(w, h, c =>
+    {
+        using var fill = Fill(Vertical(0, h, new SKColor(90, 200, 230), new SKColor(130, 215, 170), new SKColor(100, 190, 90)));
+        c.DrawRect(0, 0, w, h, fill);
+        Rays(c, w / 2f, -h * 0.1f, MathF.Sqrt(w * w + h * h) * 1.2f, 14, new SKColor(255, 255, 255, 22));
+        float cell = Math.Max(w, h) / 9f;
+        int stampSize = Math.Max(8, (int)(cell * 0.55f));
+        var stamps = new SKImage[FruitPainter.Kinds];
+        try
+        {
+            for (int k = 0; k < FruitPainter.Kinds; k++)
+            {
+                int kind = k + 1;
+                stamps[k] = ArtCanvas.RenderImage(stampSize, stampSize, sc =>
+                {
+                    sc.Scale(stampSize / 100f);
+                    FruitPainter.Draw(sc, kind);
+                });
+            }
+            using var ghost = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(255, 255, 255, 46), SKBlendMode.SrcIn) };
+            int index = 0;
+            for (float y = cell * 0.2f; y < h; y += cell * 0.9f)
+            {
+                float offset = (int)(y / (cell * 0.9f)) % 2 * cell * 0.5f;
+                for (float x = -cell * 0.3f + offset; x < w; x += cell)
+                {
+                    c.Save();
+                    c.Translate(x + stampSize / 2f, y + stampSize / 2f);
+                    c.RotateDegrees(index * 37 % 60 - 30);
+                    c.DrawImage(stamps[index % stamps.Length], -stampSize / 2f, -stampSize / 2f, Smooth, ghost);
+                    c.Restore();
+                    index++;
+                }
+            }
+        }
+        finally
+        {
+            foreach (SKImage? stamp in stamps)
+                stamp?.Dispose();
+        }
+        Bokeh(c, w, h, 18, new SKColor(255, 255, 255, 36));
+    });
+
+    private static void Sun(SKCanvas c, float cx, float cy, float r)
+    {
+        using var glow = Fill(Radial(cx, cy, r, [new SKColor(255, 255, 230, 240), new SKColor(255, 245, 180, 120), new SKColor(255, 240, 180, 0)], [0, 0.25f, 1]));
+        c.DrawCircle(cx, cy, r, glow);
+    }
+
+    /// <summary>Soft clouds given as (x, y, size) fractions of the screen.</summary>
+    private static void Clouds(SKCanvas c, int w, int h, (float X, float Y, float Size)[] clouds)
+    {
+        foreach ((float fx, float fy, float fs) in clouds)
+        {
+            float r = w * fs, cx = fx * w, cy = fy * h;
+            using var b = new SKPathBuilder();
+            b.AddCircle(cx - r * 1.2f, cy + r * 0.35f, r * 0.55f, SKPathDirection.Clockwise);
+            b.AddCircle(cx - r * 0.45f, cy - r * 0.1f, r * 0.8f, SKPathDirection.Clockwise);
+            b.AddCircle(cx + r * 0.4f, cy - r * 0.3f, r, SKPathDirection.Clockwise);
+            b.AddCircle(cx + r * 1.3f, cy + r * 0.25f, r * 0.6f, SKPathDirection.Clockwise);
+            b.AddOval(new SKRect(cx - r * 1.75f, cy + r * 0.05f, cx + r * 1.9f, cy + r * 0.9f), SKPathDirection.Clockwise);
+            using SKPath lumps = b.Detach();
+            using SKPath cloud = lumps.Simplify() ?? new SKPath(lumps);
+            SKRect cb = cloud.Bounds;
+            using var fill = Fill(Vertical(cb.Top, cb.Bottom, new SKColor(255, 255, 255, 235), new SKColor(225, 238, 252, 220)));
+            using var soft = Blurred(new SKColor(255, 255, 255, 120), r * 0.12f);
+            c.DrawPath(cloud, soft);
+            c.DrawPath(cloud, fill);
+        }
+    }
+
+    /// <summary>Two rolling hills of grass from <paramref name="top"/> (a fraction of the height) down.</summary>
+    private static void Hills(SKCanvas c, int w, int h, float top)
+    {
+        float y0 = h * top;
+        using (var back = new SKPathBuilder())
+        {
+            back.MoveTo(0, y0 + h * 0.02f);
+            back.CubicTo(w * 0.25f, y0 - h * 0.05f, w * 0.45f, y0 - h * 0.03f, w * 0.62f, y0 + h * 0.01f);
+            back.CubicTo(w * 0.78f, y0 + h * 0.04f, w * 0.9f, y0 - h * 0.04f, w, y0 - h * 0.02f);
+            back.LineTo(w, h);
+            back.LineTo(0, h);
+            back.Close();
+            using SKPath path = back.Detach();
+            using var fill = Fill(Vertical(y0 - h * 0.05f, h, Lighter(ArtPalette.Meadow, 0.25f), ArtPalette.Meadow));
+            c.DrawPath(path, fill);
+        }
+        using (var front = new SKPathBuilder())
+        {
+            float y1 = y0 + h * 0.06f;
+            front.MoveTo(0, y1 - h * 0.01f);
+            front.CubicTo(w * 0.3f, y1 + h * 0.04f, w * 0.6f, y1 - h * 0.06f, w, y1 + h * 0.01f);
+            front.LineTo(w, h);
+            front.LineTo(0, h);
+            front.Close();
+            using SKPath path = front.Detach();
+            using var fill = Fill(Vertical(y1 - h * 0.05f, h, ArtPalette.Meadow, ArtPalette.MeadowDeep));
+            c.DrawPath(path, fill);
+            using var crest = Stroke(new SKColor(255, 255, 255, 70), Math.Max(1, h * 0.004f));
+            c.DrawPath(path, crest);
+        }
+        // Little flowers dotted over the grass.
+        SKColor[] petals = [new(255, 255, 255, 230), new(255, 200, 230, 230), new(255, 236, 120, 230)];
+        for (int i = 0; i < 24; i++)
+        {
+            float fx = (i * 0.618034f) % 1f * w;
+            float fy = y0 + h * 0.08f + ((i * 0.381966f * 3) % 1f) * (h - y0 - h * 0.1f);
+            using var petal = Fill(petals[i % petals.Length]);
+            float r = h * 0.004f + (i % 3) * h * 0.0015f;
+            c.DrawCircle(fx, fy, r, petal);
+        }
+    }
+
+    private static void Bokeh(SKCanvas c, int w, int h, int count, SKColor colour)
+    {
+        float s = Math.Min(w, h);
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i * 0.754877f + 0.1f) % 1f * w;
+            float y = (i * 0.569840f + 0.05f) % 1f * h * 0.8f;
+            float r = s * (0.01f + (i * 0.3819f % 1f) * 0.03f);
+            using var dot = Fill(Radial(x, y, r, [colour, colour.WithAlpha((byte)(colour.Alpha / 3)), colour.WithAlpha(0)], [0, 0.7f, 1]));
+            c.DrawCircle(x, y, r, dot);
+        }
+    }
 }

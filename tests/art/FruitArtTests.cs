@@ -1,0 +1,146 @@
+using Fruitfall.Game.Art;
+
+namespace Fruitfall.Tests.Art;
+
+public class FruitArtTests
+{
+    private const int Px = 48;
+
+    private static bool[] Silhouette(int kind) => PictureProbe.Decode(FruitArt.Fruit(kind, Px)).Mask();
+
+    /// <summary>Share of the pixels covered by either mask that only one of them covers.</summary>
+    private static double Disagreement(bool[] a, bool[] b)
+    {
+        int either = 0, one = 0;
+        for (int i = 0; i < a.Length; i++)
+        {
+            if (a[i] || b[i])
+                either++;
+            if (a[i] != b[i])
+                one++;
+        }
+        return one / (double)either;
+    }
+
+    [Fact]
+    public void EveryTwoKindsHaveDifferentSilhouettes()
+    {
+        // A colour-blind player tells the kinds apart by shape, so no two outlines may nearly coincide.
+        bool[][] masks = Enumerable.Range(1, 8).Select(Silhouette).ToArray();
+        for (int a = 0; a < 8; a++)
+        {
+            for (int b = a + 1; b < 8; b++)
+            {
+                double differ = Disagreement(masks[a], masks[b]);
+                Assert.True(differ > 0.15, $"kinds {a + 1} and {b + 1} share their outline: only {differ:P0} differs");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void FruitFillsMostOfItsSquareAndIsCentred(int kind)
+    {
+        PictureProbe fruit = PictureProbe.Decode(FruitArt.Fruit(kind, Px));
+        int left = Px, right = -1, top = Px, bottom = -1;
+        for (int y = 0; y < Px; y++)
+        {
+            for (int x = 0; x < Px; x++)
+            {
+                if (fruit.Alpha(x, y) < 128)
+                    continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+        int span = Math.Max(right - left + 1, bottom - top + 1);
+        Assert.InRange(span, Px * 0.75, Px * 0.97);
+        Assert.InRange((left + right) / 2.0, Px * 0.4, Px * 0.6);
+        Assert.InRange((top + bottom) / 2.0, Px * 0.4, Px * 0.6);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void SelectedLookIsTheFruitWithAWiderBrighterOutline(int kind)
+    {
+        PictureProbe plain = PictureProbe.Decode(FruitArt.Fruit(kind, Px));
+        PictureProbe outlined = PictureProbe.Decode(FruitArt.FruitOutlined(kind, Px));
+        Assert.True(outlined.InkShare() > plain.InkShare() * 1.1, "the outline should widen the silhouette");
+        Assert.True(outlined.DifferentShare(plain) > 0.1);
+        // The outline is light: pixels that only the selected look covers are near white or gold.
+        bool[] inner = plain.Mask(32);
+        int rim = 0, light = 0;
+        for (int y = 0; y < Px; y++)
+        {
+            for (int x = 0; x < Px; x++)
+            {
+                var c = outlined.At(x, y);
+                if (inner[y * Px + x] || c.Alpha < 200)
+                    continue;
+                rim++;
+                if (c.Red > 200 && c.Green > 170)
+                    light++;
+            }
+        }
+        Assert.True(rim > 0 && light > rim * 0.9, $"{light} of {rim} outline pixels are light");
+    }
+
+    [Fact]
+    public void KindColoursAreDistinct()
+    {
+        var colours = Enumerable.Range(1, 8).Select(FruitArt.KindColor).ToArray();
+        for (int a = 0; a < 8; a++)
+        {
+            for (int b = a + 1; b < 8; b++)
+            {
+                int distance = Math.Abs(colours[a].r - colours[b].r) + Math.Abs(colours[a].g - colours[b].g) + Math.Abs(colours[a].b - colours[b].b);
+                Assert.True(distance > 60, $"kinds {a + 1} and {b + 1} have nearly the same colour");
+            }
+        }
+    }
+
+    [Fact]
+    public void BurstTakesTheKindColour()
+    {
+        for (int kind = 1; kind <= 8; kind++)
+        {
+            (byte r, byte g, byte b) = FruitArt.KindColor(kind);
+            PictureProbe drop = PictureProbe.Decode(EffectArt.BurstParticle(kind, 40));
+            var centre = drop.At(20, 26);
+            int distance = Math.Abs(centre.Red - r) + Math.Abs(centre.Green - g) + Math.Abs(centre.Blue - b);
+            Assert.True(distance < 110, $"kind {kind}: the droplet is {centre}, its colour ({r}, {g}, {b})");
+        }
+    }
+
+    [Fact]
+    public void IceLetsTheFruitShowThrough()
+    {
+        PictureProbe ice = PictureProbe.Decode(FruitArt.FrozenOverlay(Px));
+        PictureProbe selected = PictureProbe.Decode(FruitArt.FrozenSelectedFrame(Px));
+        Assert.InRange(ice.At(Px / 2, Px / 2 + 4).Alpha, 40, 200);
+        Assert.True(selected.At(Px / 2, Px / 2 + 4).Alpha < ice.At(Px / 2, Px / 2 + 4).Alpha, "selected ice is lighter");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public void UnknownKindsAreRefused(int kind)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => FruitArt.Fruit(kind, Px));
+        Assert.Throws<ArgumentOutOfRangeException>(() => FruitArt.FruitOutlined(kind, Px));
+        Assert.Throws<ArgumentOutOfRangeException>(() => FruitArt.KindColor(kind));
+        Assert.Throws<ArgumentOutOfRangeException>(() => EffectArt.BurstRing(kind, Px));
+    }
+}

@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace Fruitfall.Tests.Art;
+
+/// <summary>A decoded picture with the few measurements the art tests need.</summary>
+internal sealed class PictureProbe
+{
+    private readonly SKColor[] _pixels;
+
+    private PictureProbe(int width, int height, SKColor[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public static PictureProbe Decode(byte[] png)
+    {
+        using SKBitmap bitmap = SKBitmap.Decode(png)
+            ?? throw new InvalidDataException("not a decodable picture");
+        // Unpremultiplied so that colours of soft edges compare as drawn.
+        using SKBitmap plain = new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        Assert.True(bitmap.CopyTo(plain, SKColorType.Rgba8888));
+        return new PictureProbe(plain.Width, plain.Height, plain.Pixels);
+    }
+
+    public SKColor At(int x, int y) => _pixels[y * Width + x];
+
+    public byte Alpha(int x, int y) => _pixels[y * Width + x].Alpha;
+
+    /// <summary>Share of pixels that are clearly drawn (alpha above 32).</summary>
+    public double InkShare() => _pixels.Count(p => p.Alpha > 32) / (double)_pixels.Length;
+
+    /// <summary>The largest alpha found in the four corner pixels.</summary>
+    public byte CornerAlpha() =>
+        new[] { Alpha(0, 0), Alpha(Width - 1, 0), Alpha(0, Height - 1), Alpha(Width - 1, Height - 1) }.Max();
+
+    /// <summary>True where the picture is clearly drawn, one entry per pixel.</summary>
+    public bool[] Mask(byte threshold = 128) => _pixels.Select(p => p.Alpha >= threshold).ToArray();
+
+    /// <summary>Share of pixels whose colour (weighted by alpha) differs by more than a small step.</summary>
+    public double DifferentShare(PictureProbe other)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int differ = 0;
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            SKColor a = _pixels[i], b = other._pixels[i];
+            int d = Math.Abs(a.Red * a.Alpha - b.Red * b.Alpha) + Math.Abs(a.Green * a.Alpha - b.Green * b.Alpha)
+                  + Math.Abs(a.Blue * a.Alpha - b.Blue * b.Alpha) + 255 * Math.Abs(a.Alpha - b.Alpha);
+            if (d > 255 * 48)
+                differ++;
+        }
+        return differ / (double)_pixels.Length;
+    }
+}
