@@ -13,7 +13,8 @@ namespace Fruitfall.Game.Levels;
 /// capacity, unused slots written as null runs); one class record per distinct <see cref="Map"/>,
 /// the first with member names and types and the others pointing at its metadata; one
 /// <c>Int32</c> array per distinct fruit-kind array; the end record. Objects are numbered in the
-/// order the formatter numbers them, and an object met twice is written once and referenced.
+/// order the formatter numbers them (see <see cref="FormatterObjectIds"/>), and an object met twice
+/// is written once and referenced.
 /// </remarks>
 public static class ProgressFileWriter
 {
@@ -51,8 +52,7 @@ public static class ProgressFileWriter
     {
         ArgumentNullException.ThrowIfNull(maps);
         using var writer = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true);
-        var ids = new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
-        int nextId = ItemsArrayId + 1;
+        var ids = new FormatterObjectIds(lastUsedId: ItemsArrayId);
 
         WriteHeader(writer);
         WriteLibrary(writer);
@@ -81,7 +81,7 @@ public static class ProgressFileWriter
             WriteNullRun(writer, nullRun);
             nullRun = 0;
             writer.Write((byte)NrbfRecord.MemberReference);
-            writer.Write(IdOf(map, ids, ref nextId, distinctMaps));
+            writer.Write(IdOf(map, ids, distinctMaps));
         }
         WriteNullRun(writer, nullRun);
 
@@ -101,7 +101,7 @@ public static class ProgressFileWriter
                 writer.Write(id);
                 writer.Write(firstMapId);
             }
-            WriteMapValues(writer, map, ids, ref nextId, distinctKinds);
+            WriteMapValues(writer, map, ids, distinctKinds);
         }
 
         foreach (int[] kinds in distinctKinds)
@@ -183,8 +183,7 @@ public static class ProgressFileWriter
         writer.Write(LibraryId);
     }
 
-    private static void WriteMapValues(BinaryWriter writer, Map map, Dictionary<object, int> ids,
-        ref int nextId, List<int[]> distinctKinds)
+    private static void WriteMapValues(BinaryWriter writer, Map map, FormatterObjectIds ids, List<int[]> distinctKinds)
     {
         writer.Write(map.Level);
         writer.Write(map.TargetScore);
@@ -196,7 +195,7 @@ public static class ProgressFileWriter
         else
         {
             writer.Write((byte)NrbfRecord.MemberReference);
-            writer.Write(IdOf(map.Fruits, ids, ref nextId, distinctKinds));
+            writer.Write(IdOf(map.Fruits, ids, distinctKinds));
         }
         writer.Write(map.Freeze);
         writer.Write(map.Power1);
@@ -207,15 +206,13 @@ public static class ProgressFileWriter
         writer.Write(map.HightScore);
     }
 
-    /// <summary>Numbers an object the first time it is met and queues it to be written.</summary>
-    private static int IdOf<T>(T value, Dictionary<object, int> ids, ref int nextId, List<T> queue)
+    /// <summary>The id of an object; the first time it is met it is queued to be written.</summary>
+    private static int IdOf<T>(T value, FormatterObjectIds ids, List<T> queue)
         where T : class
     {
-        if (ids.TryGetValue(value, out int id))
-            return id;
-        id = nextId++;
-        ids.Add(value, id);
-        queue.Add(value);
+        int id = ids.IdOf(value, out bool isNew);
+        if (isNew)
+            queue.Add(value);
         return id;
     }
 
