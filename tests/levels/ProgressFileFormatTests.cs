@@ -112,7 +112,7 @@ public class ProgressFileFormatTests
     [Fact]
     public void WeReadAFileWrittenByAnotherBuildWhoseRecordClassLivesElsewhere()
     {
-        var theirs = new List<OtherBuilds.Map>
+        var theirs = new List<Fixtures.OtherBuild.Map>
         {
             new() { Level = 1, TargetScore = 1500, LimitTime = 61f, Fruits = new[] { 1, 2, 3, 4, 5 }, Freeze = 1, Stars = 3, HightScore = 1700 },
             new() { Level = 2, TargetScore = 1600, LimitTime = 63f, Fruits = new[] { 2, 3, 4, 5, 6 }, Freeze = 1, Locked = true },

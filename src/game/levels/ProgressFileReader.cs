@@ -175,14 +175,15 @@ public static class ProgressFileReader
             throw ProgressFileException.Unreadable(path, $"{where} is {Describe(slot)}, not a level record");
 
         var members = ProgressFileWriter.Members;
-        if (record.MemberNames.Count() != members.Count)
-            throw ProgressFileException.Unreadable(path,
-                $"{where} has {record.MemberNames.Count()} members, not the {members.Count} of a level record");
         foreach (var member in members)
         {
             if (!record.HasMember(member.Name))
                 throw ProgressFileException.Unreadable(path, $"{where} has no member {member.Name}");
         }
+        int memberCount = record.MemberNames.Count();
+        if (memberCount != members.Count)
+            throw ProgressFileException.Unreadable(path,
+                $"{where} has {memberCount} members, not the {members.Count} of a level record");
 
         return new Map
         {

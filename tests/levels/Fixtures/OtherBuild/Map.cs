@@ -1,4 +1,4 @@
-namespace Fruitfall.Tests.Levels.OtherBuilds;
+namespace Fruitfall.Tests.Levels.Fixtures.OtherBuild;
 
 /// <summary>A level record as another build of the game would name it: same members, other namespace and library.</summary>
 [Serializable]
