@@ -12,10 +12,10 @@ internal static class HostileProgressFiles
     public static TheoryData<string, string> Cases => new()
     {
         { "empty", "the file is empty" },
-        { "cut after one byte", "the file ends too early" },
-        { "cut after the header", "the file ends too early" },
-        { "cut in the middle", "the file ends too early" },
-        { "cut before the end record", "the file ends too early" },
+        { "cut after one byte", "the file is cut short" },
+        { "cut after the header", "the file is cut short" },
+        { "cut in the middle", "the file is cut short" },
+        { "cut before the end record", "the file is cut short" },
         { "random bytes", "it is not a valid saved list" },
         { "random bytes after a header", "it is not a valid saved list" },
         { "bytes after the end", "bytes follow the end of the saved data" },

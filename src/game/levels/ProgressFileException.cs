@@ -13,15 +13,24 @@ public sealed class ProgressFileException : Exception
         Problem = problem;
     }
 
+    /// <summary>Problems often quote a system message that ends in a full stop of its own.</summary>
+    private static string Trimmed(string problem) => problem.TrimEnd('.', ' ');
+
     /// <summary>The progress file (or backup) that the problem concerns.</summary>
     public string FilePath { get; }
 
     /// <summary>What is wrong, in a few words, without the file name.</summary>
     public string Problem { get; }
 
-    public static ProgressFileException Unreadable(string filePath, string problem, Exception? inner = null) =>
-        new(filePath, problem, $"The progress file \"{filePath}\" is unreadable: {problem}.", inner);
+    public static ProgressFileException Unreadable(string filePath, string problem, Exception? inner = null)
+    {
+        problem = Trimmed(problem);
+        return new(filePath, problem, $"The progress file \"{filePath}\" is unreadable: {problem}.", inner);
+    }
 
-    public static ProgressFileException NotWritten(string filePath, string problem, Exception? inner = null) =>
-        new(filePath, problem, $"The progress file \"{filePath}\" could not be written: {problem}.", inner);
+    public static ProgressFileException NotWritten(string filePath, string problem, Exception? inner = null)
+    {
+        problem = Trimmed(problem);
+        return new(filePath, problem, $"The progress file \"{filePath}\" could not be written: {problem}.", inner);
+    }
 }

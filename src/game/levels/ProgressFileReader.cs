@@ -74,7 +74,7 @@ public static class ProgressFileReader
         }
         catch (EndOfStreamException ex)
         {
-            throw ProgressFileException.Unreadable(path, "the file ends too early (it is cut short)", ex);
+            throw ProgressFileException.Unreadable(path, "the file is cut short", ex);
         }
         catch (Exception ex)
         {
