@@ -4,7 +4,7 @@ using Fruitfall.Game.Play;
 namespace Fruitfall.Tests.Levels;
 
 /// <summary>Recording a win works on the class-wide game state, so these tests share one collection.</summary>
-[Collection("GlobalValues")]
+[Collection(GameStateCollection.Name)]
 public sealed class LevelResultTests : IDisposable
 {
     private readonly TempFolder _folder = new();
