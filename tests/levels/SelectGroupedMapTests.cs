@@ -12,20 +12,9 @@ namespace Fruitfall.Tests.Levels;
 [Collection(GameStateCollection.Name)]
 public class SelectGroupedMapTests
 {
-    private static SceneHarness OpenFresh()
-    {
-        var game = Prepare(ScreenGeneration.Sprite);
-        Open(game);
-        return game;
-    }
+    private static SceneHarness OpenFresh() => SelectScenes.OpenFresh(ScreenGeneration.Sprite);
 
-    private static SceneHarness OpenWith(Action<List<Map>> change)
-    {
-        var game = Prepare(ScreenGeneration.Sprite);
-        WriteTable(game, LevelTableGeneration.Older, change);
-        Open(game);
-        return game;
-    }
+    private static SceneHarness OpenWith(Action<List<Map>> change) => SelectScenes.OpenWith(ScreenGeneration.Sprite, change);
 
     private static Data TheData(SceneHarness game) => game.Component<Data>();
 
@@ -234,12 +223,7 @@ public class SelectGroupedMapTests
     {
         using var game = OpenFresh();
         game.Tap(Marker(game, 1));
-        Assert.Equal(SceneNames.Play, game.Engine.SceneName);
-
-        GlobalValues.Stars = 2;
-        GlobalValues.BestScore = 1620;
-        Assert.True(LevelResult.Save(GlobalValues.level, game.DataFolder, game.Engine.Log).Saved);
-        Open(game);
+        WinAndReturn(game, stars: 2, score: 1620);
 
         var data = TheData(game);
         Assert.Same(data.MapStar[3], Renderer(Marker(game, 1)).sprite);
@@ -252,14 +236,9 @@ public class SelectGroupedMapTests
     [Fact]
     public void ADamagedFileLeavesAWorkingMapAndANoticeForThePlayer()
     {
-        using var game = Prepare(ScreenGeneration.Sprite);
-        Directory.CreateDirectory(FileUtils.FolderIn(game.DataFolder));
-        File.WriteAllText(FileUtils.PathIn(game.DataFolder), "not a progress file");
-        Open(game);
+        using var game = OpenDamaged(ScreenGeneration.Sprite, "not a progress file"u8.ToArray());
 
-        var plate = game.Find("NoticePlate").GetComponent<NoticePlate>()!;
-        Assert.False(string.IsNullOrWhiteSpace(plate.text!.text));
-        Assert.Equal(plate.text.text, (string?)game.Dump()["notice"]);
+        ShownNotice(game);
         Assert.Equal(84, Data.maps.Count);
         game.Tap(Marker(game, 1));
         Assert.Equal(SceneNames.Play, game.Engine.SceneName);
@@ -311,7 +290,7 @@ public class SelectGroupedMapTests
         Assert.Equal(screen.X, (double)one["screen"]![0]!, 2);
         Assert.Equal(screen.Y, (double)one["screen"]![1]!, 2);
 
-        var hittable = dump["hittable"]!.AsArray().Select(h => (string)h!["name"]!).ToList();
+        var hittable = Hittable(game);
         Assert.Contains("back", hittable);
         Assert.Contains("ButtonNext", hittable);
         Assert.Contains("ButtonReview", hittable);

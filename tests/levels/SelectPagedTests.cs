@@ -10,20 +10,9 @@ namespace Fruitfall.Tests.Levels;
 [Collection(GameStateCollection.Name)]
 public class SelectPagedTests
 {
-    private static SceneHarness OpenFresh()
-    {
-        var game = Prepare(ScreenGeneration.Panel);
-        Open(game);
-        return game;
-    }
+    private static SceneHarness OpenFresh() => SelectScenes.OpenFresh(ScreenGeneration.Panel);
 
-    private static SceneHarness OpenWith(Action<List<Map>> change)
-    {
-        var game = Prepare(ScreenGeneration.Panel);
-        WriteTable(game, LevelTableGeneration.Newer, change);
-        Open(game);
-        return game;
-    }
+    private static SceneHarness OpenWith(Action<List<Map>> change) => SelectScenes.OpenWith(ScreenGeneration.Panel, change);
 
     private static NewData Select(SceneHarness game) => game.Component<NewData>();
 
@@ -219,12 +208,7 @@ public class SelectPagedTests
     {
         using var game = OpenWith(maps => OpenUpTo(maps, 16));
         game.Tap(ButtonOf(game, 16).gameObject.GetComponent<UIButton>()!.Center);
-        Assert.Equal(SceneNames.Play, game.Engine.SceneName);
-
-        GlobalValues.Stars = 3;
-        GlobalValues.BestScore = 4400;
-        Assert.True(LevelResult.Save(GlobalValues.level, game.DataFolder, game.Engine.Log).Saved);
-        Open(game);
+        WinAndReturn(game, stars: 3, score: 4400);
 
         var select = Select(game);
         Assert.Equal(2, select.currentPage);
@@ -239,14 +223,9 @@ public class SelectPagedTests
     [Fact]
     public void ADamagedFileLeavesAWorkingSelectAndANoticeForThePlayer()
     {
-        using var game = Prepare(ScreenGeneration.Panel);
-        Directory.CreateDirectory(FileUtils.FolderIn(game.DataFolder));
-        File.WriteAllBytes(FileUtils.PathIn(game.DataFolder), new byte[] { 0, 1, 0, 0, 0, 255 });
-        Open(game);
+        using var game = OpenDamaged(ScreenGeneration.Panel, new byte[] { 0, 1, 0, 0, 0, 255 });
 
-        var plate = game.Find("NoticePlate").GetComponent<NoticePlate>()!;
-        Assert.False(string.IsNullOrWhiteSpace(plate.text!.text));
-        Assert.Equal(plate.text.text, (string?)game.Dump()["notice"]);
+        ShownNotice(game);
         Assert.Equal(16, Shown(game).Count);
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, NewData.maps[0].Fruits);
         Assert.Equal(new[] { 2, 3, 4, 5, 6 }, NewData.maps[1].Fruits);
@@ -294,7 +273,7 @@ public class SelectPagedTests
         Assert.Equal(centre.Y, (double)buttons[0]["screen"]![1]!, 2);
         Assert.True(buttons[3]["screen"]![0]!.GetValue<double>() > buttons[0]["screen"]![0]!.GetValue<double>());
 
-        var hittable = dump["hittable"]!.AsArray().Select(h => (string)h!["name"]!).ToList();
+        var hittable = Hittable(game);
         Assert.Contains("BtnPrev", hittable);
         Assert.Contains("BtnNext", hittable);
         Assert.Contains("BtnBack", hittable);
