@@ -1,3 +1,4 @@
+using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
 
@@ -14,5 +15,6 @@ public static class ClassState
         GlobalValues.ResetClassState();
         TraverseScreenScript.ResetClassState();
         BDontDestroySingleton<SoundEffectManager>.ResetClassState();
+        NewData.ResetClassState(); Data.ResetClassState();
     }
 }

@@ -1,10 +1,12 @@
-using System.Numerics;
 using Fruitfall.Game.Art;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
 
-/// <summary>The level-select scene "select_map", in the generation chosen at launch.</summary>
+/// <summary>
+/// The level-select scene "select_map": the grouped level map in the sprite generation, the
+/// paged level select in the panel generation.
+/// </summary>
 public static class SelectMapScene
 {
     public static void Build(Engine engine)
@@ -12,7 +14,10 @@ public static class SelectMapScene
         SceneKit.Camera(engine, Tint.FromBytes(120, 190, 90));
         PersistentObjects.Add(engine);
         var bg = SpriteCache.World("select-bg", SceneKit.HalfWidth * 2, SceneKit.HalfHeight * 2, SceneryArt.SelectBackground);
-        SceneKit.SpriteObject(engine, "Background", bg, new Vector3(0, 0, 5), -100);
+        SceneKit.SpriteObject(engine, "Background", bg, SceneKit.WorldOfReference(240, 400, 5), -100);
+        var notice = SelectNoticePlate.Build(engine);
+        if (GameSettings.Screens == ScreenGeneration.Sprite) GroupedSelectScreen.Build(engine, notice);
+        else PagedSelectScreen.Build(engine, notice);
         LoadingScene.AddFade(engine, 2f);
     }
 }

@@ -1,0 +1,190 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Screens;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Levels;
+
+/// <summary>
+/// The paged level select of the panel generation: reads the level list, shows it in pages of
+/// 16 pooled level buttons with a row of page indicators, and pages with the previous and next
+/// buttons. It opens on the page of the highest open level.
+/// </summary>
+public class NewData : Component, IDumpContributor
+{
+    public const int LevelsPerPage = 16;
+
+    /// <summary>The level list read at set-up; handed to the game scene when a level is chosen.</summary>
+    public static List<Map> maps = new();
+
+    /// <summary>[0] an ordinary page indicator, [1] the indicator of the page shown.</summary>
+    public List<Sprite?> lsPageSprite = new();
+    public Stage? tempStage;
+    private List<Stage> lsStage = new();
+    public UIImage? tempPage;
+    private List<UIImage> lsPage = new();
+    public int currentPage;
+    public int totalPage;
+    public UIButton? BtnPrev;
+    public UIButton? BtnNext;
+    public UIButton? BtnBack;
+
+    /// <summary>Rotation counter of the newer fruit table; 0 for a new select.</summary>
+    public int startElementRandom;
+
+    /// <summary>Where the player reads what happened to an unusable progress file.</summary>
+    public NoticePlate? noticePlate;
+    private string? notice;
+
+    public override void Started()
+    {
+        BtnPrev?.AddListener(PrevPage);
+        BtnNext?.AddListener(NextPage);
+        BtnBack?.AddListener(Back);
+        if (BtnPrev != null) StateDump.WidgetNames.AddOrUpdate(BtnPrev, nameof(BtnPrev));
+        if (BtnNext != null) StateDump.WidgetNames.AddOrUpdate(BtnNext, nameof(BtnNext));
+        if (BtnBack != null) StateDump.WidgetNames.AddOrUpdate(BtnBack, nameof(BtnBack));
+
+        // A missing file is written from this select's table; a damaged one is recovered with a notice.
+        var load = ProgressStore.Load(Engine.DataFolder, TableKinds);
+        maps = load.Maps;
+        notice = load.Notice;
+        noticePlate?.Show(notice);
+
+        totalPage = PagesFor(maps.Count);
+        var highestOpen = 1;
+        foreach (var map in maps)
+            if (!map.Locked && map.Level > highestOpen) highestOpen = map.Level;
+        currentPage = PagesFor(highestOpen);
+        InitTotalPageShow();
+        LoadPage(currentPage);
+    }
+
+    public override void Update()
+    {
+        // Escape leaves the select for the title, as on the grouped level map.
+        if (Input.EscapeWentDown) LoadScene(SceneNames.Welcome);
+    }
+
+    /// <summary>Pages needed for a count of levels (also: the page of a level number).</summary>
+    private static int PagesFor(int count) => count / LevelsPerPage + (count % LevelsPerPage > 0 ? 1 : 0);
+
+    public void InitTotalPageShow()
+    {
+        if (tempPage == null) return;
+        lsPage.Add(tempPage);
+        while (lsPage.Count < totalPage)
+        {
+            var copy = Instantiate(tempPage.gameObject);
+            Place(copy, tempPage.transform.parent);
+            lsPage.Add(copy.GetComponent<UIImage>()!);
+        }
+    }
+
+    /// <summary>Fills the buttons for page <paramref name="currentPage"/> (from 1) and marks its indicator.</summary>
+    public void LoadPage(int currentPage)
+    {
+        var end = Math.Min(maps.Count, currentPage * LevelsPerPage);
+        for (var i = (currentPage - 1) * LevelsPerPage; i < end; i++)
+        {
+            var stage = GetNewStage();
+            if (stage == null) break;
+            stage.gameObject.SetActive(true);
+            stage.InitStage(maps[i]);
+        }
+        for (var i = 0; i < lsPage.Count; i++)
+            lsPage[i].sprite = PageSprite(i == currentPage - 1 ? 1 : 0);
+    }
+
+    private Sprite? PageSprite(int index) => index < lsPageSprite.Count ? lsPageSprite[index] : null;
+
+    /// <summary>A free button from the pool, or a new copy of the template.</summary>
+    public Stage? GetNewStage()
+    {
+        foreach (var stage in lsStage)
+            if (!stage.gameObject.activeInHierarchy) return stage;
+        if (tempStage == null) return null;
+        var copy = Instantiate(tempStage.gameObject);
+        Place(copy, tempStage.transform.parent);
+        var made = copy.GetComponent<Stage>()!;
+        lsStage.Add(made);
+        return made;
+    }
+
+    /// <summary>Puts a copy under its template's parent at scale 1 and local position zero; the parent's layout places it.</summary>
+    private static void Place(GameObject copy, Transform? parent)
+    {
+        copy.transform.SetParent(parent, false);
+        copy.transform.localScale = Vector3.One;
+        copy.transform.localPosition = Vector3.Zero;
+    }
+
+    public void NextPage()
+    {
+        PlayClick();
+        if (currentPage == totalPage) return;
+        CleanAllStage();
+        currentPage++;
+        LoadPage(currentPage);
+    }
+
+    public void PrevPage()
+    {
+        PlayClick();
+        if (currentPage == 1) return;
+        CleanAllStage();
+        currentPage--;
+        LoadPage(currentPage);
+    }
+
+    public void CleanAllStage()
+    {
+        foreach (var stage in lsStage) stage.DeActive();
+    }
+
+    public void Back()
+    {
+        PlayClick();
+        LoadScene(SceneNames.Welcome);
+    }
+
+    private static void PlayClick() => BDontDestroySingleton<SoundEffectManager>.Instance?.BtnClick?.Play();
+
+    /// <summary>Writes this select's built-in table (the six-kind rotation) as the progress file.</summary>
+    public void defaultMap() => LevelTable.Write(Engine.DataFolder, LevelTable.Build(TableKinds));
+
+    private int[] TableKinds(int index) => GetListDefaultFruit();
+
+    /// <summary>The next five kinds of the rotation; moves <see cref="startElementRandom"/> on.</summary>
+    public int[] GetListDefaultFruit()
+    {
+        var rotation = new NewerFruitRotation { startElementRandom = startElementRandom };
+        var kinds = rotation.GetListDefaultFruit();
+        startElementRandom = rotation.startElementRandom;
+        return kinds;
+    }
+
+    /// <summary>The pooled buttons, in pool order (for tests and the dump).</summary>
+    public IReadOnlyList<Stage> Pool => lsStage;
+
+    /// <summary>The page indicators, in page order.</summary>
+    public IReadOnlyList<UIImage> PageIndicators => lsPage;
+
+    public void AddTo(JsonObject dump, DumpContext context)
+    {
+        dump["levels"] = LevelSelectDump.Levels(maps);
+        var buttons = new JsonArray();
+        foreach (var stage in lsStage)
+        {
+            if (!stage.gameObject.activeInHierarchy) continue;
+            var screen = stage.gameObject.GetComponent<UIButton>()?.Center ?? Vector2.Zero;
+            buttons.Add(LevelSelectDump.Button(stage.Level, stage.Locked, stage.ShownStars, screen));
+        }
+        dump["levelButtons"] = buttons;
+        dump["page"] = new JsonObject { ["current"] = currentPage, ["total"] = totalPage };
+        dump["notice"] = notice;
+    }
+
+    internal static void ResetClassState() => maps = new List<Map>();
+}

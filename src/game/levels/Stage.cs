@@ -1,0 +1,67 @@
+using Fruitfall.Game.Play;
+using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Screens;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Levels;
+
+/// <summary>
+/// One level button of the paged level select: its level number, a lock or open look and up to
+/// three stars. Touching an open level starts it; a locked one only plays the refusal sound.
+/// </summary>
+public class Stage : Component
+{
+    public int Level;
+    public bool Locked;
+
+    /// <summary>The button's star objects, at least three, hidden in the template.</summary>
+    public List<GameObject> lsStar = new();
+    public GameObject? goLock;
+    public GameObject? goOpen;
+    public UIText? txtLevel;
+
+    private UIButton? _btn;
+
+    public override void Started()
+    {
+        _btn = gameObject.GetComponent<UIButton>();
+        _btn?.AddListener(ChooseStage);
+    }
+
+    /// <summary>Shows <paramref name="data"/> on the button.</summary>
+    public void InitStage(Map data)
+    {
+        goLock?.SetActive(data.Locked);
+        goOpen?.SetActive(!data.Locked);
+        // Stars beyond the count keep the hidden look that DeActive or the template gave them.
+        for (var i = 0; i < data.Stars && i < lsStar.Count; i++) lsStar[i].SetActive(true);
+        if (txtLevel != null) txtLevel.text = data.Level.ToString();
+        Level = data.Level;
+        Locked = data.Locked;
+        var button = gameObject.GetComponent<UIButton>();
+        if (button != null) StateDump.WidgetNames.AddOrUpdate(button, "Stage" + Level);
+    }
+
+    public void DeActive()
+    {
+        foreach (var star in lsStar) star.SetActive(false);
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Stars drawn on the button now.</summary>
+    public int ShownStars => lsStar.Count(s => s.activeSelf);
+
+    public void ChooseStage()
+    {
+        var sounds = BDontDestroySingleton<SoundEffectManager>.Instance;
+        if (Locked)
+        {
+            sounds?.BtnClickFail?.Play();
+            return;
+        }
+        sounds?.BtnClick?.Play();
+        LoadScene(SceneNames.Play);
+        GlobalValues.level = Level;
+        GlobalValues.Maps = NewData.maps;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Fruitfall.Game.Play;
+using Fruitfall.Game.Scenes;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Screens;
+
+/// <summary>
+/// The title screen: "play" opens the level select, the sound switch turns the game's sound on
+/// and off (stored in the preference "Sound"), and the Escape key quits. A press that starts over
+/// empty space takes nothing for the rest of its length.
+/// </summary>
+public class WelcomeUI : Component
+{
+    /// <summary>[0] "sound", [1] its held look, [2] "soundoff", [3] its held look.</summary>
+    public GameObject?[] soundButton = new GameObject?[4];
+
+    /// <summary>[1] is the held look of "play".</summary>
+    public GameObject?[] PlayButton = new GameObject?[2];
+
+    /// <summary>The click that goes on sounding while the level select loads.</summary>
+    public GameObject? soundb;
+
+    /// <summary>How long the kept click lives after "play".</summary>
+    public const float ClickSeconds = 0.3f;
+
+    private readonly SpriteButtonScheme _scheme = new(pressOverNothingTakesNothing: true);
+
+    public override void Started()
+    {
+        var music = MainBg;
+        if (Engine.Prefs.GetInt(SoundSwitch.PreferenceKey, 1) == 1)
+        {
+            soundButton[0]?.SetActive(true);
+            TraverseScreenScript.isMusic = true;
+            if (music != null) music.mute = false;
+        }
+        else
+        {
+            soundButton[2]?.SetActive(true);
+            TraverseScreenScript.isMusic = false;
+            if (music != null) music.mute = true;
+        }
+        if (soundb != null) KeepAcrossLoads(soundb);
+        GlobalValues.TargetScore = 0;
+    }
+
+    public override void Update()
+    {
+        _scheme.Step(Engine, holdeffect, unSelect, addAction);
+        if (Input.EscapeWentDown) Engine.Quit();
+    }
+
+    private static AudioSource? MainBg => BDontDestroySingleton<SoundEffectManager>.Instance?.MainBg;
+
+    public GameObject? checkTouch(Vector2 pos) => SpriteButtonScheme.checkTouch(Engine, pos);
+
+    private void holdeffect(string nameobj)
+    {
+        switch (nameobj)
+        {
+            case "play": PlayButton[1]?.SetActive(true); break;
+            case "sound": soundButton[1]?.SetActive(true); break;
+            case "soundoff": soundButton[3]?.SetActive(true); break;
+        }
+    }
+
+    private void unSelect()
+    {
+        soundButton[1]?.SetActive(false);
+        soundButton[3]?.SetActive(false);
+        PlayButton[1]?.SetActive(false);
+    }
+
+    private void addAction(string nameobj)
+    {
+        switch (nameobj)
+        {
+            case "play":
+                BDontDestroySingleton<SoundEffectManager>.Instance?.BtnClick?.Play();
+                LoadScene(SceneNames.SelectMap);
+                if (TraverseScreenScript.isMusic && Exists(soundb))
+                {
+                    soundb!.GetComponent<AudioSource>()?.Play();
+                    Destroy(soundb, ClickSeconds);
+                }
+                break;
+            case "sound":
+                SoundSwitch.TurnOff(Engine, soundButton, MainBg);
+                break;
+            case "soundoff":
+                SoundSwitch.TurnOn(Engine, soundButton, MainBg);
+                break;
+        }
+    }
+}
