@@ -12,7 +12,7 @@ namespace Fruitfall.Platform;
 /// <item>per-frame steps, in creation order;</item>
 /// <item>routines whose wait is over;</item>
 /// <item>physics at a fixed step of 1/60 s, then the contacts it found are handed out;</item>
-/// <item>removals that are due (end of frame, or after a delay);</item>
+/// <item>removals that are due (end of frame, or after a delay), and widget layout once more;</item>
 /// <item>drawing (the headless backend draws nothing);</item>
 /// <item>a scene change requested during the frame.</item>
 /// </list>
@@ -328,6 +328,8 @@ public sealed class Engine
         RunRoutines();
         StepPhysics(dt);
         RunRemovals();
+        // Again after the frame's changes, so drawing and the state dump see widgets where they will be.
+        _widgets.Layout();
         if (_backend.Draws) Draw();
         // Game time during a frame is the time at its start: the first frame runs at 0 s.
         Time.time += dt;

@@ -21,6 +21,8 @@ public static class PersistentObjects
         var holder = engine.Create(SoundHolderName);
         var manager = holder.AddComponent<SoundEffectManager>();
         manager.MainBg = Source(holder, GameSounds.Music, loop: true, playOnCreate: true, volume: 0.55f);
+        // The title sets the mute from the stored choice; starting with it avoids a blip of music first.
+        manager.MainBg.mute = engine.Prefs.GetInt(Screens.SoundSwitch.PreferenceKey, 1) != 1;
         manager.BtnClick = Source(holder, GameSounds.Click, volume: 0.8f);
         manager.BtnClickFail = Source(holder, GameSounds.ClickFail, volume: 0.8f);
         manager.WinSound = Source(holder, GameSounds.Win);
