@@ -11,6 +11,7 @@ public static class GameRun
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         Directory.CreateDirectory(options.DataFolder);
+        ClassState.Reset(); // a fresh process has these values; a second game in one process must too
         GameSettings.Screens = options.Screens;
         if (options.Headless)
             return Loop(options, new HeadlessBackend(options.Input), null, output, error);

@@ -30,8 +30,9 @@ public static class LaunchChecks
     }
 
     /// <summary>The per-user data folder + "Fruitfall" (~/.local/share/Fruitfall on Linux).</summary>
+    /// <remarks>Without DoNotVerify the platform answers "" when the per-user folder does not exist yet, as on a fresh machine.</remarks>
     public static string DefaultDataFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Fruitfall");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Fruitfall");
 
     private static string? FirstProblem(RawLaunch raw, out ScriptedInput? input)
     {
