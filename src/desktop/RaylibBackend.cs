@@ -58,6 +58,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.SetWindowSize(placement.Width, placement.Height);
         if (monitors.Count > 0) Raylib.SetWindowPosition(placement.X, placement.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
         Raylib.SetTargetFPS(FramesPerSecond);
         _audio.Open();
         _textures = new TextureCache();
