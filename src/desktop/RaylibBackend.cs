@@ -46,7 +46,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void Open(PreferenceStore prefs)
     {
         _prefs = prefs;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.ToErrorStream();
         // Hidden until placed, so the window does not jump on opening.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow((int)ReferenceScreen.Width, (int)ReferenceScreen.Height, Title);

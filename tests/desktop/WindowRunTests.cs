@@ -22,6 +22,7 @@ public sealed class WindowRunTests
             "--screenshot", $"150:{dir["loading.png"]}", "--screenshot", $"299:{dir["title.png"]}", "--dump", $"299:{dir["state.json"]}");
 
         Assert.True(run.ExitCode == 0, run.Error);
+        Assert.DoesNotContain("raylib", run.Output); // the output stream carries the game's own log lines only
         var loading = Picture.Load(dir["loading.png"]);
         Assert.Equal((480, 800), (loading.Width, loading.Height)); // the reference size fits the virtual monitor
         Assert.True(loading.DistinctColours > 50, $"the loading picture has only {loading.DistinctColours} colours");
