@@ -23,7 +23,11 @@ public static class GameRun
     {
         var engine = new Engine(backend, options.Seed, options.DataFolder);
         engine.LogWritten += output.WriteLine;
-        window?.Open(engine.Prefs);
+        if (window != null && !window.TryOpen(engine.Prefs, out var problem))
+        {
+            error.WriteLine($"fruitfall: no window can be opened: {problem} (--headless runs without one)");
+            return 1;
+        }
         SceneCatalog.RegisterAll(engine);
         if (options.Scene == SceneNames.Play) PlayStart.Prepare(options.Level ?? 1, options.DataFolder);
         engine.LoadSceneNow(options.Scene);

@@ -42,14 +42,24 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>True once the player has asked the window to close.</summary>
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window where it was last time (size and position kept in <paramref name="prefs"/>).</summary>
-    public void Open(PreferenceStore prefs)
+    /// <summary>
+    /// Opens the window where it was last time (size and position kept in <paramref name="prefs"/>).
+    /// False, with the reason, when there is no display to open it on.
+    /// </summary>
+    public bool TryOpen(PreferenceStore prefs, out string problem)
     {
+        problem = X11Display.Problem() ?? "";
+        if (problem.Length > 0) return false;
         _prefs = prefs;
         RaylibLog.ToErrorStream();
         // Hidden until placed, so the window does not jump on opening.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow((int)ReferenceScreen.Width, (int)ReferenceScreen.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            problem = "raylib could not make the window";
+            return false;
+        }
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -65,6 +75,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _font = GameFont.Load(GameFonts.InterBold);
         _painter = new DrawListPainter(_textures, _font);
         _area = CurrentArea();
+        return true;
     }
 
     private static List<MonitorArea> Monitors()

@@ -28,7 +28,7 @@ public sealed class WindowPaintingTests
         {
             var engine = new Engine(backend, 1, dir.Path);
             new WindowPlacement(100, 100, 600, 800).Write(engine.Prefs);
-            backend.Open(engine.Prefs);
+            Assert.True(backend.TryOpen(engine.Prefs, out var problem), problem);
             Assert.Equal(new Vector2(480, 800), backend.ScreenSize);
             engine.RegisterScene("paint", BuildScene);
             engine.LoadSceneNow("paint");

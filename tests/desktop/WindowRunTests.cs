@@ -53,6 +53,16 @@ public sealed class WindowRunTests
         Assert.Contains(picture.Columns(60, 540), p => p != background);
     }
 
+    [WindowFact]
+    public void Without_a_display_the_program_says_so_instead_of_crashing()
+    {
+        using var dir = new TempFolder();
+        var run = ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = "" }, "--data-dir", dir["data"], "--frames", "5");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("fruitfall: no window can be opened: DISPLAY is not set", run.Error);
+    }
+
     /// <summary>The loading scene's camera colour, read from the scene itself.</summary>
     private static SKColor LoadingBackground()
     {
