@@ -7,7 +7,7 @@ namespace Fruitfall.Desktop;
 /// <summary>Runs the game for a checked command line, in the window or headless.</summary>
 public static class GameRun
 {
-    /// <summary>Returns the exit code: 0, or 1 when a file the command line asked for could not be written.</summary>
+    /// <summary>Returns the exit code: 0, or 1 when no window can be opened or a file the command line asked for could not be written.</summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         Directory.CreateDirectory(options.DataFolder);
@@ -38,7 +38,9 @@ public static class GameRun
             if (window != null)
             {
                 if (window.CloseRequested) break;
-                // While the window is in the background the game sees no frames at all.
+                // While the window is in the background the game sees no frames at all. Frames of zero
+                // time would still run per-frame steps, one-frame waits and the frame count (which
+                // scripted input and dumps go by); no frame at all cannot disturb the game.
                 if (window.CheckPaused()) { window.ShowPaused(); continue; }
             }
             engine.RunFrame();
