@@ -1,0 +1,110 @@
+using System.Numerics;
+using Fruitfall.Platform;
+using Raylib_cs;
+
+namespace Fruitfall.Desktop;
+
+/// <summary>
+/// Paints a frame's <see cref="DrawList"/> into the draw area: world sprites through the
+/// camera, then screen items (images, text, the fade) scaled from reference pixels.
+/// </summary>
+internal sealed class DrawListPainter
+{
+    /// <summary>Gap between lines of one text, as a share of the font size.</summary>
+    private const float LineGap = 0.15f;
+
+    private readonly TextureCache _textures;
+    private readonly GameFont _font;
+
+    public DrawListPainter(TextureCache textures, GameFont font)
+    {
+        _textures = textures;
+        _font = font;
+    }
+
+    public void Paint(DrawList list, DrawArea area)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var pixelsPerUnit = area.Height / (2f * list.cameraHalfHeight);
+        var centre = area.Origin + area.Size / 2f;
+        foreach (var sprite in list.sprites) PaintSprite(sprite, list.cameraPosition, centre, pixelsPerUnit);
+        foreach (var item in list.screen)
+        {
+            if (item.kind == ScreenDrawKind.Text) PaintText(item, area);
+            else PaintImage(item, area);
+        }
+        Raylib.EndBlendMode();
+    }
+
+    private void PaintSprite(in SpriteDraw s, Vector2 camera, Vector2 centre, float pixelsPerUnit)
+    {
+        if (s.tint.a <= 0f || !_textures.TryGet(s.sprite, out var texture)) return;
+        var at = centre + new Vector2(s.center.X - camera.X, camera.Y - s.center.Y) * pixelsPerUnit;
+        var width = MathF.Abs(s.size.X) * pixelsPerUnit;
+        var height = MathF.Abs(s.size.Y) * pixelsPerUnit;
+        // A negative scale mirrors the picture: a source rectangle of negative size flips it.
+        var source = new Rectangle(0, 0, texture.Width * MathF.Sign(s.size.X), texture.Height * MathF.Sign(s.size.Y));
+        // World rotation is counter-clockwise with y up; on screen (y down) that is clockwise-negative.
+        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, width, height), new Vector2(width / 2f, height / 2f),
+            -s.rotation, RaylibColors.Premultiplied(s.tint));
+    }
+
+    private void PaintImage(in ScreenDraw item, DrawArea area)
+    {
+        if (item.tint.a <= 0f || item.fillAmount <= 0f) return;
+        var scale = area.Scale;
+        var topLeft = area.Origin + item.topLeft * scale;
+        var size = item.size * scale;
+        var fill = item.fill == FillMethod.None ? 1f : item.fillAmount;
+        // A horizontal fill shows the left part, a vertical fill the bottom part.
+        var dest = item.fill switch
+        {
+            FillMethod.Horizontal => new Rectangle(topLeft.X, topLeft.Y, size.X * fill, size.Y),
+            FillMethod.Vertical => new Rectangle(topLeft.X, topLeft.Y + size.Y * (1 - fill), size.X, size.Y * fill),
+            _ => new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y),
+        };
+        var colour = RaylibColors.Premultiplied(item.tint);
+        if (item.sprite == null || !_textures.TryGet(item.sprite, out var texture))
+        {
+            if (item.sprite == null) Raylib.DrawRectangleRec(dest, colour);
+            return;
+        }
+        float w = texture.Width, h = texture.Height;
+        var source = item.fill switch
+        {
+            FillMethod.Horizontal => new Rectangle(0, 0, w * fill, h),
+            FillMethod.Vertical => new Rectangle(0, h * (1 - fill), w, h * fill),
+            _ => new Rectangle(0, 0, w, h),
+        };
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, colour);
+    }
+
+    private void PaintText(in ScreenDraw item, DrawArea area)
+    {
+        if (item.tint.a <= 0f || string.IsNullOrEmpty(item.text)) return;
+        var scale = area.Scale;
+        var size = item.fontSize * scale.Y;
+        if (size < 1f) return;
+        var box = new Rectangle(area.X + item.topLeft.X * scale.X, area.Y + item.topLeft.Y * scale.Y, item.size.X * scale.X, item.size.Y * scale.Y);
+        var lines = item.text.Split('\n');
+        var spacing = _font.Spacing(size);
+        var lineHeight = size * (1f + LineGap);
+        var y = box.Y + (box.Height - (lines.Length * lineHeight - size * LineGap)) / 2f;
+        var colour = RaylibColors.Straight(item.tint);
+        // The font atlas holds straight alpha, so text uses the ordinary blend.
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        foreach (var line in lines)
+        {
+            var width = Raylib.MeasureTextEx(_font.Font, line, size, spacing).X;
+            var x = item.align switch
+            {
+                TextAlign.Left => box.X,
+                TextAlign.Right => box.X + box.Width - width,
+                _ => box.X + (box.Width - width) / 2f,
+            };
+            Raylib.DrawTextEx(_font.Font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
+            y += lineHeight;
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+}

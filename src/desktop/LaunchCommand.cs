@@ -1,0 +1,130 @@
+using System.CommandLine;
+using System.Globalization;
+using System.CommandLine.Parsing;
+using System.Text.RegularExpressions;
+using Fruitfall.Game.Scenes;
+
+namespace Fruitfall.Desktop;
+
+/// <summary>
+/// The command line of the game. System.CommandLine reads the options and their types;
+/// <see cref="LaunchChecks"/> then checks what they mean (scene names, files, folders) before
+/// anything runs or is written.
+/// </summary>
+public sealed class LaunchCommand
+{
+    private readonly Option<string?> _dataDir = new("--data-dir")
+    {
+        Description = "where progress and preferences live (default: the per-user data folder + Fruitfall)",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<string> _screens = new("--screens")
+    {
+        Description = "which generation of screens the scenes use",
+        DefaultValueFactory = _ => "sprite",
+    };
+
+    private readonly Option<int?> _seed = new("--seed") { Description = "fix the random source (default: from the clock)", HelpName = "N", CustomParser = WholeNumber };
+    private readonly Option<bool> _headless = new("--headless") { Description = "no window; frames of exactly 1/60 s" };
+    private readonly Option<int?> _frames = new("--frames") { Description = "stop after N frames", HelpName = "N", CustomParser = WholeNumber };
+
+    private readonly Option<string> _scene = new("--scene")
+    {
+        Description = "start in a scene (for testing): " + string.Join(", ", SceneNames.All),
+        HelpName = "NAME",
+        DefaultValueFactory = _ => SceneNames.Loading,
+    };
+
+    private readonly Option<int?> _level = new("--level") { Description = "with --scene play: the level to play (1-84)", HelpName = "N", CustomParser = WholeNumber };
+    private readonly Option<string?> _input = new("--input") { Description = "scripted pointer and keys, by frame", HelpName = "FILE" };
+
+    private readonly Option<List<FrameTarget>> _dumps = new("--dump")
+    {
+        Description = "write the game state as JSON after that frame has run (repeatable; frames count from 0)",
+        HelpName = "FRAME:FILE",
+        CustomParser = ParseTargets,
+    };
+
+    private readonly Option<List<FrameTarget>> _screenshots = new("--screenshot")
+    {
+        Description = "save a PNG of the window after that frame is drawn (repeatable; window only)",
+        HelpName = "FRAME:FILE",
+        CustomParser = ParseTargets,
+    };
+
+    private readonly RootCommand _root = new("Fruitfall: link fruits of one kind into chains before the time runs out.");
+
+    public LaunchCommand()
+    {
+        _screens.AcceptOnlyFromAmong("sprite", "panel");
+        _root.Add(_dataDir);
+        _root.Add(_screens);
+        _root.Add(_seed);
+        _root.Add(_headless);
+        _root.Add(_frames);
+        _root.Add(_scene);
+        _root.Add(_level);
+        _root.Add(_input);
+        _root.Add(_dumps);
+        _root.Add(_screenshots);
+    }
+
+    /// <summary>Reads the arguments. <paramref name="clockSeed"/> gives the seed when none is given.</summary>
+    public LaunchRequest Read(string[] args, Func<int> clockSeed)
+    {
+        var result = _root.Parse(args);
+        if (result.Errors.Count > 0)
+            return LaunchRequest.Fail(OneLine(string.Join("; ", result.Errors.Select(e => Describe(e).TrimEnd('.')).Distinct())));
+        // With no errors, an action on the result is the help or version option's.
+        if (result.Action != null)
+            return LaunchRequest.Help(output => result.Invoke(new InvocationConfiguration { Output = output }));
+
+        var raw = new RawLaunch(
+            result.GetValue(_dataDir),
+            result.GetValue(_screens)!,
+            result.GetValue(_seed) ?? clockSeed(),
+            result.GetValue(_headless),
+            result.GetValue(_frames),
+            result.GetValue(_scene)!,
+            result.GetValue(_level),
+            result.GetValue(_input),
+            result.GetValue(_dumps) ?? new List<FrameTarget>(),
+            result.GetValue(_screenshots) ?? new List<FrameTarget>());
+        return LaunchChecks.Check(raw);
+    }
+
+    /// <summary>An error as the player reads it: naming the option it is about.</summary>
+    private static string Describe(ParseError error)
+    {
+        var option = error.SymbolResult switch
+        {
+            OptionResult o => o.Option.Name,
+            ArgumentResult { Parent: OptionResult o } => o.Option.Name,
+            _ => null,
+        };
+        return option == null || error.Message.Contains(option, StringComparison.Ordinal) ? error.Message : $"{option}: {error.Message}";
+    }
+
+    private static int? WholeNumber(ArgumentResult argument)
+    {
+        var text = argument.Tokens.Count > 0 ? argument.Tokens[^1].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+        argument.AddError($"\"{text}\" is not a whole number");
+        return null;
+    }
+
+    private static List<FrameTarget> ParseTargets(ArgumentResult argument)
+    {
+        var targets = new List<FrameTarget>();
+        foreach (var token in argument.Tokens)
+        {
+            if (FrameTarget.TryParse(token.Value, out var target, out var error)) targets.Add(target);
+            else argument.AddError(error);
+        }
+        return targets;
+    }
+
+    /// <summary>Messages are one line on the error stream, whatever the library writes.</summary>
+    internal static string OneLine(string message) => Regex.Replace(message.Trim(), @"\s*[\r\n]+\s*", " ");
+}

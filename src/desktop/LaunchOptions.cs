@@ -1,0 +1,17 @@
+using Fruitfall.Game.Scenes;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Desktop;
+
+/// <summary>A checked command line: everything the run needs, every file and folder already known to be usable.</summary>
+public sealed record LaunchOptions(
+    string DataFolder,
+    ScreenGeneration Screens,
+    int Seed,
+    bool Headless,
+    int? Frames,
+    string Scene,
+    int? Level,
+    ScriptedInput? Input,
+    IReadOnlyList<FrameTarget> Dumps,
+    IReadOnlyList<FrameTarget> Screenshots);

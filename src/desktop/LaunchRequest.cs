@@ -1,0 +1,25 @@
+namespace Fruitfall.Desktop;
+
+/// <summary>What the command line asks for: run the game, show the help, or refuse with a one-line reason.</summary>
+public sealed class LaunchRequest
+{
+    private LaunchRequest(LaunchOptions? options, string? error, Func<TextWriter, int>? help)
+    {
+        Options = options;
+        Error = error;
+        _help = help;
+    }
+
+    private readonly Func<TextWriter, int>? _help;
+
+    public LaunchOptions? Options { get; }
+    public string? Error { get; }
+    public bool IsHelp => _help != null;
+
+    public static LaunchRequest Run(LaunchOptions options) => new(options, null, null);
+    public static LaunchRequest Fail(string error) => new(null, error, null);
+    public static LaunchRequest Help(Func<TextWriter, int> write) => new(null, null, write);
+
+    /// <summary>Writes the help (or version) text; returns the exit code.</summary>
+    public int WriteHelp(TextWriter output) => _help?.Invoke(output) ?? 0;
+}

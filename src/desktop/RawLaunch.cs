@@ -1,0 +1,14 @@
+namespace Fruitfall.Desktop;
+
+/// <summary>The command line as read, before its meaning is checked.</summary>
+public sealed record RawLaunch(
+    string? DataDir,
+    string Screens,
+    int Seed,
+    bool Headless,
+    int? Frames,
+    string Scene,
+    int? Level,
+    string? InputFile,
+    IReadOnlyList<FrameTarget> Dumps,
+    IReadOnlyList<FrameTarget> Screenshots);

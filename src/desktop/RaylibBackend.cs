@@ -1,0 +1,220 @@
+using System.Numerics;
+using Fruitfall.Game.Art;
+using Fruitfall.Platform;
+using Raylib_cs;
+
+namespace Fruitfall.Desktop;
+
+/// <summary>
+/// The game in a window: a resizable window titled "Fruitfall" at 60 frames a second, real
+/// frame time, the mouse's left button as the pointer, Escape and F11 (full screen). The game
+/// draws into the largest 3 : 5 area that fits (<see cref="DrawArea"/>); its screen size and
+/// pointer positions are that area's pixels. A frame is drawn by the engine and shown by
+/// <see cref="FinishFrame"/>, so screenshots can be taken of the finished picture.
+/// </summary>
+public sealed class RaylibBackend : IBackend, IDisposable
+{
+    public const string Title = "Fruitfall";
+    private const int FramesPerSecond = 60;
+
+    private readonly ScriptedInput? _script;
+    private readonly RaylibAudio _audio = new();
+    private int _inputFrame;
+    private DrawArea _area = DrawArea.Fit((int)ReferenceScreen.Width, (int)ReferenceScreen.Height);
+    private PreferenceStore? _prefs;
+    private TextureCache? _textures;
+    private GameFont? _font;
+    private DrawListPainter? _painter;
+    private DrawList? _lastDrawn;
+    private WindowPlacement _beforeFullScreen;
+    private bool _open;
+    private bool _drawing;
+    private bool _hadFocus;
+    private bool _paused;
+
+    /// <param name="script">Scripted pointer and keys; when given, the real mouse and Escape key are not read.</param>
+    public RaylibBackend(ScriptedInput? script = null) { _script = script; }
+
+    public Vector2 ScreenSize => _area.Size;
+    public bool Draws => true;
+    public IAudioOutput Audio => _audio;
+
+    /// <summary>True once the player has asked the window to close.</summary>
+    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// Opens the window where it was last time (size and position kept in <paramref name="prefs"/>).
+    /// False, with the reason, when there is no display to open it on.
+    /// </summary>
+    public bool TryOpen(PreferenceStore prefs, out string problem)
+    {
+        problem = X11Display.Problem() ?? "";
+        if (problem.Length > 0) return false;
+        _prefs = prefs;
+        RaylibLog.ToErrorStream();
+        // Hidden until placed, so the window does not jump on opening.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow((int)ReferenceScreen.Width, (int)ReferenceScreen.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            problem = "raylib could not make the window";
+            return false;
+        }
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        var monitors = Monitors();
+        var placement = WindowPlacement.Choose(WindowPlacement.Read(prefs), monitors, Raylib.GetCurrentMonitor());
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        if (monitors.Count > 0) Raylib.SetWindowPosition(placement.X, placement.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
+        Raylib.SetTargetFPS(FramesPerSecond);
+        _audio.Open();
+        _textures = new TextureCache();
+        _font = GameFont.Load(GameFonts.InterBold);
+        _painter = new DrawListPainter(_textures, _font);
+        _area = CurrentArea();
+        return true;
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var list = new List<MonitorArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            var m = new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            if (m.Width > 0 && m.Height > 0) list.Add(m);
+        }
+        return list;
+    }
+
+    private static DrawArea CurrentArea() => DrawArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public float NextFrameTime() => Raylib.GetFrameTime();
+
+    public void PollInput(InputState input)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+        _area = CurrentArea();
+        if (_script != null)
+        {
+            _script.Apply(_inputFrame++, input, _area.Scale.X);
+            return;
+        }
+        var pointer = Raylib.GetMousePosition() - _area.Origin;
+        input.Set(
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            pointer,
+            Raylib.IsKeyPressed(KeyboardKey.Escape));
+    }
+
+    /// <summary>Full screen as a borderless window over the monitor: no change of video mode, quick to leave.</summary>
+    private void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) _beforeFullScreen = CurrentPlacement();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Draw(DrawList list)
+    {
+        BeginPicture(list.background);
+        _painter!.Paint(list, _area);
+        Raylib.EndScissorMode();
+        _lastDrawn = list;
+    }
+
+    private void BeginPicture(Tint background)
+    {
+        if (!_drawing) Raylib.BeginDrawing();
+        _drawing = true;
+        // The camera's background fills the bars as well as the draw area.
+        Raylib.ClearBackground(RaylibColors.Straight(background));
+        Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+    }
+
+    /// <summary>
+    /// Shows the frame the engine drew, after saving it to each screenshot path. Returns the
+    /// number of screenshots that could not be written (each is reported on <paramref name="error"/>).
+    /// </summary>
+    public int FinishFrame(IEnumerable<string> screenshots, TextWriter error)
+    {
+        if (!_drawing) { BeginPicture(Tint.Black); Raylib.EndScissorMode(); }
+        var failures = 0;
+        foreach (var path in screenshots)
+            if (!SaveScreenshot(path))
+            {
+                error.WriteLine($"fruitfall: could not write the screenshot \"{path}\"");
+                failures++;
+            }
+        Present();
+        return failures;
+    }
+
+    /// <summary>Raylib's own screenshot call drops the folder of its path, so the picture is read back and exported here.</summary>
+    private static bool SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return saved;
+    }
+
+    private void Present()
+    {
+        Raylib.EndDrawing(); // waits for the frame's time and reads the window's events
+        _drawing = false;
+        _audio.Update();
+    }
+
+    /// <summary>
+    /// Looks at the focus once a frame: true while the window is in the background after having
+    /// had the focus (a window that never got it, on a desktop with no window manager, is not
+    /// held). Sound is held and let go with the game.
+    /// </summary>
+    public bool CheckPaused()
+    {
+        var focused = Raylib.IsWindowFocused();
+        _hadFocus |= focused;
+        var paused = _hadFocus && !focused;
+        if (paused != _paused)
+        {
+            _paused = paused;
+            _audio.SetPaused(paused);
+        }
+        return paused;
+    }
+
+    /// <summary>One frame of the window while the game is paused: the last picture again, events read, no game time.</summary>
+    public void ShowPaused()
+    {
+        _area = CurrentArea();
+        if (_lastDrawn != null) Draw(_lastDrawn);
+        FinishFrame(Array.Empty<string>(), TextWriter.Null);
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        if (_drawing) Present();
+        if (_prefs != null && !Raylib.IsWindowMinimized())
+        {
+            var placement = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? _beforeFullScreen : CurrentPlacement();
+            if (placement.Width >= WindowPlacement.MinWidth && placement.Height >= WindowPlacement.MinHeight) placement.Write(_prefs);
+        }
+        _textures?.Dispose();
+        _font?.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
+        _open = false;
+    }
+}

@@ -1,0 +1,100 @@
+using Fruitfall.Desktop;
+
+namespace Fruitfall.Tests.Desktop;
+
+/// <summary>Bad command lines are refused with exit code 2 and one line saying why, before anything is written.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class CommandLineTests
+{
+    /// <summary>In the arguments, "{dir}" stands for the test's own empty folder.</summary>
+    public static TheoryData<string, string[]> Refusals => new()
+    {
+        { "--bogus", new[] { "--bogus" } },
+        { "stray", new[] { "--headless", "stray" } },
+        { "--frames: \"abc\" is not a whole number", new[] { "--frames", "abc" } },
+        { "--frames must be 1 or more", new[] { "--frames", "0" } },
+        { "--frames", new[] { "--frames", "1", "--frames", "2" } },
+        { "--seed: \"seven\" is not a whole number", new[] { "--seed", "seven" } },
+        { "--screens: Argument 'tiles'", new[] { "--screens", "tiles" } },
+        { "unknown scene \"nowhere\"; the scenes are loading, welcome, select_map, play", new[] { "--scene", "nowhere" } },
+        { "--level needs --scene play", new[] { "--scene", "welcome", "--level", "3" } },
+        { "--level must be between 1 and 84, not 85", new[] { "--scene", "play", "--level", "85" } },
+        { "--level must be between 1 and 84, not 0", new[] { "--scene", "play", "--level", "0" } },
+        { "no such file", new[] { "--input", "{dir}/missing.txt" } },
+        { "line 3: \"12 tap 10 10\"", new[] { "--input", "{dir}/bad-input.txt" } },
+        { "expected FRAME:FILE", new[] { "--dump", "state.json" } },
+        { "the frame in \"later:state.json\" must be a whole number", new[] { "--dump", "later:state.json" } },
+        { "no file after the frame", new[] { "--dump", "12:" } },
+        { "does not exist", new[] { "--headless", "--dump", "5:{dir}/no-folder/state.json" } },
+        { "that is a folder", new[] { "--headless", "--dump", "5:{dir}" } },
+        { "frame 300 never runs with --frames 300", new[] { "--headless", "--frames", "300", "--dump", "300:{dir}/state.json" } },
+        { "does not exist", new[] { "--screenshot", "5:{dir}/no-folder/shot.png" } },
+        { "the file must end in .png", new[] { "--screenshot", "5:{dir}/shot.bmp" } },
+        { "--screenshot needs the window", new[] { "--headless", "--screenshot", "5:{dir}/shot.png" } },
+        { "is a file, not a folder", new[] { "--headless", "--frames", "1", "--data-dir", "{dir}/bad-input.txt" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_bad_command_line_exits_with_2_and_one_line_and_writes_nothing(string expected, string[] args)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllLines(dir["bad-input.txt"], new[] { "# taps", "10 down 10 10", "12 tap 10 10" });
+        var before = dir.Entries();
+        var dataDir = dir["data"];
+        var withData = args.Contains("--data-dir") ? args : args.Concat(new[] { "--data-dir", dataDir }).ToArray();
+
+        var run = ProgramRun.Of(withData.Select(a => a.Replace("{dir}", dir.Path)).ToArray());
+
+        Assert.Equal(Program.UsageError, run.ExitCode);
+        Assert.Equal("", run.Output);
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("fruitfall: ", lines[0]);
+        Assert.Contains(expected, lines[0]);
+        Assert.Equal(before, dir.Entries());
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_with_0_without_running()
+    {
+        using var dir = new TempFolder();
+        var run = ProgramRun.Of("--help", "--data-dir", dir["data"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", run.Error);
+        foreach (var option in new[] { "--data-dir", "--screens", "--seed", "--headless", "--frames", "--scene", "--level", "--input", "--dump", "--screenshot", "--help" })
+            Assert.Contains(option, run.Output);
+        Assert.Empty(dir.Entries());
+    }
+
+    [Theory]
+    [InlineData("299:state.json", 299, "state.json")]
+    [InlineData("0:out/a.json", 0, "out/a.json")]
+    [InlineData("7:C:\\runs\\shot.png", 7, "C:\\runs\\shot.png")] // only the first colon ends the frame
+    public void A_frame_target_splits_at_its_first_colon(string text, int frame, string path)
+    {
+        Assert.True(FrameTarget.TryParse(text, out var target, out _));
+        Assert.Equal(new FrameTarget(frame, path), target);
+    }
+
+    [Fact]
+    public void Without_data_dir_the_data_folder_is_the_per_user_folder_plus_Fruitfall()
+    {
+        var request = new LaunchCommand().Read(new[] { "--headless" }, () => 1);
+        var expected = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Fruitfall");
+        Assert.Equal(Path.GetFullPath(expected), request.Options!.DataFolder);
+    }
+
+    [Fact]
+    public void Defaults_are_the_sprite_screens_the_loading_scene_and_the_clock_seed()
+    {
+        var options = new LaunchCommand().Read(Array.Empty<string>(), () => 4242).Options!;
+        Assert.Equal(Fruitfall.Game.Scenes.ScreenGeneration.Sprite, options.Screens);
+        Assert.Equal("loading", options.Scene);
+        Assert.Equal(4242, options.Seed);
+        Assert.False(options.Headless);
+        Assert.Null(options.Frames);
+    }
+}

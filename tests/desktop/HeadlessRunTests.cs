@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+
+namespace Fruitfall.Tests.Desktop;
+
+/// <summary>The program without a window: frames of exactly 1/60 s, dumps after the frames asked for.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class HeadlessRunTests
+{
+    /// <summary>The keys of the state dump that tools and bots rely on.</summary>
+    private static readonly string[] ContractKeys =
+        { "frame", "scene", "screens", "seed", "state", "music", "chain", "lines", "refillQueue", "fruits", "hittable", "sounds", "end", "notice" };
+
+    private static readonly string[] StateKeys =
+        { "level", "score", "targetScore", "limitTime", "timeLeft", "stars", "bestScore", "isPause", "isGameoverUI", "isWinUI", "cdstart" };
+
+    [Fact]
+    public void Three_hundred_frames_from_launch_reach_the_title_and_dump_it_into_the_working_folder()
+    {
+        using var dir = new TempFolder();
+        // The default data folder follows XDG_DATA_HOME, so the run keeps out of the real one.
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = dir["xdg"] };
+
+        var run = ProgramProcess.Run(dir.Path, environment, "--headless", "--frames", "300", "--dump", "299:state.json");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var dump = JsonNode.Parse(File.ReadAllText(dir["state.json"]))!.AsObject();
+        Assert.Equal("welcome", (string?)dump["scene"]);
+        Assert.Equal(299, (int?)dump["frame"]);
+        Assert.Equal("sprite", (string?)dump["screens"]);
+        foreach (var key in ContractKeys) Assert.True(dump.ContainsKey(key), $"the dump has no \"{key}\"");
+        var state = dump["state"]!.AsObject();
+        foreach (var key in StateKeys) Assert.True(state.ContainsKey(key), $"the dump's state has no \"{key}\"");
+        Assert.True(Directory.Exists(Path.Combine(dir["xdg"], "Fruitfall")), "the per-user data folder was not created");
+    }
+
+    [Fact]
+    public void Two_runs_with_the_same_seed_and_input_give_the_same_dumps()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllLines(dir["input.txt"], new[]
+        {
+            "# taps on the loading picture and on the title",
+            "40 down 240 400", "42 move 250 420", "44 up 250 420",
+            "270 down 240 520", "272 up 240 520",
+            "300 down 100 700", "301 move 140 700", "302 up 180 700",
+        });
+
+        string[] RunOnce(string name)
+        {
+            var run = ProgramRun.Of("--headless", "--seed", "7", "--frames", "330", "--input", dir["input.txt"],
+                "--data-dir", dir[name + "-data"], "--dump", $"100:{dir[name + "-100.json"]}", "--dump", $"329:{dir[name + "-329.json"]}");
+            Assert.True(run.ExitCode == 0, run.Error);
+            return new[] { File.ReadAllText(dir[name + "-100.json"]), File.ReadAllText(dir[name + "-329.json"]) };
+        }
+
+        var first = RunOnce("first");
+        var second = RunOnce("second");
+        Assert.Equal(first, second);
+        Assert.Equal(7, (int?)JsonNode.Parse(first[1])!["seed"]);
+    }
+
+    [Fact]
+    public void Starting_in_play_with_a_level_builds_that_level()
+    {
+        using var dir = new TempFolder();
+        var run = ProgramRun.Of("--headless", "--frames", "3", "--scene", "play", "--level", "12", "--screens", "panel",
+            "--data-dir", dir["data"], "--dump", $"2:{dir["play.json"]}");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var dump = JsonNode.Parse(File.ReadAllText(dir["play.json"]))!;
+        Assert.Equal("play", (string?)dump["scene"]);
+        Assert.Equal("panel", (string?)dump["screens"]);
+        Assert.Equal(12, (int?)dump["state"]!["level"]);
+    }
+
+    [Fact]
+    public void Several_dumps_are_written_each_after_its_own_frame()
+    {
+        using var dir = new TempFolder();
+        var run = ProgramRun.Of("--headless", "--frames", "20", "--data-dir", dir["data"],
+            "--dump", $"0:{dir["a.json"]}", "--dump", $"19:{dir["b.json"]}", "--dump", $"7:{dir["c.json"]}");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Equal(0, (int?)JsonNode.Parse(File.ReadAllText(dir["a.json"]))!["frame"]);
+        Assert.Equal(19, (int?)JsonNode.Parse(File.ReadAllText(dir["b.json"]))!["frame"]);
+        Assert.Equal(7, (int?)JsonNode.Parse(File.ReadAllText(dir["c.json"]))!["frame"]);
+        Assert.True(Directory.Exists(dir["data"]));
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Fruitfall.Desktop;
+using Fruitfall.Game.Scenes;
+using Fruitfall.Platform;
+using SkiaSharp;
+
+namespace Fruitfall.Tests.Desktop;
+
+/// <summary>
+/// The window backend paints one frame of a small made-up scene on a virtual X server, in a
+/// window 600 × 800 (so the draw area is 480 × 800 with bars of 60 pixels left and right), and
+/// the screenshot is checked where each item should be.
+/// </summary>
+[Collection(GameStateCollection.Name)]
+public sealed class WindowPaintingTests
+{
+    private static readonly SKColor Background = new(10, 20, 200);
+    private const int Bar = 60;
+
+    [WindowFact]
+    public void Sprites_images_and_text_land_where_the_frame_puts_them_inside_the_bars()
+    {
+        using var display = XvfbDisplay.Start();
+        display.UseInThisProcess();
+        using var dir = new TempFolder();
+        var shot = dir["paint.png"];
+        using (var backend = new RaylibBackend())
+        {
+            var engine = new Engine(backend, 1, dir.Path);
+            new WindowPlacement(100, 100, 600, 800).Write(engine.Prefs);
+            Assert.True(backend.TryOpen(engine.Prefs, out var problem), problem);
+            Assert.Equal(new Vector2(480, 800), backend.ScreenSize);
+            engine.RegisterScene("paint", BuildScene);
+            engine.LoadSceneNow("paint");
+            // A few frames, as a window manager may take a moment to give the window its size.
+            for (var frame = 0; frame < 5; frame++)
+            {
+                engine.RunFrame();
+                Assert.Equal(0, backend.FinishFrame(frame == 4 ? new[] { shot } : Array.Empty<string>(), TextWriter.Null));
+            }
+        }
+        var p = Picture.Load(shot);
+        Assert.Equal((600, 800), (p.Width, p.Height));
+
+        // The bars are the camera's colour, even where a sprite hangs over the edge of the area.
+        var offBar = p.Columns(0, Bar).Concat(p.Columns(600 - Bar, 600)).Count(c => c != Background);
+        Assert.True(offBar == 0, $"{offBar} pixels of the bars are not the background");
+        Assert.Equal(SKColors.White, p[530, 550]);
+
+        // The marker is white on the left, red on the right; turned 90° counter-clockwise, red is on top.
+        Assert.Equal(SKColors.Red, p[300, 212]);
+        Assert.Equal(SKColors.White, p[300, 288]);
+
+        // A horizontal fill of one half shows the left half; a vertical fill of a quarter, the bottom quarter.
+        Assert.Equal(SKColors.Yellow, p[250, 500]);
+        Assert.Equal(Background, p[350, 500]);
+        Assert.Equal(SKColors.Magenta, p[300, 690]);
+        Assert.Equal(Background, p[300, 620]);
+
+        // Centred text is centred on the area; left-aligned text starts at its box's left edge.
+        var title = p.Near(SKColors.White, Bar, 50, 600 - Bar, 150);
+        Assert.True(title.Count > 200, $"the title drew {title.Count} pixels");
+        Assert.InRange(title.Average(t => t.x), 285, 315);
+        var left = p.Near(SKColors.White, Bar, 330, 600 - Bar, 370);
+        Assert.True(left.Count > 50, $"the left text drew {left.Count} pixels");
+        Assert.InRange(left.Min(t => t.x), Bar + 40, Bar + 50);
+    }
+
+    private static void BuildScene(Engine engine)
+    {
+        var camera = engine.Create("Main Camera").AddComponent<Camera>();
+        camera.orthographicSize = ReferenceScreen.Height / 2f / SpriteCache.PixelsPerUnit;
+        camera.background = Tint.FromBytes(Background.Red, Background.Green, Background.Blue);
+
+        var marker = new Sprite("marker", new Vector2(2, 1), () => Png(200, 100, c =>
+        {
+            c.Clear(SKColors.White);
+            using var red = new SKPaint { Color = SKColors.Red };
+            c.DrawRect(100, 0, 100, 100, red);
+        }));
+        var turned = engine.Create("marker");
+        turned.transform.localPosition = new Vector3(0, 2, 0);
+        turned.transform.localRotation = 90;
+        turned.AddComponent<SpriteRenderer>().sprite = marker;
+
+        // Centred on the area's right edge: half of it lies over the bar.
+        var white = new Sprite("white", new Vector2(2, 1), () => Png(8, 8, c => c.Clear(SKColors.White)));
+        var over = engine.Create("over the edge");
+        over.transform.localPosition = new Vector3(ReferenceScreen.Width / 2f / SpriteCache.PixelsPerUnit, -2, 0);
+        over.AddComponent<SpriteRenderer>().sprite = white;
+
+        var canvas = SceneKit.Canvas(engine, "ui", 0).gameObject;
+        var half = SceneKit.Image(engine, "half", canvas, null, new Vector2(240, 500), new Vector2(200, 40));
+        half.color = new Tint(1, 1, 0);
+        half.fillMethod = FillMethod.Horizontal;
+        half.fillAmount = 0.5f;
+        var quarter = SceneKit.Image(engine, "quarter", canvas, white, new Vector2(240, 650), new Vector2(100, 100));
+        quarter.color = new Tint(1, 0, 1);
+        quarter.fillMethod = FillMethod.Vertical;
+        quarter.fillAmount = 0.25f;
+        SceneKit.Text(engine, "title", canvas, "FRUITFALL", new Vector2(240, 100), new Vector2(440, 80), 40, Tint.White);
+        SceneKit.Text(engine, "left", canvas, "LEFT", new Vector2(240, 350), new Vector2(400, 40), 24, Tint.White).align = TextAlign.Left;
+    }
+
+    private static byte[] Png(int width, int height, Action<SKCanvas> paint)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        paint(surface.Canvas);
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+}
