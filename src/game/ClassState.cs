@@ -14,5 +14,6 @@ public static class ClassState
         GlobalValues.ResetClassState();
         TraverseScreenScript.ResetClassState();
         BDontDestroySingleton<SoundEffectManager>.ResetClassState();
+        Board.fruitSpawn.ResetClassState();
     }
 }
