@@ -66,13 +66,16 @@ public class BoardDumpTests
             game.StepUntil(() => GlobalValues.cdstart && PlayTable.BoardRests(), 600);
             var firstId = game.Find("GlobalValues").Id;
             var lastOfFill = GlobalValues.FruitMap.Max(f => f.Id);
-            // Drag along the bottom row and up the first column: whatever links, links the same way each run.
-            var path = Enumerable.Range(0, 7).Select(c => (c, 0)).Concat(Enumerable.Range(1, 6).Select(r => (6, r)))
-                .Select(c => game.ScreenOf(GlobalValues.FruitMap[c.Item1 * 7 + c.Item2])).ToArray();
             for (var round = 0; round < 3; round++)
             {
-                game.Drag(path);
-                game.StepSeconds(1f);
+                // The lowest pair of one kind, one above the other, as a player's bot would find it in the dump.
+                var pair = GlobalValues.FruitMap.Select(f => f.GetComponent<Fruit>()!)
+                    .SelectMany(a => GlobalValues.FruitMap.Select(f => f.GetComponent<Fruit>()!)
+                        .Where(b => b.type == a.type && b.positionMap == a.positionMap + System.Numerics.Vector2.UnitY)
+                        .Select(b => (a, b)))
+                    .OrderBy(p => (p.a.positionMap.Y, p.a.positionMap.X)).First();
+                game.Drag(game.ScreenOf(pair.a.gameObject), game.ScreenOf(pair.b.gameObject));
+                game.StepSeconds(1.5f);
             }
             Assert.Contains(GlobalValues.FruitMap, f => f.Id > lastOfFill); // something cleared and refilled
             var json = game.Dump().ToJsonString();
