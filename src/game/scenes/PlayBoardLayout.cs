@@ -28,7 +28,7 @@ public static class PlayBoardLayout
     /// </summary>
     public const float FruitRadius = 0.388f;
     public const float RowPitch = 2 * FruitRadius;
-    public const float FruitSpriteSize = 0.84f;
+    public const float FruitSpriteSize = 0.8f;
     public const float FruitDepth = -1f;
 
     // ---- physics --------------------------------------------------------------------------
