@@ -1,4 +1,5 @@
 using Fruitfall.Game;
+using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 
@@ -29,7 +30,12 @@ public static class GameRun
             return 1;
         }
         SceneCatalog.RegisterAll(engine);
-        if (options.Scene == SceneNames.Play) PlayStart.Prepare(options.Level ?? 1, options.DataFolder);
+        if (options.Scene == SceneNames.Play)
+        {
+            // What choosing the level on a level select does: read (or first write) the progress.
+            var notice = PlayLaunch.Prepare(options.Level ?? 1, options.DataFolder);
+            if (notice != null) error.WriteLine(LaunchCommand.OneLine("fruitfall: " + notice));
+        }
         engine.LoadSceneNow(options.Scene);
 
         var failures = 0;

@@ -16,5 +16,6 @@ public static class ClassState
         TraverseScreenScript.ResetClassState();
         BDontDestroySingleton<SoundEffectManager>.ResetClassState();
         NewData.ResetClassState(); Data.ResetClassState();
+        Board.fruitSpawn.ResetClassState();
     }
 }

@@ -1,9 +1,103 @@
+using System.Numerics;
+using Fruitfall.Game.Art;
+using Fruitfall.Game.Board;
+using Fruitfall.Game.Play;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
 
-/// <summary>The board of the play scene: game state, fruits, touch input, effects. (Being built.)</summary>
+/// <summary>
+/// The board of the play scene: the game state object, the backdrop, the board root with the
+/// bodies the fruits land on, the board with its fruit template, and touch input with the link
+/// line, the sounds and the bonus banners.
+/// </summary>
 public static class PlayBoard
 {
-    public static void Build(Engine engine, PlayScreensParts screens) { }
+    public const int BackgroundOrder = -100;
+    public const int PanelOrder = -50;
+
+    public static void Build(Engine engine, PlayScreensParts screens)
+    {
+        engine.Physics.gravity = PlayBoardLayout.Gravity;
+        engine.Create("GlobalValues").AddComponent<GlobalValues>();
+        AddBackdrop(engine);
+        var root = AddBoardRoot(engine);
+
+        var marks = new[] { 1, 2, 3 }.Select(PlayBoardEffects.PowerMark).ToArray();
+        var popups = new[] { -5, 10, 20 }.Select(PlayBoardEffects.ScorePopup).ToArray();
+        var bursts = Enumerable.Range(1, PlayBoardTemplates.Kinds).Select(PlayBoardEffects.Burst).ToArray();
+        var fruitTemplate = PlayBoardTemplates.Fruit(marks, PlayBoardEffects.Thaw(), popups, bursts, PlayBoardTemplates.PowerSounds());
+
+        var board = engine.Create("fruitSpawn").AddComponent<fruitSpawn>();
+        board.fruits = fruitTemplate;
+        board.screenscale = root;
+        board.fruitsSpriteShawdow = Enumerable.Range(1, PlayBoardTemplates.Kinds).Select(PlayBoardTemplates.FruitSprite).ToArray();
+        board.fruitsSpriteStrocke = Enumerable.Range(1, PlayBoardTemplates.Kinds).Select(PlayBoardTemplates.OutlinedSprite).ToArray();
+
+        var touchObject = engine.Create("touchSceen");
+        var touchClips = PlayBoardTemplates.TouchClips();
+        touchObject.AddComponent(new AudioSource { clip = touchClips[0] });
+        var touch = touchObject.AddComponent<touchSceen>();
+        touch.lines = PlayBoardTemplates.Line();
+        touch.bonusScoreEffect[0] = PlayBoardEffects.Banner(100);
+        touch.bonusScoreEffect[1] = PlayBoardEffects.Banner(200);
+        touch.PauseUI = screens.PauseOverlay;
+        touch.soundeff = new[]
+        {
+            SceneKit.SoundTemplate("touch", touchClips[0]),
+            SceneKit.SoundTemplate("release", GameSounds.Release),
+            SceneKit.SoundTemplate("thaw", GameSounds.Thaw),
+        };
+        touch.touchClips = touchClips;
+    }
+
+    private static void AddBackdrop(Engine engine)
+    {
+        var width = SceneKit.HalfWidth * 2;
+        var height = SceneKit.HalfHeight * 2;
+        var background = SpriteCache.World("play-bg", width, height, SceneryArt.PlayBackground);
+        SceneKit.SpriteObject(engine, "Background", background, new Vector3(0, 0, 5), BackgroundOrder);
+
+        // The panel frames the 7 × 7 grid with a small margin.
+        var scale = PlayBoardLayout.RootScale;
+        var left = PlayBoardLayout.RootPosition.X + scale * fruitSpawn.localposx[0] - PlayBoardLayout.FruitSpriteSize / 2;
+        var right = PlayBoardLayout.RootPosition.X + scale * fruitSpawn.localposx[^1] + PlayBoardLayout.FruitSpriteSize / 2;
+        const float margin = 0.12f;
+        var panelWidth = right - left + 2 * margin;
+        var panelHeight = fruitSpawn.Rows * PlayBoardLayout.RowPitch + 2 * margin;
+        var bottom = PlayBoardLayout.RootPosition.Y - margin;
+        var panel = SpriteCache.World("board-panel", panelWidth, panelHeight, SceneryArt.Board);
+        SceneKit.SpriteObject(engine, "BoardPanel", panel, new Vector3((left + right) / 2, bottom + panelHeight / 2, 4), PanelOrder);
+    }
+
+    /// <summary>
+    /// The board root with its bodies: the floor "root" that fruits land on, and invisible walls
+    /// between the columns so that every fruit stays in its column.
+    /// </summary>
+    private static GameObject AddBoardRoot(Engine engine)
+    {
+        var root = engine.Create("Board");
+        root.transform.localPosition = PlayBoardLayout.RootPosition;
+        root.transform.localScale = new Vector3(PlayBoardLayout.RootScale, PlayBoardLayout.RootScale, 1);
+
+        var x = fruitSpawn.localposx;
+        var left = x[0] - (x[1] - x[0]) / 2;
+        var right = x[^1] + (x[^1] - x[^2]) / 2;
+        var floor = engine.Create("root", root);
+        floor.transform.localPosition = new Vector3((left + right) / 2, -PlayBoardLayout.FloorThickness / 2, 0);
+        floor.AddComponent<BoxCollider2D>().size = new Vector2(right - left + 1f, PlayBoardLayout.FloorThickness);
+
+        AddWall(engine, root, "wall", left - PlayBoardLayout.FloorThickness / 2, PlayBoardLayout.FloorThickness);
+        for (var i = 0; i + 1 < x.Length; i++)
+            AddWall(engine, root, "divider", (x[i] + x[i + 1]) / 2, PlayBoardLayout.DividerThickness);
+        AddWall(engine, root, "wall", right + PlayBoardLayout.FloorThickness / 2, PlayBoardLayout.FloorThickness);
+        return root;
+    }
+
+    private static void AddWall(Engine engine, GameObject root, string name, float x, float thickness)
+    {
+        var wall = engine.Create(name, root);
+        wall.transform.localPosition = new Vector3(x, PlayBoardLayout.BodyHeight / 2, 0);
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(thickness, PlayBoardLayout.BodyHeight);
+    }
 }

@@ -1,0 +1,60 @@
+using Fruitfall.Game.Play;
+using Fruitfall.Game.Screens;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Board;
+
+/// <summary>The score pop-up and burst of a clearing fruit, and the bonus of a long chain.</summary>
+public class Scores : Component
+{
+    private const float BonusEffectLife = 0.7f;
+    private const float SoundLife = 1.2f;
+
+    /// <summary>
+    /// Hides the clearing fruit <paramref name="obj"/>, takes away its third child (its selection
+    /// look) and attaches the pop-up for <paramref name="Scrore"/> and the burst to it.
+    /// </summary>
+    public static void ScoreEffectSpawn(int Scrore, GameObject obj, GameObject?[] ObjAnimation, GameObject? StarEffect)
+    {
+        var engine = RunningEngine.Get();
+        var i = Scrore == 20 ? 2 : Scrore == 10 ? 1 : 0;
+        var renderer = obj.GetComponent<SpriteRenderer>();
+        if (renderer != null) renderer.enabled = false;
+        if (obj.transform.childCount > 2) engine.Destroy(obj.transform.GetChild(2).gameObject);
+        if (i < ObjAnimation.Length && ObjAnimation[i] is { } popup)
+            engine.Instantiate(popup).transform.SetParent(obj.transform, true);
+        if (StarEffect != null)
+            engine.Instantiate(StarEffect, obj.transform.position, obj.transform.rotation).transform.SetParent(obj.transform, true);
+    }
+
+    /// <summary>
+    /// At the release of a selection of <paramref name="temp"/> fruits: the release sound for two or
+    /// more; for six or more a banner, bonus points and a new power fruit away from the chain.
+    /// </summary>
+    public static void ScoreBonusSpawn(GameObject?[] ObjAnimation, int temp, GameObject[] soundeff)
+    {
+        if (temp < 2) return;
+        var engine = RunningEngine.Get();
+        if (TraverseScreenScript.isMusic && soundeff.Length > 1)
+            engine.Destroy(engine.Instantiate(soundeff[1]), SoundLife);
+
+        var (effect, points, power) = Bonus(temp);
+        if (power == 0) return;
+        if (effect < ObjAnimation.Length && ObjAnimation[effect] is { } banner)
+            engine.Destroy(engine.Instantiate(banner), BonusEffectLife);
+        GlobalValues.Score += points;
+
+        var map = GlobalValues.FruitMap;
+        var i = FruitDraw.Pick(engine.Random, map, map.Count, static f => !f.isSelected && !f.isDestroy && f.FruitPower == 0);
+        if (i >= 0) map[i].GetComponent<Fruit>()!.FruitPower = power;
+    }
+
+    /// <summary>The bonus of a released chain: which effect, how many points, which power (0: no bonus).</summary>
+    public static (int effect, int points, int power) Bonus(int length) => length switch
+    {
+        >= 15 => (1, 200, 3),
+        >= 10 => (1, 200, 2),
+        >= 6 => (0, 100, 1),
+        _ => (0, 0, 0),
+    };
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Fruitfall.Game.Board;
+using Fruitfall.Game.Screens;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Play;
+
+/// <summary>
+/// Turns the player's finger into a chain: every frame of a drag it finds the fruit under the
+/// pointer, links neighbouring fruits of the chain's kind with a line each, steps back along the
+/// chain, and once the drag is over hands the chain to the clearing rules. It also takes the
+/// pause button and the Escape key.
+/// </summary>
+public class touchSceen : Component
+{
+    public bool isHold;
+    /// <summary>The link line; at rotation 0 it joins two fruits of one column.</summary>
+    public GameObject? lines;
+    /// <summary>[0] the effect of a chain of 6 to 9, [1] of a chain of 10 or more.</summary>
+    public GameObject?[] bonusScoreEffect = new GameObject?[2];
+    public GameObject? PauseUI;
+    /// <summary>Sound templates: [1] the release, [2] the thaw.</summary>
+    public GameObject[] soundeff = Array.Empty<GameObject>();
+    public bool ms;
+    public bool start;
+    public GameObject? ObjStart;
+    public int typeF = -1;
+    /// <summary>The touch sound by the fruit's place in the chain, so a growing chain climbs in pitch.</summary>
+    public AudioClip[] touchClips = Array.Empty<AudioClip>();
+
+    private AudioSource? _touchSound;
+
+    public override void Created() => _touchSound = gameObject.GetComponent<AudioSource>();
+
+    public override void Update()
+    {
+        if (GlobalValues.isPause) return;
+        var input = Input;
+        if (input.PointerWentDown && GlobalValues.cdstart)
+        {
+            ms = false;
+            start = false;
+            ObjStart = null;
+            typeF = -1;
+            isHold = true;
+            checkPause(input.PointerPosition);
+        }
+        if (input.PointerWentUp && GlobalValues.cdstart) isHold = false;
+
+        if (isHold)
+        {
+            checkTouch(input.PointerPosition);
+        }
+        else
+        {
+            GlobalValues.DestroyLines();
+            Scores.ScoreBonusSpawn(bonusScoreEffect, GlobalValues.FruitSelect.Count, soundeff);
+            GlobalValues.DestroyFruit(soundeff[2]);
+            GlobalValues.FruitSelect.Clear();
+        }
+
+        if (input.EscapeWentDown && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI)
+        {
+            var pausing = !GlobalValues.isPause;
+            PauseUI?.SetActive(pausing);
+            GlobalValues.isPause = pausing;
+        }
+    }
+
+    /// <summary>At a press: the pause button under the pointer opens the pause overlay.</summary>
+    public void checkPause(Vector2 pos)
+    {
+        var under = SpriteButtonScheme.checkTouch(Engine, pos);
+        if (under == null || under.name != "pause") return;
+        PauseUI?.SetActive(true);
+        GlobalValues.isPause = true;
+    }
+
+    /// <summary>One step of chain building at the pointer's screen position.</summary>
+    public void checkTouch(Vector2 pos)
+    {
+        var selected = SpriteButtonScheme.checkTouch(Engine, pos);
+        if (selected == null || !selected.name.Contains("fruit")) return;
+        var fruit = selected.GetComponent<Fruit>();
+        if (fruit == null) return;
+        var chain = GlobalValues.FruitSelect;
+
+        if (!start)
+        {
+            typeF = fruit.type;
+            chain.Add(selected);
+            chain[0].GetComponent<Fruit>()!.isSelected = true;
+            ObjStart = selected;
+            start = true;
+        }
+
+        if (!ms && TraverseScreenScript.isMusic)
+        {
+            PlayTouch(chain.Count - 1);
+            ms = true;
+        }
+
+        if (selected == ObjStart) return;
+
+        if (fruit.type == typeF && distanceCheck(ObjStart, selected))
+        {
+            ms = false;
+            if (GlobalValues.CheckFruitSelect(selected))
+            {
+                if (ObjStart != chain[^1]) ObjStart = chain[^1];
+                if (distanceCheck(ObjStart, selected))
+                {
+                    LineSpawn(ObjStart, selected);
+                    fruit.isSelected = true;
+                    chain.Add(selected);
+                }
+                else
+                {
+                    isHold = false;
+                }
+            }
+            else if (chain.Count >= 2 && selected == chain[^2])
+            {
+                StepBack(chain);
+            }
+            ObjStart = selected;
+        }
+        else if (!distanceCheck(ObjStart, selected))
+        {
+            isHold = false;
+        }
+    }
+
+    /// <summary>Drops the chain's last fruit and its line.</summary>
+    private void StepBack(List<GameObject> chain)
+    {
+        var lines = GlobalValues.Lines;
+        if (lines.Count > 0)
+        {
+            Destroy(lines[^1]);
+            lines.RemoveAt(lines.Count - 1);
+        }
+        chain[^1].GetComponent<Fruit>()!.isSelected = false;
+        chain.RemoveAt(chain.Count - 1);
+    }
+
+    /// <summary>Whether two fruits' cells touch, diagonals included; false without an anchor.</summary>
+    public bool distanceCheck(GameObject? obj, GameObject selected)
+    {
+        if (!Exists(obj)) return false;
+        var a = obj!.GetComponent<Fruit>()!.positionMap;
+        var b = selected.GetComponent<Fruit>()!.positionMap;
+        return MathF.Abs(a.X - b.X) <= 1 && MathF.Abs(a.Y - b.Y) <= 1;
+    }
+
+    /// <summary>Places one link line half way between two fruits, turned to join them.</summary>
+    public void LineSpawn(GameObject obj1, GameObject obj2)
+    {
+        if (lines == null) return;
+        var p1 = obj1.transform.position;
+        var p2 = obj2.transform.position;
+        var at = new Vector3((p1.X + p2.X) / 2, (p1.Y + p2.Y) / 2, 0.005f);
+        GlobalValues.Lines.Add(Instantiate(lines, at, rotationz(obj1, obj2)));
+    }
+
+    /// <summary>The link line's angle: 0 within a column, 90 within a row, ±45 on a diagonal.</summary>
+    public float rotationz(GameObject obj, GameObject selected)
+    {
+        var a = obj.GetComponent<Fruit>()!.positionMap;
+        var b = selected.GetComponent<Fruit>()!.positionMap;
+        if (a.X == b.X) return 0;
+        if (a.Y == b.Y) return 90;
+        return (a.X - b.X) * (a.Y - b.Y) < 0 ? 45 : -45;
+    }
+
+    private void PlayTouch(int step)
+    {
+        if (_touchSound == null) return;
+        if (touchClips.Length > 0) _touchSound.clip = touchClips[Math.Clamp(step, 0, touchClips.Length - 1)];
+        _touchSound.Play();
+    }
+}

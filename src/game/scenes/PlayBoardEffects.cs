@@ -1,0 +1,132 @@
+using System.Numerics;
+using Fruitfall.Game.Art;
+using Fruitfall.Game.Board;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>
+/// The board's effect templates: power marks, the thaw, score pop-ups, a burst per kind and the
+/// two long-chain banners. Every one moves: marks breathe and turn, the thaw flashes and throws
+/// ice, pop-ups spring up and rise, bursts throw pieces that fall and fade, banners spring in.
+/// </summary>
+public static class PlayBoardEffects
+{
+    public const int MarkOrder = 6;
+    public const int ThawOrder = 22;
+    public const int BurstOrder = 24;
+    public const int PopupOrder = 26;
+    public const int BannerOrder = 30;
+
+    /// <summary>Sprites sized so that at the 1.23 scale a fruit gives its attachments they cover the fruit.</summary>
+    private const float MarkSize = 0.72f;
+    private const float ShardSize = 0.16f;
+    private const float ParticleSize = 0.2f;
+    private const float FallAcceleration = -9f;
+    /// <summary>Where banners show: over the middle of the board.</summary>
+    private static readonly Vector3 BannerPlace = new(0, -1.9f, 0);
+
+    /// <summary>The mark of power 1 (block), 2 (line) or 3 (cross); its animation is switched on when it is attached.</summary>
+    public static GameObject PowerMark(int power)
+    {
+        var sprite = SpriteCache.World("mark" + power, MarkSize, MarkSize, (w, _) => EffectArt.PowerMark(power, w));
+        var mark = SceneKit.SpriteTemplate("mark" + power, sprite, MarkOrder);
+        var anim = mark.AddComponent<EffectAnimation>();
+        anim.enabled = false;
+        anim.loop = true;
+        anim.duration = 1.2f;
+        anim.pulse = 0.07f;
+        anim.pulseSpeed = 5f;
+        // The line mark stays level so it reads as a line; the block and cross turn slowly.
+        anim.spin = power == 2 ? 0 : 45f;
+        return mark;
+    }
+
+    /// <summary>A white flash that swells and fades, throwing six shards of ice that tumble down.</summary>
+    public static GameObject Thaw()
+    {
+        var flash = SpriteCache.World("thaw-flash", MarkSize, MarkSize, (w, _) => EffectArt.ThawFlash(w));
+        var thaw = SceneKit.SpriteTemplate("thaw", flash, ThawOrder);
+        var anim = thaw.AddComponent<EffectAnimation>();
+        anim.enabled = false;
+        anim.duration = 0.5f;
+        anim.startScale = 0.8f;
+        anim.endScale = 1.5f;
+        anim.endAlpha = 0f;
+        var shard = SpriteCache.World("ice-shard", ShardSize, ShardSize, (w, _) => EffectArt.IceShard(w));
+        Scatter(thaw, "shard", shard, ThawOrder + 1, pieces: 6, speed: 2.2f, duration: 0.5f, spin: 360f);
+        return thaw;
+    }
+
+    /// <summary>The pop-up of a fruit's points; it springs up from the fruit, rises and fades.</summary>
+    public static GameObject ScorePopup(int value)
+    {
+        var sprite = SpriteCache.World("popup" + value, 0.95f, 0.48f, (w, h) => EffectArt.ScorePopup(value, w, h));
+        var popup = SceneKit.SpriteTemplate("score" + value, sprite, PopupOrder);
+        // Unseen until it has moved onto its fruit.
+        popup.GetComponent<SpriteRenderer>()!.color = Tint.White.WithAlpha(0);
+        popup.AddComponent<PlaceOnParent>().localPosition = new Vector3(0, 0.15f, -0.1f);
+        var anim = popup.AddComponent<EffectAnimation>();
+        anim.duration = Fruit.ClearingLife;
+        anim.startScale = 0.4f;
+        anim.endScale = 1f;
+        anim.springy = true;
+        anim.velocity = new Vector2(0, 1.3f);
+        anim.startAlpha = 1f;
+        anim.endAlpha = 0f;
+        return popup;
+    }
+
+    /// <summary>A burst in a kind's colour: a ring that widens and fades, and pieces thrown out that fall.</summary>
+    public static GameObject Burst(int kind)
+    {
+        var ring = SpriteCache.World("burst-ring" + kind, 0.9f, 0.9f, (w, _) => EffectArt.BurstRing(kind, w));
+        var burst = SceneKit.SpriteTemplate("burst" + kind, ring, BurstOrder);
+        var anim = burst.AddComponent<EffectAnimation>();
+        anim.duration = 0.4f;
+        anim.startScale = 0.5f;
+        anim.endScale = 1.7f;
+        anim.startAlpha = 0.9f;
+        anim.endAlpha = 0f;
+        var piece = SpriteCache.World("burst-piece" + kind, ParticleSize, ParticleSize, (w, _) => EffectArt.BurstParticle(kind, w));
+        Scatter(burst, "piece", piece, BurstOrder + 1, pieces: 8, speed: 3f, duration: Fruit.ClearingLife, spin: 0f);
+        return burst;
+    }
+
+    /// <summary>The banner of a long chain's bonus (+100 or +200): it springs in over the board with sparks around it.</summary>
+    public static GameObject Banner(int points)
+    {
+        var sprite = SpriteCache.World("bonus" + points, 3.4f, 1.2f, (w, h) => EffectArt.BonusBanner(points, w, h));
+        var banner = SceneKit.SpriteTemplate("bonus" + points, sprite, BannerOrder);
+        banner.transform.localPosition = BannerPlace;
+        var anim = banner.AddComponent<EffectAnimation>();
+        anim.duration = 0.35f;
+        anim.startScale = 0.3f;
+        anim.endScale = 1f;
+        anim.springy = true;
+        var spark = SpriteCache.World("bonus-spark", ParticleSize, ParticleSize, (w, _) => EffectArt.BurstParticle(4, w));
+        Scatter(banner, "spark", spark, BannerOrder + 1, pieces: points >= 200 ? 16 : 10, speed: 3.5f, duration: 0.7f, spin: 0f);
+        return banner;
+    }
+
+    /// <summary>Pieces around a centre, each thrown outward at its own angle and speed, pulled down and faded.</summary>
+    private static void Scatter(GameObject parent, string name, Sprite sprite, int order, int pieces, float speed, float duration, float spin)
+    {
+        for (var i = 0; i < pieces; i++)
+        {
+            var angle = (i + 0.5f) * MathF.Tau / pieces;
+            // Alternate speeds so the cloud is not a perfect ring.
+            var v = speed * (i % 2 == 0 ? 1f : 0.7f);
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var obj = SceneKit.ChildSprite(parent, name, sprite, new Vector3(direction * 0.12f, -0.01f), order);
+            var anim = obj.AddComponent<EffectAnimation>();
+            anim.duration = duration;
+            anim.velocity = direction * v + new Vector2(0, 1f);
+            anim.acceleration = new Vector2(0, FallAcceleration);
+            anim.startScale = 1f;
+            anim.endScale = 0.4f;
+            anim.endAlpha = 0f;
+            anim.spin = spin * (i % 2 == 0 ? 1 : -1);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>
+/// Where the board sits and how its fruits fall. Columns are about 63 reference pixels apart
+/// (0.67 board units at the board's scale of 1.25), rows 58 px; the bottom row rests just above
+/// the bottom edge of the screen and the drop height lies behind the HUD.
+/// </summary>
+public static class PlayBoardLayout
+{
+    // ---- placement (world units unless said otherwise) -----------------------------------
+    /// <summary>The board root's scale: fruits of the first fill (world size 1) and refills (0.8 of it) then match.</summary>
+    public const float RootScale = 1.25f;
+    /// <summary>The board root: the floor's top surface, centred under the columns.</summary>
+    public static readonly Vector3 RootPosition = new(-0.0125f, -5.2f, 0f);
+    /// <summary>Height of the board's bodies (dividers, walls) above the floor, in board units; above every drop height.</summary>
+    public const float BodyHeight = 14f;
+    /// <summary>Thickness of the floor, dividers and walls, in board units.</summary>
+    public const float FloorThickness = 0.4f;
+    public const float DividerThickness = 0.008f;
+
+    // ---- fruit (world units at the fruit's own scale of 1) --------------------------------
+    /// <summary>
+    /// One circle per fruit: the narrowest pair of columns (0.8125 apart) holds two fruits and a
+    /// divider between them. Stacked circles make rows 0.776 (58 px) apart, and the gaps at the
+    /// corners of the cells let a diagonal drag pass without touching the cells beside it.
+    /// </summary>
+    public const float FruitRadius = 0.388f;
+    public const float RowPitch = 2 * FruitRadius;
+    public const float FruitSpriteSize = 0.8f;
+    public const float FruitDepth = -1f;
+
+    // ---- physics --------------------------------------------------------------------------
+    /// <summary>
+    /// Three times Earth's: the first fill, dropped from behind the HUD, has landed and stands
+    /// still in under 2 s (the bodies fall asleep about a second later), before play opens at 2.7 s.
+    /// </summary>
+    public static readonly Vector2 Gravity = new(0, -30f);
+    public const float FruitMass = 1f;
+    /// <summary>Fruits touch only the fruits above and below them; friction has nothing to do.</summary>
+    public const float FruitFriction = 0f;
+    /// <summary>Air drag that caps a fall at about 10 units a second, so a landing gives a small hop rather than a leap.</summary>
+    public const float FruitDamping = 3f;
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Fruitfall.Game.Art;
+using Fruitfall.Game.Audio;
+using Fruitfall.Game.Board;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>The fruit template with its looks, the link line and the board's sound templates.</summary>
+public static class PlayBoardTemplates
+{
+    /// <summary>Eight kinds of fruit; levels use five of them.</summary>
+    public const int Kinds = 8;
+    public const int FruitOrder = 2;
+    public const int OutlineOrder = 3;
+    public const int FrozenOrder = 4;
+    public const int FrozenFrameOrder = 5;
+    public const int LineOrder = 12;
+    private const float LineWidth = 0.16f;
+
+    public static Sprite FruitSprite(int kind) =>
+        SpriteCache.World("fruit" + kind, PlayBoardLayout.FruitSpriteSize, PlayBoardLayout.FruitSpriteSize, (w, _) => FruitArt.Fruit(kind, w));
+
+    public static Sprite OutlinedSprite(int kind) =>
+        SpriteCache.World("fruit-outlined" + kind, PlayBoardLayout.FruitSpriteSize, PlayBoardLayout.FruitSpriteSize, (w, _) => FruitArt.FruitOutlined(kind, w));
+
+    /// <summary>
+    /// The fruit: its own look, a round body that falls under gravity without turning, and its
+    /// children in this order: the frozen overlay, the frozen selection frame (whose first child
+    /// is the outlined fruit) and the selection look, which is the third child that clearing takes away.
+    /// </summary>
+    public static GameObject Fruit(GameObject[] marks, GameObject thaw, GameObject[] popups, GameObject[] bursts, GameObject[] powerSounds)
+    {
+        var size = PlayBoardLayout.FruitSpriteSize;
+        var fruit = SceneKit.SpriteTemplate("fruit", FruitSprite(1), FruitOrder);
+        fruit.transform.localPosition = new Vector3(0, 0, PlayBoardLayout.FruitDepth);
+        var body = fruit.AddComponent<Rigidbody2D>();
+        body.mass = PlayBoardLayout.FruitMass;
+        body.fixedRotation = true;
+        body.linearDamping = PlayBoardLayout.FruitDamping;
+        var circle = fruit.AddComponent<CircleCollider2D>();
+        circle.radius = PlayBoardLayout.FruitRadius;
+        circle.friction = PlayBoardLayout.FruitFriction;
+
+        var frozenLook = SpriteCache.World("frozen", size, size, (w, _) => FruitArt.FrozenOverlay(w));
+        var frozen = SceneKit.ChildSprite(fruit, FruitParts.Frozen, frozenLook, new Vector3(0, 0, -0.01f), FrozenOrder, active: false);
+        var frameLook = SpriteCache.World("frozen-selected", size, size, (w, _) => FruitArt.FrozenSelectedFrame(w));
+        var frozenSelected = SceneKit.ChildSprite(fruit, FruitParts.FrozenSelected, frameLook, new Vector3(0, 0, -0.01f), FrozenFrameOrder, active: false);
+        SceneKit.ChildSprite(frozenSelected, "outline", OutlinedSprite(1), Vector3.Zero, OutlineOrder);
+        var select = SceneKit.ChildSprite(fruit, FruitParts.Select, OutlinedSprite(1), new Vector3(0, 0, -0.01f), OutlineOrder, active: false);
+
+        var component = fruit.AddComponent<Fruit>();
+        component.FruitPowerEffect = new GameObject?[] { frozen, select, frozenSelected, marks[0], marks[1], marks[2], thaw };
+        component.ScoreEffects = popups;
+        component.ExplosiveEffects = bursts;
+        component.soundeff = powerSounds;
+        return fruit;
+    }
+
+    /// <summary>The link line: upright, about one row long, so at rotation 0 it joins two fruits of a column.</summary>
+    public static GameObject Line()
+    {
+        var sprite = SpriteCache.World("link-line", LineWidth, PlayBoardLayout.RowPitch, (w, h) => EffectArt.LinkLine(w, h));
+        return SceneKit.SpriteTemplate("line", sprite, LineOrder);
+    }
+
+    public static GameObject[] PowerSounds() =>
+        new[] { 1, 2, 3 }.Select(p => SceneKit.SoundTemplate("power" + p, GameSounds.Power(p))).ToArray();
+
+    /// <summary>The touch sound, one clip per place in the chain, climbing in pitch.</summary>
+    public static AudioClip[] TouchClips() =>
+        Enumerable.Range(0, SoundBook.HighestTouchStep + 1)
+            .Select(step => ClipCache.Get("touch" + step, () => SoundBook.Touch(step)))
+            .ToArray();
+}
