@@ -1,6 +1,7 @@
 namespace Fruitfall.Game.Levels;
 
 /// <summary>The record of one level: what it asks and what the player has achieved on it.</summary>
+[Serializable]
 public class Map
 {
     public int Level;

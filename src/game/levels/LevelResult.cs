@@ -1,0 +1,67 @@
+using Fruitfall.Game.Play;
+
+namespace Fruitfall.Game.Levels;
+
+/// <summary>
+/// Records a won level in the shared level list and rewrites the progress file. Both end-of-level
+/// screens (the countdown's and the win screen's) call this one implementation.
+/// </summary>
+public static class LevelResult
+{
+    public const string SavedLogLine = "saved!";
+
+    /// <summary>
+    /// Records the win of level <paramref name="lv"/> from <see cref="GlobalValues.Maps"/>,
+    /// <see cref="GlobalValues.BestScore"/> and <see cref="GlobalValues.Stars"/>, writes the whole
+    /// list to the progress file of <paramref name="dataFolder"/> and logs "saved!". A failed write
+    /// raises nothing: the records keep their new values, the outcome carries a notice for the
+    /// player, the failure (not "saved!") is logged, and the next save simply tries again.
+    /// </summary>
+    public static SaveOutcome Save(int lv, string dataFolder, Action<string> log)
+    {
+        List<Map>? maps = GlobalValues.Maps;
+        if (maps is null)
+        {
+            // Only a scene started without a level select gets here; there is nothing to record.
+            const string problem = "no level list is loaded";
+            log($"not saved: {problem}");
+            return new SaveOutcome(false, ProgressNotices.NotSaved(problem));
+        }
+
+        Record(maps, lv, GlobalValues.BestScore, GlobalValues.Stars);
+        try
+        {
+            new FileUtils { path = FileUtils.PathIn(dataFolder), Maps = maps }.Save();
+        }
+        catch (ProgressFileException failed)
+        {
+            log($"not saved: {failed.Message}");
+            return new SaveOutcome(false, ProgressNotices.NotSaved(failed.Problem));
+        }
+        log(SavedLogLine);
+        return new SaveOutcome(true, null);
+    }
+
+    /// <summary>
+    /// Walks the list in order: the record of <paramref name="lv"/> takes the score (always) and
+    /// the stars (only more than before); the record of the next level is unlocked and the walk
+    /// stops there, so records after it are never touched.
+    /// </summary>
+    public static void Record(List<Map> maps, int lv, int bestScore, int stars)
+    {
+        foreach (Map map in maps)
+        {
+            if (map.Level == lv)
+            {
+                map.HightScore = bestScore;
+                if (stars > map.Stars)
+                    map.Stars = stars;
+            }
+            if (map.Level == lv + 1)
+            {
+                map.Locked = false;
+                break;
+            }
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Fruitfall.Game.Levels;
+
+/// <summary>
+/// The one error the progress file code raises: the file could not be read as a list of level
+/// records, or could not be written. The message names the file and what is wrong.
+/// </summary>
+public sealed class ProgressFileException : Exception
+{
+    private ProgressFileException(string filePath, string problem, string message, Exception? inner)
+        : base(message, inner)
+    {
+        FilePath = filePath;
+        Problem = problem;
+    }
+
+    /// <summary>Problems often quote a system message that ends in a full stop of its own.</summary>
+    private static string Trimmed(string problem) => problem.TrimEnd('.', ' ');
+
+    /// <summary>The progress file (or backup) that the problem concerns.</summary>
+    public string FilePath { get; }
+
+    /// <summary>What is wrong, in a few words, without the file name.</summary>
+    public string Problem { get; }
+
+    public static ProgressFileException Unreadable(string filePath, string problem, Exception? inner = null)
+    {
+        problem = Trimmed(problem);
+        return new(filePath, problem, $"The progress file \"{filePath}\" is unreadable: {problem}.", inner);
+    }
+
+    public static ProgressFileException NotWritten(string filePath, string problem, Exception? inner = null)
+    {
+        problem = Trimmed(problem);
+        return new(filePath, problem, $"The progress file \"{filePath}\" could not be written: {problem}.", inner);
+    }
+}

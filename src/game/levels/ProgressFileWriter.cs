@@ -1,0 +1,242 @@
+using System.Text;
+
+namespace Fruitfall.Game.Levels;
+
+/// <summary>
+/// Encodes a list of level records as an MS-NRBF stream, record for record as the platform's
+/// binary formatter writes a <c>List&lt;Map&gt;</c>, so that formatter (and any other MS-NRBF
+/// reader) can read our files and we can read theirs.
+/// </summary>
+/// <remarks>
+/// The sequence: header; the library of <see cref="Map"/>; the list as a system class with
+/// <c>_items</c>, <c>_size</c>, <c>_version</c>; the <c>Map[]</c> array (its length is the list's
+/// capacity, unused slots written as null runs); one class record per distinct <see cref="Map"/>,
+/// the first with member names and types and the others pointing at its metadata; one
+/// <c>Int32</c> array per distinct fruit-kind array; the end record. Objects are numbered in the
+/// order the formatter numbers them (see <see cref="FormatterObjectIds"/>), and an object met twice
+/// is written once and referenced.
+/// </remarks>
+public static class ProgressFileWriter
+{
+    private const int RootId = 1;
+    private const int LibraryId = 2;
+    private const int ItemsArrayId = 3;
+
+    /// <summary>The members of a record, in file order, with their primitive types.</summary>
+    private static readonly (string Name, RecordMemberKind Kind)[] MapMembers =
+    {
+        ("Level", RecordMemberKind.Int32),
+        ("TargetScore", RecordMemberKind.Int32),
+        ("LimitTime", RecordMemberKind.Single),
+        ("Fruits", RecordMemberKind.Int32Array),
+        ("Freeze", RecordMemberKind.Int32),
+        ("Power1", RecordMemberKind.Int32),
+        ("Power2", RecordMemberKind.Int32),
+        ("Power3", RecordMemberKind.Int32),
+        ("Stars", RecordMemberKind.Int32),
+        ("Locked", RecordMemberKind.Boolean),
+        ("HightScore", RecordMemberKind.Int32),
+    };
+
+    /// <summary>The member names and types every record must carry, in file order.</summary>
+    internal static IReadOnlyList<(string Name, RecordMemberKind Kind)> Members => MapMembers;
+
+    public static byte[] Encode(List<Map> maps)
+    {
+        using var buffer = new MemoryStream(EstimatedLength(maps));
+        Write(buffer, maps);
+        return buffer.ToArray();
+    }
+
+    public static void Write(Stream output, List<Map> maps)
+    {
+        ArgumentNullException.ThrowIfNull(maps);
+        using var writer = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true);
+        var ids = new FormatterObjectIds(lastUsedId: ItemsArrayId);
+
+        WriteHeader(writer);
+        WriteLibrary(writer);
+        WriteList(writer, maps);
+
+        // The array holds the whole capacity, as the list's own storage does.
+        var distinctMaps = new List<Map>();
+        int capacity = Math.Max(maps.Capacity, maps.Count);
+        writer.Write((byte)NrbfRecord.BinaryArray);
+        writer.Write(ItemsArrayId);
+        writer.Write((byte)0); // a single-dimension array
+        writer.Write(1);       // rank
+        writer.Write(capacity);
+        writer.Write((byte)NrbfBinaryType.Class);
+        writer.Write(typeof(Map).FullName!);
+        writer.Write(LibraryId);
+        int nullRun = 0;
+        for (int i = 0; i < capacity; i++)
+        {
+            Map? map = i < maps.Count ? maps[i] : null;
+            if (map is null)
+            {
+                nullRun++;
+                continue;
+            }
+            WriteNullRun(writer, nullRun);
+            nullRun = 0;
+            writer.Write((byte)NrbfRecord.MemberReference);
+            writer.Write(IdOf(map, ids, distinctMaps));
+        }
+        WriteNullRun(writer, nullRun);
+
+        var distinctKinds = new List<int[]>();
+        int firstMapId = 0;
+        foreach (Map map in distinctMaps)
+        {
+            int id = ids[map];
+            if (firstMapId == 0)
+            {
+                firstMapId = id;
+                WriteMapMetadata(writer, id);
+            }
+            else
+            {
+                writer.Write((byte)NrbfRecord.ClassWithId);
+                writer.Write(id);
+                writer.Write(firstMapId);
+            }
+            WriteMapValues(writer, map, ids, distinctKinds);
+        }
+
+        foreach (int[] kinds in distinctKinds)
+        {
+            writer.Write((byte)NrbfRecord.ArraySinglePrimitive);
+            writer.Write(ids[kinds]);
+            writer.Write(kinds.Length);
+            writer.Write((byte)NrbfPrimitive.Int32);
+            foreach (int kind in kinds)
+                writer.Write(kind);
+        }
+
+        writer.Write((byte)NrbfRecord.MessageEnd);
+    }
+
+    private static void WriteHeader(BinaryWriter writer)
+    {
+        writer.Write((byte)NrbfRecord.SerializedStreamHeader);
+        writer.Write(RootId);
+        writer.Write(-1); // header id
+        writer.Write(1);  // major version
+        writer.Write(0);  // minor version
+    }
+
+    private static void WriteLibrary(BinaryWriter writer)
+    {
+        writer.Write((byte)NrbfRecord.BinaryLibrary);
+        writer.Write(LibraryId);
+        writer.Write(typeof(Map).Assembly.FullName!);
+    }
+
+    private static void WriteList(BinaryWriter writer, List<Map> maps)
+    {
+        writer.Write((byte)NrbfRecord.SystemClassWithMembersAndTypes);
+        writer.Write(RootId);
+        writer.Write(typeof(List<Map>).FullName!);
+        writer.Write(3);
+        writer.Write("_items");
+        writer.Write("_size");
+        writer.Write("_version");
+        writer.Write((byte)NrbfBinaryType.Class);
+        writer.Write((byte)NrbfBinaryType.Primitive);
+        writer.Write((byte)NrbfBinaryType.Primitive);
+        writer.Write(typeof(Map[]).FullName!);
+        writer.Write(LibraryId);
+        writer.Write((byte)NrbfPrimitive.Int32);
+        writer.Write((byte)NrbfPrimitive.Int32);
+
+        writer.Write((byte)NrbfRecord.MemberReference);
+        writer.Write(ItemsArrayId);
+        writer.Write(maps.Count);
+        // The list's change counter only guards enumerations in progress; a fresh count is right.
+        writer.Write(0);
+    }
+
+    private static void WriteMapMetadata(BinaryWriter writer, int id)
+    {
+        writer.Write((byte)NrbfRecord.ClassWithMembersAndTypes);
+        writer.Write(id);
+        writer.Write(typeof(Map).FullName!);
+        writer.Write(MapMembers.Length);
+        foreach (var member in MapMembers)
+            writer.Write(member.Name);
+        foreach (var member in MapMembers)
+        {
+            writer.Write((byte)(member.Kind == RecordMemberKind.Int32Array
+                ? NrbfBinaryType.PrimitiveArray
+                : NrbfBinaryType.Primitive));
+        }
+        foreach (var member in MapMembers)
+        {
+            writer.Write((byte)(member.Kind switch
+            {
+                RecordMemberKind.Single => NrbfPrimitive.Single,
+                RecordMemberKind.Boolean => NrbfPrimitive.Boolean,
+                _ => NrbfPrimitive.Int32,
+            }));
+        }
+        writer.Write(LibraryId);
+    }
+
+    private static void WriteMapValues(BinaryWriter writer, Map map, FormatterObjectIds ids, List<int[]> distinctKinds)
+    {
+        writer.Write(map.Level);
+        writer.Write(map.TargetScore);
+        writer.Write(map.LimitTime);
+        if (map.Fruits is null)
+        {
+            writer.Write((byte)NrbfRecord.ObjectNull);
+        }
+        else
+        {
+            writer.Write((byte)NrbfRecord.MemberReference);
+            writer.Write(IdOf(map.Fruits, ids, distinctKinds));
+        }
+        writer.Write(map.Freeze);
+        writer.Write(map.Power1);
+        writer.Write(map.Power2);
+        writer.Write(map.Power3);
+        writer.Write(map.Stars);
+        writer.Write(map.Locked);
+        writer.Write(map.HightScore);
+    }
+
+    /// <summary>The id of an object; the first time it is met it is queued to be written.</summary>
+    private static int IdOf<T>(T value, FormatterObjectIds ids, List<T> queue)
+        where T : class
+    {
+        int id = ids.IdOf(value, out bool isNew);
+        if (isNew)
+            queue.Add(value);
+        return id;
+    }
+
+    /// <summary>Writes a run of empty array slots the short way the formatter does.</summary>
+    private static void WriteNullRun(BinaryWriter writer, int count)
+    {
+        if (count == 0)
+            return;
+        if (count == 1)
+        {
+            writer.Write((byte)NrbfRecord.ObjectNull);
+        }
+        else if (count < 256)
+        {
+            writer.Write((byte)NrbfRecord.ObjectNullMultiple256);
+            writer.Write((byte)count);
+        }
+        else
+        {
+            writer.Write((byte)NrbfRecord.ObjectNullMultiple);
+            writer.Write(count);
+        }
+    }
+
+    /// <summary>About 100 bytes a record: enough that the buffer rarely grows.</summary>
+    private static int EstimatedLength(List<Map> maps) => 1024 + 100 * maps.Count;
+}

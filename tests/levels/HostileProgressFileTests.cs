@@ -1,0 +1,43 @@
+using Fruitfall.Game.Levels;
+
+namespace Fruitfall.Tests.Levels;
+
+public class HostileProgressFileTests
+{
+    public static TheoryData<string, string> Cases => HostileProgressFiles.Cases;
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ReadingRaisesOurErrorNamingTheFileAndTheProblemAndLeavesTheFileAlone(string fixture, string problem)
+    {
+        using var folder = new TempFolder();
+        byte[] bytes = HostileProgressFiles.Bytes(fixture);
+        string path = folder.WriteProgressFile(bytes);
+
+        var error = Assert.Throws<ProgressFileException>(() => new FileUtils { path = path }.load());
+
+        Assert.Contains($"\"{path}\"", error.Message);
+        Assert.Contains(problem, error.Message);
+        Assert.Equal(path, error.FilePath);
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheLevelSelectGetsTheTableAndANoticeAndTheFileIsKeptUnderANewName(string fixture, string problem)
+    {
+        using var folder = new TempFolder();
+        byte[] bytes = HostileProgressFiles.Bytes(fixture);
+        folder.WriteProgressFile(bytes);
+        string kept = folder.ProgressFile + ".unreadable-1";
+
+        ProgressLoad load = ProgressStore.Load(folder.Path, LevelTableGeneration.Older);
+
+        Assert.NotNull(load.Notice);
+        Assert.Contains(problem, load.Notice);
+        Assert.Contains($"\"{kept}\"", load.Notice);
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+        LevelRecords.AssertSameRecords(LevelTable.Build(LevelTableGeneration.Older), load.Maps);
+        LevelRecords.AssertSameRecords(load.Maps, ProgressFileReader.Read(folder.ProgressFile));
+    }
+}

@@ -1,0 +1,176 @@
+using Fruitfall.Game.Levels;
+using Fruitfall.Game.Play;
+
+namespace Fruitfall.Tests.Levels;
+
+/// <summary>Recording a win works on the class-wide game state, so these tests share one collection.</summary>
+[Collection("GlobalValues")]
+public sealed class LevelResultTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _log = new();
+
+    public LevelResultTests()
+    {
+        GlobalValues.ResetClassState();
+        GlobalValues.Maps = ProgressStore.Load(_folder.Path, LevelTableGeneration.Older).Maps;
+    }
+
+    public void Dispose()
+    {
+        GlobalValues.ResetClassState();
+        _folder.Dispose();
+    }
+
+    private List<Map> Maps => GlobalValues.Maps!;
+
+    private SaveOutcome Win(int level, int bestScore, int stars)
+    {
+        GlobalValues.BestScore = bestScore;
+        GlobalValues.Stars = stars;
+        return LevelResult.Save(level, _folder.Path, _log.Add);
+    }
+
+    private List<Map> FileRecords() => ProgressFileReader.Read(_folder.ProgressFile);
+
+    [Fact]
+    public void AWinStoresScoreAndStarsOpensTheNextLevelWritesTheFileAndLogsSaved()
+    {
+        List<Map> levelSelectList = Maps;
+
+        SaveOutcome outcome = Win(5, bestScore: 2345, stars: 2);
+
+        Assert.Equal(new SaveOutcome(true, null), outcome);
+        Assert.Equal(new[] { "saved!" }, _log);
+        Assert.Same(levelSelectList, GlobalValues.Maps);
+        Assert.Equal((2345, 2), (Maps[4].HightScore, Maps[4].Stars));
+        Assert.False(Maps[5].Locked);
+        LevelRecords.AssertSameRecords(Maps, FileRecords());
+    }
+
+    [Fact]
+    public void AfterWinningLevelFiveTheFileHoldsLevelSixOpenAndEveryOtherRecordAsBefore()
+    {
+        List<Map> before = FileRecords();
+
+        Win(5, bestScore: 2100, stars: 1);
+
+        List<Map> after = FileRecords();
+        Assert.False(after[5].Locked);
+        after[5].Locked = true;
+        LevelRecords.AssertSameRecords(before.Take(4), after.Take(4));
+        LevelRecords.AssertSameRecords(before.Skip(5), after.Skip(5));
+    }
+
+    [Fact]
+    public void WinningTheLastLevelChangesOnlyItsOwnRecordAndStillRewritesTheFile()
+    {
+        List<Map> before = FileRecords();
+
+        SaveOutcome outcome = Win(84, bestScore: 11500, stars: 3);
+
+        Assert.True(outcome.Saved);
+        List<Map> after = FileRecords();
+        Assert.Equal((11500, 3), (after[83].HightScore, after[83].Stars));
+        LevelRecords.AssertSameRecords(before.Take(83), after.Take(83));
+    }
+
+    [Fact]
+    public void FewerStarsThanStoredKeepTheStarsButTheScoreIsStillReplaced()
+    {
+        Win(1, bestScore: 1800, stars: 3);
+
+        Win(1, bestScore: 1550, stars: 1);
+
+        Assert.Equal((1550, 3), (Maps[0].HightScore, Maps[0].Stars));
+        Assert.Equal((1550, 3), (FileRecords()[0].HightScore, FileRecords()[0].Stars));
+    }
+
+    [Fact]
+    public void ASuccessorAlreadyOpenStaysOpenAndOtherwiseUnchanged()
+    {
+        Win(3, bestScore: 1900, stars: 3);
+        Win(4, bestScore: 2000, stars: 2);
+        string fourth = LevelRecords.Fields(Maps[3]);
+
+        Win(3, bestScore: 1750, stars: 1);
+
+        Assert.Equal(fourth, LevelRecords.Fields(Maps[3]));
+        Assert.False(Maps[3].Locked);
+    }
+
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-5)]
+    public void AnUnknownLevelChangesNoRecordButTheFileIsStillWritten(int level)
+    {
+        List<Map> before = FileRecords();
+        File.Delete(_folder.ProgressFile);
+
+        SaveOutcome outcome = Win(level, bestScore: 5000, stars: 3);
+
+        Assert.True(outcome.Saved);
+        LevelRecords.AssertSameRecords(before, Maps);
+        LevelRecords.AssertSameRecords(before, FileRecords());
+    }
+
+    [Fact]
+    public void DuplicateLevelsAreAllUpdatedUntilTheNextLevelStopsTheWalk()
+    {
+        Map Level(int level) => new() { Level = level, Locked = true, Fruits = new[] { 1, 2, 3, 4, 5 } };
+        GlobalValues.Maps = new List<Map> { Level(3), Level(3), Level(4), Level(3), Level(4) };
+
+        Win(3, bestScore: 4000, stars: 2);
+
+        Assert.Equal(new[] { (4000, 2, true), (4000, 2, true), (0, 0, false), (0, 0, true), (0, 0, true) },
+            Maps.Select(m => (m.HightScore, m.Stars, m.Locked)));
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveObstacles.Names), MemberType = typeof(SaveObstacles))]
+    public void AFailedSaveKeepsTheNewValuesInMemoryTellsThePlayerAndTheNextSaveTriesAgain(string obstacle)
+    {
+        SaveObstacles.Put(obstacle, _folder);
+
+        SaveOutcome failed = Win(7, bestScore: 2700, stars: 2);
+
+        Assert.False(failed.Saved);
+        Assert.Contains("Your progress could not be saved", failed.Notice);
+        Assert.Equal((2700, 2, false), (Maps[6].HightScore, Maps[6].Stars, Maps[7].Locked));
+        Assert.DoesNotContain("saved!", _log);
+        Assert.StartsWith("not saved: ", Assert.Single(_log));
+
+        SaveObstacles.Remove(obstacle, _folder);
+        SaveOutcome retried = Win(8, bestScore: 2800, stars: 1);
+
+        Assert.Equal(new SaveOutcome(true, null), retried);
+        Assert.Equal("saved!", _log[^1]);
+        List<Map> file = FileRecords();
+        Assert.Equal((2700, 2, false), (file[6].HightScore, file[6].Stars, file[7].Locked));
+        Assert.False(file[8].Locked);
+    }
+
+    [Fact]
+    public void AFailedSaveLeavesThePreviousFileWhole()
+    {
+        byte[] before = File.ReadAllBytes(_folder.ProgressFile);
+        SaveObstacles.Put(SaveObstacles.DiskIsFull, _folder);
+
+        Win(2, bestScore: 1700, stars: 1);
+
+        Assert.Equal(before, File.ReadAllBytes(_folder.ProgressFile));
+    }
+
+    [Fact]
+    public void WithNoLevelListLoadedNothingIsWrittenAndThePlayerIsTold()
+    {
+        GlobalValues.Maps = null;
+        File.Delete(_folder.ProgressFile);
+
+        SaveOutcome outcome = Win(1, bestScore: 1600, stars: 1);
+
+        Assert.False(outcome.Saved);
+        Assert.NotNull(outcome.Notice);
+        Assert.False(File.Exists(_folder.ProgressFile));
+    }
+}

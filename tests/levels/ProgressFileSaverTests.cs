@@ -1,0 +1,100 @@
+using Fruitfall.Game.Levels;
+
+namespace Fruitfall.Tests.Levels;
+
+public class ProgressFileSaverTests
+{
+    [Fact]
+    public void TheFirstSaveMakesNoBackupAndLeavesNoTemporaryFile()
+    {
+        using var folder = new TempFolder();
+
+        LevelTable.Write(folder.Path, LevelRecords.Varied(3));
+
+        Assert.True(File.Exists(folder.ProgressFile));
+        Assert.False(File.Exists(folder.ProgressFile + ".bak"));
+        Assert.False(File.Exists(folder.ProgressFile + ".tmp"));
+    }
+
+    [Fact]
+    public void EachSaveKeepsThePreviousFileAsTheBackup()
+    {
+        using var folder = new TempFolder();
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+        byte[] first = File.ReadAllBytes(folder.ProgressFile);
+        LevelTable.Write(folder.Path, LevelRecords.Varied(2));
+        byte[] second = File.ReadAllBytes(folder.ProgressFile);
+
+        LevelTable.Write(folder.Path, LevelRecords.Varied(3));
+
+        Assert.NotEqual(first, second);
+        Assert.Equal(second, File.ReadAllBytes(folder.ProgressFile + ".bak"));
+        Assert.Equal(3, ProgressFileReader.Read(folder.ProgressFile).Count);
+        Assert.False(File.Exists(folder.ProgressFile + ".tmp"));
+    }
+
+    [Fact]
+    public void SavingOverAnUnreadableFileKeepsItAsideAndTheGoodBackupStays()
+    {
+        using var folder = new TempFolder();
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+        LevelTable.Write(folder.Path, LevelRecords.Varied(2));
+        byte[] backup = File.ReadAllBytes(folder.ProgressFile + ".bak");
+        File.WriteAllText(folder.ProgressFile, "damaged");
+
+        LevelTable.Write(folder.Path, LevelRecords.Varied(3));
+
+        Assert.Equal("damaged", File.ReadAllText(folder.ProgressFile + ".unreadable-1"));
+        Assert.Equal(backup, File.ReadAllBytes(folder.ProgressFile + ".bak"));
+        Assert.Equal(3, ProgressFileReader.Read(folder.ProgressFile).Count);
+    }
+
+    [Fact]
+    public void AnEarlierKeptFileIsNeverOverwritten()
+    {
+        using var folder = new TempFolder();
+        folder.WriteProgressFile(new byte[] { 1 });
+        File.WriteAllText(folder.ProgressFile + ".unreadable-1", "first damage");
+
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+
+        Assert.Equal("first damage", File.ReadAllText(folder.ProgressFile + ".unreadable-1"));
+        Assert.Equal(new byte[] { 1 }, File.ReadAllBytes(folder.ProgressFile + ".unreadable-2"));
+    }
+
+    [Fact]
+    public void ATemporaryFileLeftByAnInterruptedSaveIsReplaced()
+    {
+        using var folder = new TempFolder();
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+        File.WriteAllText(folder.ProgressFile + ".tmp", "half a save");
+
+        LevelTable.Write(folder.Path, LevelRecords.Varied(2));
+
+        Assert.Equal(2, ProgressFileReader.Read(folder.ProgressFile).Count);
+        Assert.False(File.Exists(folder.ProgressFile + ".tmp"));
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveObstacles.Names), MemberType = typeof(SaveObstacles))]
+    public void AFailedSaveRaisesOurErrorAndLeavesTheOldFilesAsTheyWere(string obstacle)
+    {
+        using var folder = new TempFolder();
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+        LevelTable.Write(folder.Path, LevelRecords.Varied(2));
+        SaveObstacles.Put(obstacle, folder);
+        var before = FilesIn(folder);
+
+        var error = Assert.Throws<ProgressFileException>(
+            () => new FileUtils { path = folder.ProgressFile, Maps = LevelRecords.Varied(3) }.Save());
+
+        Assert.Contains($"\"{folder.ProgressFile}\" could not be written", error.Message);
+        Assert.Equal(before.Where(f => !f.Key.EndsWith(".tmp")), FilesIn(folder).Where(f => !f.Key.EndsWith(".tmp")));
+    }
+
+    /// <summary>The regular files under the data folder with their contents.</summary>
+    private static Dictionary<string, string> FilesIn(TempFolder folder) =>
+        Directory.EnumerateFiles(folder.Path, "*", SearchOption.AllDirectories)
+            .Where(f => new FileInfo(f).LinkTarget is null)
+            .ToDictionary(f => f, f => Convert.ToHexString(File.ReadAllBytes(f)));
+}
