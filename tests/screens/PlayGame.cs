@@ -31,6 +31,8 @@ internal sealed class PlayGame : IDisposable
         GlobalValues.BestScore = bestScore;
         GlobalValues.Countdown = limitTime;
         TraverseScreenScript.isMusic = music;
+        // The level select leaves the progress folder in place.
+        Directory.CreateDirectory(FileUtils.FolderIn(Game.DataFolder));
         Game.Engine.LoadSceneNow(SceneNames.Play);
     }
 

@@ -63,9 +63,9 @@ public static class PanelPlayScreens
     private static void BuildPausePanel(Engine engine, GameObject canvas, Timer timer)
     {
         var panel = Panel(engine, nameof(Timer.goPauseGame), canvas);
-        var card = Card(engine, "PauseCard", panel, "Paused", PauseCardSize);
-        timer.btnUnPause = RoundButton(engine, nameof(Timer.btnUnPause), card, "resume", OnCard(ResumeButton), ResumeButtonSize);
-        Label(engine, card, "Resume", OnCard(ResumeCaption), BigCaptionSize);
+        var card = Card(engine, "PauseCard", panel, "Paused", PanelPauseCardSize);
+        timer.btnUnPause = RoundButton(engine, nameof(Timer.btnUnPause), card, "resume", OnCard(PanelResumeButton), ResumeButtonSize);
+        Label(engine, card, "Resume", OnCard(PanelResumeCaption), BigCaptionSize);
         timer.goPauseGame = panel;
     }
 

@@ -44,35 +44,41 @@ public static class PlayScreensLayout
     public const float HudDigitAdvance = 21f;
     public const float ScoreDigitScale = 1.45f;
 
-    // Screens: every card is centred on the board.
-    public static readonly Vector2 CardCentre = new(240, 410);
-    public static readonly Vector2 PauseCardSize = new(400, 440);
+    // Screens: every card is centred on the board; what sits on a card is placed from the card's centre.
+    public static readonly Vector2 CardCentre = new(240, 480);
+    public static readonly Vector2 PauseCardSize = new(420, 420);
+    public static readonly Vector2 PanelPauseCardSize = new(340, 300);
     public static readonly Vector2 EndCardSize = new(404, 480);
 
+    private static Vector2 Card(float dx, float dy) => CardCentre + new Vector2(dx, dy);
+
     // Pause card
-    public static readonly Vector2 ResumeButton = new(240, 336);
+    public static readonly Vector2 ResumeButton = Card(0, -64);
     public const float ResumeButtonSize = 120f;
-    public static readonly Vector2 ResumeCaption = new(240, 414);
-    public const float PauseRowY = 494f;
-    public static readonly float[] PauseRowX = { 105, 195, 285, 375 };
-    public const float PauseRowButtonSize = 78f;
-    public const float PauseRowCaptionY = 552f;
-    public static readonly Vector2 CaptionSize = new(100, 24);
+    public static readonly Vector2 ResumeCaption = Card(0, 14);
+    public static readonly float PauseRowY = CardCentre.Y + 84;
+    public static readonly float[] PauseRowX = { 114, 198, 282, 366 };
+    public const float PauseRowButtonSize = 74f;
+    public static readonly float PauseRowCaptionY = CardCentre.Y + 138;
+    public static readonly Vector2 CaptionSize = new(84, 22);
     public static readonly Vector2 BigCaptionSize = new(150, 30);
+    // The panel generation's pause card holds the resume button alone.
+    public static readonly Vector2 PanelResumeButton = Card(0, 4);
+    public static readonly Vector2 PanelResumeCaption = Card(0, 84);
 
     // End cards: stars (win) or a message (lose) on top, the score plate, the buttons.
-    public static readonly Vector2 StarLeft = new(150, 294);
-    public static readonly Vector2 StarMiddle = new(240, 272);
-    public static readonly Vector2 StarRight = new(330, 294);
+    public static readonly Vector2 StarLeft = Card(-90, -116);
+    public static readonly Vector2 StarMiddle = Card(0, -138);
+    public static readonly Vector2 StarRight = Card(90, -116);
     public const float SideStarSize = 78f;
     public const float MiddleStarSize = 100f;
-    public static readonly Vector2 LoseMessage = new(240, 290);
+    public static readonly Vector2 LoseMessage = Card(0, -120);
     public static readonly Vector2 LoseMessageSize = new(300, 40);
 
-    public static readonly Vector2 ScorePlate = new(240, 404);
+    public static readonly Vector2 ScorePlate = Card(0, -6);
     public static readonly Vector2 ScorePlateSize = new(324, 124);
-    public const float ScoreRowY = 376f;
-    public const float TargetRowY = 432f;
+    public static readonly float ScoreRowY = CardCentre.Y - 34;
+    public static readonly float TargetRowY = CardCentre.Y + 22;
     public const float RowLabelX = 154f;
     public static readonly Vector2 RowLabelSize = new(116, 28);
     /// <summary>Right edge of a card row's units digit.</summary>
@@ -80,8 +86,8 @@ public static class PlayScreensLayout
     public static readonly Vector2 CardDigitSize = new(30, 42);
     public const float CardDigitAdvance = 26f;
 
-    public const float EndButtonY = 524f;
-    public const float EndCaptionY = 582f;
+    public static readonly float EndButtonY = CardCentre.Y + 114;
+    public static readonly float EndCaptionY = CardCentre.Y + 172;
     public const float EndButtonSize = 84f;
     public static readonly float[] WinButtonX = { 150, 240, 330 };   // menu, retry, next
     public static readonly float[] LoseButtonX = { 180, 300 };       // menu, restart
