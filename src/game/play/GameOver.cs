@@ -99,16 +99,7 @@ public class GameOver : Component, IDumpContributor
         }
     }
 
-    public void AddTo(JsonObject dump, DumpContext context)
-    {
-        dump["end"] = _end;
-        if (dump["state"] is JsonObject state)
-        {
-            state["timeLeft"] = DumpContext.Round(GlobalValues.Countdown);
-            state["stars"] = GlobalValues.Stars;
-        }
-        dump[ShownScreen.DumpKey] = Showing(context.Engine);
-    }
+    public void AddTo(JsonObject dump, DumpContext context) => CountdownDump.Write(dump, _end, GlobalValues.Countdown, Showing(context.Engine));
 
     private string? Showing(Engine engine)
     {

@@ -140,16 +140,7 @@ public class Timer : Component, IDumpContributor
 
     private void Save(int lv) => WinRecording.Save(Engine, lv);
 
-    public void AddTo(JsonObject dump, DumpContext context)
-    {
-        dump["end"] = _end;
-        if (dump["state"] is JsonObject state)
-        {
-            state["timeLeft"] = DumpContext.Round(timer);
-            state["stars"] = GlobalValues.Stars;
-        }
-        dump[ShownScreen.DumpKey] = Showing();
-    }
+    public void AddTo(JsonObject dump, DumpContext context) => CountdownDump.Write(dump, _end, timer, Showing());
 
     private string? Showing()
     {
