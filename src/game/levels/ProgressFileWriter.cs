@@ -57,20 +57,27 @@ public static class ProgressFileWriter
         WriteHeader(writer);
         WriteLibrary(writer);
         WriteList(writer, maps);
+        List<Map> distinctMaps = WriteItemsArray(writer, maps, ids);
+        List<int[]> distinctKinds = WriteMaps(writer, distinctMaps, ids);
+        WriteKindArrays(writer, distinctKinds, ids);
+        writer.Write((byte)NrbfRecord.MessageEnd);
+    }
 
-        // The array holds the whole capacity, as the list's own storage does.
-        var distinctMaps = new List<Map>();
-        int capacity = Math.Max(maps.Capacity, maps.Count);
+    /// <summary>The list's storage array, its whole capacity; returns the records it refers to.</summary>
+    private static List<Map> WriteItemsArray(BinaryWriter writer, List<Map> maps, FormatterObjectIds ids)
+    {
         writer.Write((byte)NrbfRecord.BinaryArray);
         writer.Write(ItemsArrayId);
         writer.Write((byte)0); // a single-dimension array
         writer.Write(1);       // rank
-        writer.Write(capacity);
+        writer.Write(maps.Capacity);
         writer.Write((byte)NrbfBinaryType.Class);
         writer.Write(typeof(Map).FullName!);
         writer.Write(LibraryId);
+
+        var distinctMaps = new List<Map>();
         int nullRun = 0;
-        for (int i = 0; i < capacity; i++)
+        for (int i = 0; i < maps.Capacity; i++)
         {
             Map? map = i < maps.Count ? maps[i] : null;
             if (map is null)
@@ -84,7 +91,12 @@ public static class ProgressFileWriter
             writer.Write(IdOf(map, ids, distinctMaps));
         }
         WriteNullRun(writer, nullRun);
+        return distinctMaps;
+    }
 
+    /// <summary>One class record per record; returns the fruit-kind arrays they refer to.</summary>
+    private static List<int[]> WriteMaps(BinaryWriter writer, List<Map> distinctMaps, FormatterObjectIds ids)
+    {
         var distinctKinds = new List<int[]>();
         int firstMapId = 0;
         foreach (Map map in distinctMaps)
@@ -97,13 +109,18 @@ public static class ProgressFileWriter
             }
             else
             {
+                // Later records point at the first one's member names and types.
                 writer.Write((byte)NrbfRecord.ClassWithId);
                 writer.Write(id);
                 writer.Write(firstMapId);
             }
             WriteMapValues(writer, map, ids, distinctKinds);
         }
+        return distinctKinds;
+    }
 
+    private static void WriteKindArrays(BinaryWriter writer, List<int[]> distinctKinds, FormatterObjectIds ids)
+    {
         foreach (int[] kinds in distinctKinds)
         {
             writer.Write((byte)NrbfRecord.ArraySinglePrimitive);
@@ -113,8 +130,6 @@ public static class ProgressFileWriter
             foreach (int kind in kinds)
                 writer.Write(kind);
         }
-
-        writer.Write((byte)NrbfRecord.MessageEnd);
     }
 
     private static void WriteHeader(BinaryWriter writer)
