@@ -37,12 +37,12 @@ public static class PanelPlayScreens
     private static void BuildHud(Engine engine, GameObject canvas, Timer timer, NewNumberShow numbers)
     {
         Image(engine, "HudPanel", canvas, Picture("hud-banner", HudBannerSize, HudArt.Panel), HudBanner, HudBannerSize);
-        numbers.txtLevel = Box(engine, canvas, "Level", LevelBox, LevelBoxSize, "txtLevel");
-        numbers.txtTarget = Box(engine, canvas, "Target", TargetBox, TargetBoxSize, "txtTarget");
+        numbers.txtLevel = Box(engine, canvas, "Level", LevelBox, LevelBoxSize, "HudLevel");
+        numbers.txtTarget = Box(engine, canvas, "Target", TargetBox, TargetBoxSize, "HudTarget");
         Image(engine, "ScoreBox", canvas, Picture($"hud-box-{ScoreBoxSize.X}x{ScoreBoxSize.Y}", ScoreBoxSize, HudArt.Panel), ScoreBox, ScoreBoxSize);
         Label(engine, canvas, "Score", ScoreLabel, ScoreLabelSize);
         var scoreSize = new Vector2(220, 60);
-        numbers.txtScore = Number(engine, "txtScore", canvas, new Vector2(ScoreRight - scoreSize.X / 2, ScoreBox.Y), scoreSize, ScoreFont, TextAlign.Right);
+        numbers.txtScore = Number(engine, "HudScore", canvas, new Vector2(ScoreRight - scoreSize.X / 2, ScoreBox.Y), scoreSize, ScoreFont, TextAlign.Right);
 
         Image(engine, "TimeTrack", canvas, Picture("hud-time-track", TimeTrackSize, HudArt.TimeBarTrack), TimeTrack, TimeTrackSize);
         timer.imgTimer = Image(engine, "imgTimer", canvas, Picture("hud-time-bar", TimeFillSize, HudArt.TimeBar), TimeTrack, TimeFillSize);

@@ -13,8 +13,6 @@ namespace Fruitfall.Game.Scenes;
 /// </summary>
 internal static class SpriteScreensHud
 {
-    public sealed record Parts(GameObject Root, GameObject PauseButton, GameObject TimeBar, GameObject TimeBarEnd);
-
     private const int PanelOrder = 40;
     private const int BoxOrder = 41;
     private const int TrackOrder = 42;
@@ -31,7 +29,7 @@ internal static class SpriteScreensHud
     /// </summary>
     private const float FrameScale = 0.05f;
 
-    public static Parts Build(Engine engine)
+    public static SpriteHudParts Build(Engine engine)
     {
         var hud = engine.Create("Hud");
         SceneKit.SpriteObject(engine, "HudPanel", Picture("hud-banner", HudBannerSize, HudArt.Panel), At(HudBanner, 1), PanelOrder, hud);
@@ -62,7 +60,7 @@ internal static class SpriteScreensHud
         var pauseSize = new Vector2(PauseButtonSize, PauseButtonSize);
         var pause = SceneKit.SpriteButton(engine, "pause", Picture("hud-pause", pauseSize, (w, h) => UiArt.RoundButton("pause", false, w)),
             At(PauseButton), PauseOrder, hud);
-        return new Parts(hud, pause, bar, end);
+        return new SpriteHudParts(hud, pause, bar, end);
     }
 
     private static void Box(Engine engine, GameObject hud, string caption, Vector2 centre, Vector2 size)
