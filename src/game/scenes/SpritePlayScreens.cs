@@ -1,19 +1,33 @@
-using System.Numerics;
-using Fruitfall.Game.Art;
+using Fruitfall.Game.Play;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
 
-/// <summary>The sprite generation's play screens: time bar, digit numbers, pause, win and lose screens. (Being built.)</summary>
+/// <summary>
+/// The sprite generation's play screens: the HUD with the time bar and digit numbers, the
+/// pause screen, the win and lose screens, and the countdown <see cref="GameOver"/> that opens them.
+/// </summary>
 public static class SpritePlayScreens
 {
     public static PlayScreensParts Build(Engine engine)
     {
-        engine.Create("Countdown").AddComponent<StartDelayStandIn>();
-        var pauseSprite = SpriteCache.World("btn-pause", 0.9f, 0.9f, (w, h) => UiArt.RoundButton("pause", false, w));
-        SceneKit.SpriteButton(engine, "pause", pauseSprite, new Vector3(2.6f, 4.6f, 0), 50);
-        var overlay = engine.Create("PauseOverlay");
-        overlay.SetActive(false);
-        return new PlayScreensParts(overlay);
+        var hud = SpriteScreensHud.Build(engine);
+        var pause = SpriteScreensPause.Build(engine);
+        var cardDigits = SpriteScreensKit.Digits("card-digit", PlayScreensLayout.CardDigitSize);
+        var win = SpriteScreensEnd.BuildWin(engine, cardDigits);
+        var lose = SpriteScreensEnd.BuildLose(engine, cardDigits);
+
+        var countdown = engine.Create("GameOver").AddComponent<GameOver>();
+        countdown.TimeBar = hud.TimeBar;
+        countdown.timebarend = hud.TimeBarEnd;
+        countdown.WinUI = win;
+        countdown.GameOverUI = lose;
+        countdown.sound = SceneKit.SoundTemplate("LoseSound", GameSounds.Lose);
+
+        var cover = hud.Root.AddComponent<HideWhileCovered>();
+        cover.target = hud.PauseButton;
+        cover.covers = new GameObject?[] { pause, win, lose };
+        return new PlayScreensParts(pause);
     }
 }

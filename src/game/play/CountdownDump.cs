@@ -1,0 +1,18 @@
+using System.Text.Json.Nodes;
+
+namespace Fruitfall.Game.Play;
+
+/// <summary>What both countdowns add to the state dump: how the level ended, the time left, the stars and the screen showing.</summary>
+public static class CountdownDump
+{
+    public static void Write(JsonObject dump, string? end, float timeLeft, string? screen)
+    {
+        dump["end"] = end;
+        if (dump["state"] is JsonObject state)
+        {
+            state["timeLeft"] = DumpContext.Round(timeLeft);
+            state["stars"] = GlobalValues.Stars;
+        }
+        dump[ShownScreen.DumpKey] = screen;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Screens;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Play;
+
+/// <summary>
+/// The countdown of the panel generation: the clock starts 2.7 s after the scene starts, an
+/// image's fill shows the time left, and when the time is up the end panel shows the result.
+/// A win is recorded at once.
+/// </summary>
+public class Timer : Component, IDumpContributor
+{
+    public UIButton? btnPauseGame;
+    public UIButton? btnPassMenu;
+    public UIButton? btnPassNext;
+    public UIButton? btnPassReTry;
+    public UIButton? btnFailMenu;
+    public UIButton? btnFailReTry;
+    public UIButton? btnUnPause;
+    public GameObject? goPauseGame;
+    public GameObject? goEndGame;
+    public GameObject? goEndPass;
+    public GameObject? goEndOver;
+    /// <summary>The win panel's stars, hidden at start; the first <see cref="GlobalValues.Stars"/> are shown on a win.</summary>
+    public List<GameObject> lsStar = new();
+    /// <summary>Shows the time left as its fill, 0 to 1.</summary>
+    public UIImage? imgTimer;
+    /// <summary>Seconds left.</summary>
+    public float timer;
+    /// <summary>The level has ended; no more counting.</summary>
+    public bool gameover;
+    public UIText? txtScore;
+    public UIText? txtTarget;
+
+    public const float StartDelaySeconds = 2.7f;
+
+    private string? _end;
+
+    public override void Started()
+    {
+        btnPauseGame?.AddListener(PauseGame);
+        btnPassMenu?.AddListener(BackMenu);
+        btnPassNext?.AddListener(NextLevel);
+        btnPassReTry?.AddListener(ReTry);
+        btnFailMenu?.AddListener(BackMenu);
+        btnFailReTry?.AddListener(ReTry);
+        btnUnPause?.AddListener(UnPause);
+        timer = GlobalValues.LimitTime;
+        StartRoutine(IEStartDelay());
+    }
+
+    private IEnumerator IEStartDelay()
+    {
+        yield return new WaitForSeconds(StartDelaySeconds);
+        gameover = false;
+        GlobalValues.cdstart = true;
+    }
+
+    public override void Update()
+    {
+        if (gameover) return;
+        if (!GlobalValues.isPause && GlobalValues.cdstart) Countdown();
+    }
+
+    /// <summary>One frame of counting, then the end test.</summary>
+    public void Countdown()
+    {
+        if (!gameover)
+        {
+            timer -= DeltaTime;
+            // A level without a time limit has no bar to fill.
+            if (imgTimer != null) imgTimer.fillAmount = GlobalValues.LimitTime > 0 ? timer / GlobalValues.LimitTime : 0f;
+        }
+        if (timer < 0)
+        {
+            goEndGame?.SetActive(true);
+            GlobalValues.isPause = true;
+            if (txtScore != null) txtScore.text = GlobalValues.Score.ToString(CultureInfo.InvariantCulture);
+            if (txtTarget != null) txtTarget.text = GlobalValues.TargetScore.ToString(CultureInfo.InvariantCulture);
+            if (!StarRating.IsWon(GlobalValues.Score, GlobalValues.TargetScore))
+            {
+                goEndOver?.SetActive(true);
+                goEndPass?.SetActive(false);
+                _end = ShownScreen.Lost;
+            }
+            else
+            {
+                goEndOver?.SetActive(false);
+                goEndPass?.SetActive(true);
+                SoundEffectManager.Instance?.WinSound?.Play();
+                GlobalValues.Stars = StarRating.For(GlobalValues.Score, GlobalValues.TargetScore);
+                // As on the win screen of the sprite screens, so the best score stored is this win's when it is higher.
+                if (GlobalValues.BestScore < GlobalValues.Score) GlobalValues.BestScore = GlobalValues.Score;
+                Save(GlobalValues.level);
+                for (var i = 0; i < GlobalValues.Stars && i < lsStar.Count; i++) lsStar[i].SetActive(true);
+                _end = ShownScreen.Won;
+            }
+            gameover = true;
+        }
+    }
+
+    public void PauseGame()
+    {
+        Click();
+        goPauseGame?.SetActive(true);
+        GlobalValues.isPause = true;
+    }
+
+    public void UnPause()
+    {
+        Click();
+        goPauseGame?.SetActive(false);
+        GlobalValues.isPause = false;
+    }
+
+    public void BackMenu()
+    {
+        Click();
+        LoadScene(SceneNames.Welcome);
+    }
+
+    public void ReTry()
+    {
+        Click();
+        LoadScene(SceneNames.Play);
+    }
+
+    public void NextLevel()
+    {
+        Click();
+        GlobalValues.level = LevelSequence.After(GlobalValues.level);
+        LoadScene(SceneNames.Play);
+    }
+
+    private static void Click() => SoundEffectManager.Instance?.BtnClick?.Play();
+
+    private void Save(int lv) => WinRecording.Save(Engine, lv);
+
+    public void AddTo(JsonObject dump, DumpContext context) => CountdownDump.Write(dump, _end, timer, Showing());
+
+    private string? Showing()
+    {
+        if (Exists(goEndGame) && goEndGame!.activeInHierarchy)
+            return Exists(goEndPass) && goEndPass!.activeSelf ? ShownScreen.Win : ShownScreen.Lose;
+        if (Exists(goPauseGame) && goPauseGame!.activeInHierarchy) return ShownScreen.Pause;
+        return null;
+    }
+}

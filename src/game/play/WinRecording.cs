@@ -1,0 +1,19 @@
+using Fruitfall.Game.Levels;
+using Fruitfall.Game.Screens;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Play;
+
+/// <summary>
+/// Records a won level for both end-of-level screens: the records and the progress file are
+/// updated by the levels code, which logs "saved!"; when the file could not be written the
+/// player is told so on screen.
+/// </summary>
+public static class WinRecording
+{
+    public static void Save(Engine engine, int lv)
+    {
+        var outcome = LevelResult.Save(lv, engine.DataFolder, engine.Log);
+        if (outcome.Notice != null) SaveNotice.Show(engine, outcome.Notice);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Fruitfall.Game.Art;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>
+/// Building blocks of the panel generation's widgets. Positions are reference-screen pixels
+/// (y down), relative to the parent widget object.
+/// </summary>
+internal static class PanelScreensKit
+{
+    public static readonly Tint NumberColour = Tint.White;
+
+    public static Sprite Picture(string key, Vector2 sizePx, Func<int, int, byte[]> render) =>
+        SpriteCache.Screen("ui-" + key, sizePx.X, sizePx.Y, render);
+
+    /// <summary>A picture that never catches the pointer.</summary>
+    public static UIImage Image(Engine engine, string name, GameObject parent, Sprite sprite, Vector2 centre, Vector2 size)
+    {
+        var image = SceneKit.Image(engine, name, parent, sprite, centre, size);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static UIImage Label(Engine engine, GameObject parent, string text, Vector2 centre, Vector2 size) =>
+        Image(engine, "Label " + text, parent, Picture($"label-{text}-{size.X}x{size.Y}", size, (w, h) => HudArt.Label(text, w, h)), centre, size);
+
+    public static UIText Number(Engine engine, string name, GameObject parent, Vector2 centre, Vector2 size, float fontSize, TextAlign align = TextAlign.Center)
+    {
+        var text = SceneKit.Text(engine, name, parent, "", centre, size, fontSize, NumberColour);
+        text.align = align;
+        return text;
+    }
+
+    /// <summary>A round widget button, listed in the state dump under its field name.</summary>
+    public static UIButton RoundButton(Engine engine, string fieldName, GameObject parent, string icon, Vector2 centre, float sizePx)
+    {
+        var size = new Vector2(sizePx, sizePx);
+        var button = SceneKit.Button(engine, fieldName, parent, Picture($"button-{icon}-{sizePx}", size, (w, h) => UiArt.RoundButton(icon, false, w)), centre, size);
+        StateDump.WidgetNames.AddOrUpdate(button, fieldName);
+        return button;
+    }
+
+    /// <summary>A hidden panel filling the screen: a dark veil that takes every press, so nothing under it can be pressed.</summary>
+    public static GameObject Panel(Engine engine, string name, GameObject canvas)
+    {
+        var panel = engine.Create(name, canvas);
+        var veil = SceneKit.Image(engine, "Backdrop", panel, Picture("veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
+            ReferenceScreen.Size / 2, new Vector2(ReferenceScreen.Width * 5, ReferenceScreen.Height * 1.2f));
+        veil.color = Tint.White.WithAlpha(SpriteScreensKit.BackdropAlpha);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A titled card at the centre of the board that springs in when first shown; its children sit relative to the card's centre.</summary>
+    public static GameObject Card(Engine engine, string name, GameObject parent, string title, Vector2 sizePx)
+    {
+        var card = SpringingGroup(engine, name, parent);
+        Image(engine, "Card", card, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h)), Vector2.Zero, sizePx);
+        return card;
+    }
+
+    /// <summary>An empty group at the card's centre with the card's spring, for widgets drawn over a card.</summary>
+    public static GameObject SpringingGroup(Engine engine, string name, GameObject parent)
+    {
+        var group = engine.Create(name, parent);
+        group.transform.localPosition = new Vector3(PlayScreensLayout.CardCentre, 0);
+        var spring = group.AddComponent<EffectAnimation>();
+        spring.duration = 0.35f;
+        spring.startScale = 0.6f;
+        spring.springy = true;
+        return group;
+    }
+
+    /// <summary>A reference-screen point relative to the card's centre.</summary>
+    public static Vector2 OnCard(Vector2 px) => px - PlayScreensLayout.CardCentre;
+
+    public static Vector2 OnCard(float x, float y) => OnCard(new Vector2(x, y));
+}

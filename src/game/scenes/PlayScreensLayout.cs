@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>
+/// Where the play scene's HUD and screens sit, in pixels of the 480 × 800 reference screen
+/// (y down). Both generations share it, so they look alike: the HUD fills the top 250 pixels
+/// above the board; the pause, win and lose cards sit over the board.
+/// </summary>
+public static class PlayScreensLayout
+{
+    // HUD
+    public static readonly Vector2 HudBanner = new(240, 124);
+    public static readonly Vector2 HudBannerSize = new(468, 236);
+
+    public static readonly Vector2 LevelBox = new(88, 54);
+    public static readonly Vector2 LevelBoxSize = new(148, 84);
+    public static readonly Vector2 TargetBox = new(258, 54);
+    public static readonly Vector2 TargetBoxSize = new(176, 84);
+    public static readonly Vector2 BoxLabelSize = new(108, 24);
+    public const float BoxLabelDrop = -20f;   // label centre below the box centre
+    public const float BoxNumberDrop = 13f;   // number centre below the box centre
+
+    public static readonly Vector2 ScoreBox = new(240, 150);
+    public static readonly Vector2 ScoreBoxSize = new(436, 80);
+    public static readonly Vector2 ScoreLabel = new(100, 150);
+    public static readonly Vector2 ScoreLabelSize = new(128, 32);
+    /// <summary>Right edge of the score's units digit.</summary>
+    public const float ScoreRight = 438f;
+
+    public static readonly Vector2 PauseButton = new(422, 54);
+    public const float PauseButtonSize = 78f;
+
+    public static readonly Vector2 TimeTrack = new(264, 214);
+    public static readonly Vector2 TimeTrackSize = new(380, 30);
+    public static readonly Vector2 TimeFillSize = new(372, 22);
+    public const float StopwatchSize = 58f;
+
+    /// <summary>Left end of the time bar's fill: the end it shrinks towards, where the stopwatch sits.</summary>
+    public static float TimeFillLeft => TimeTrack.X - TimeFillSize.X / 2;
+
+    // HUD digits (sprite generation): the level and target size; the score is drawn larger.
+    public static readonly Vector2 HudDigitSize = new(24, 34);
+    public const float HudDigitAdvance = 21f;
+    public const float ScoreDigitScale = 1.45f;
+
+    // Screens: every card is centred on the board; what sits on a card is placed from the card's centre.
+    public static readonly Vector2 CardCentre = new(240, 480);
+    public static readonly Vector2 PauseCardSize = new(420, 420);
+    public static readonly Vector2 PanelPauseCardSize = new(340, 300);
+    public static readonly Vector2 EndCardSize = new(404, 480);
+
+    private static Vector2 Card(float dx, float dy) => CardCentre + new Vector2(dx, dy);
+
+    // Pause card
+    public static readonly Vector2 ResumeButton = Card(0, -64);
+    public const float ResumeButtonSize = 120f;
+    public static readonly Vector2 ResumeCaption = Card(0, 14);
+    public static readonly float PauseRowY = CardCentre.Y + 84;
+    public static readonly float[] PauseRowX = { 114, 198, 282, 366 };
+    public const float PauseRowButtonSize = 74f;
+    public static readonly float PauseRowCaptionY = CardCentre.Y + 138;
+    public static readonly Vector2 CaptionSize = new(84, 22);
+    public static readonly Vector2 BigCaptionSize = new(150, 30);
+    // The panel generation's pause card holds the resume button alone.
+    public static readonly Vector2 PanelResumeButton = Card(0, 4);
+    public static readonly Vector2 PanelResumeCaption = Card(0, 84);
+
+    // End cards: stars (win) or a message (lose) on top, the score plate, the buttons.
+    public static readonly Vector2 StarLeft = Card(-90, -116);
+    public static readonly Vector2 StarMiddle = Card(0, -138);
+    public static readonly Vector2 StarRight = Card(90, -116);
+    public const float SideStarSize = 78f;
+    public const float MiddleStarSize = 100f;
+    public static readonly Vector2 LoseMessage = Card(0, -120);
+    public static readonly Vector2 LoseMessageSize = new(300, 40);
+
+    public static readonly Vector2 ScorePlate = Card(0, -6);
+    public static readonly Vector2 ScorePlateSize = new(324, 124);
+    public static readonly float ScoreRowY = CardCentre.Y - 34;
+    public static readonly float TargetRowY = CardCentre.Y + 22;
+    public const float RowLabelX = 154f;
+    public static readonly Vector2 RowLabelSize = new(116, 28);
+    /// <summary>Right edge of a card row's units digit.</summary>
+    public const float RowDigitsRight = 378f;
+    public static readonly Vector2 CardDigitSize = new(30, 42);
+    public const float CardDigitAdvance = 26f;
+
+    public static readonly float EndButtonY = CardCentre.Y + 114;
+    public static readonly float EndCaptionY = CardCentre.Y + 172;
+    public const float EndButtonSize = 84f;
+    public static readonly float[] WinButtonX = { 150, 240, 330 };   // menu, retry, next
+    public static readonly float[] LoseButtonX = { 180, 300 };       // menu, restart
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Fruitfall.Game.Art;
+using Fruitfall.Game.Screens;
+using Fruitfall.Platform;
+using static Fruitfall.Game.Scenes.PlayScreensLayout;
+using static Fruitfall.Game.Scenes.SpriteScreensKit;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>
+/// The sprite generation's HUD above the board: level, target and score in digit sprites, the
+/// time bar with its stopwatch, and the pause button "pause".
+/// </summary>
+internal static class SpriteScreensHud
+{
+    private const int PanelOrder = 40;
+    private const int BoxOrder = 41;
+    private const int TrackOrder = 42;
+    private const int BarOrder = 43;
+    private const int TextOrder = 44;
+    private const int DigitOrder = 45;
+    private const int StopwatchOrder = 46;
+    private const int PauseOrder = 50;
+
+    /// <summary>
+    /// Each number's frame is drawn at this scale. The display moves a number's units digit by
+    /// fixed small offsets as it grows; at this scale they are fine nudges, and every number
+    /// stays lined up on its right.
+    /// </summary>
+    private const float FrameScale = 0.05f;
+
+    public static SpriteHudParts Build(Engine engine)
+    {
+        var hud = engine.Create("Hud");
+        SceneKit.SpriteObject(engine, "HudPanel", Picture("hud-banner", HudBannerSize, HudArt.Panel), At(HudBanner, 1), PanelOrder, hud);
+        Box(engine, hud, "Level", LevelBox, LevelBoxSize);
+        Box(engine, hud, "Target", TargetBox, TargetBoxSize);
+        SceneKit.SpriteObject(engine, "ScoreBox", Picture("hud-score-box", ScoreBoxSize, HudArt.Panel), At(ScoreBox), BoxOrder, hud);
+        SceneKit.SpriteObject(engine, "ScoreLabel", Picture("hud-label-score", ScoreLabelSize, (w, h) => HudArt.Label("Score", w, h)),
+            At(ScoreLabel), TextOrder, hud);
+
+        var digits = Digits("hud-digit", HudDigitSize);
+        var numbers = hud.AddComponent<NumberShow>();
+        numbers.levelrender = digits;
+        numbers.targerScoreRender = digits;
+        var numberY = LevelBox.Y + BoxNumberDrop;
+        numbers.level = NumberRow(engine, hud, "LevelNumber", digits, LevelBox.X + HudDigitAdvance / 4, numberY,
+            NumberShow.LevelOneDigitX, 2, 1f);
+        numbers.level[1]!.sprite = null; // nothing shows in the tens place of a one-digit level
+        numbers.targerScore = NumberRow(engine, hud, "TargetNumber", digits, TargetBox.X + 1.5f * HudDigitAdvance, numberY,
+            NumberShow.TargetFourDigitsX, 5, 1f);
+        numbers.scoreobj = NumberRow(engine, hud, "ScoreNumber", digits, ScoreRight - HudDigitSize.X * ScoreDigitScale / 2, ScoreBox.Y,
+            NumberShow.ScoreX(1000), 5, ScoreDigitScale);
+
+        SceneKit.SpriteObject(engine, "TimeTrack", Picture("hud-time-track", TimeTrackSize, HudArt.TimeBarTrack), At(TimeTrack), TrackOrder, hud);
+        var bar = SceneKit.SpriteObject(engine, "TimeBar", Picture("hud-time-bar", TimeFillSize, HudArt.TimeBar), At(TimeTrack), BarOrder, hud);
+        var end = SceneKit.SpriteObject(engine, "TimeBarEnd", Picture("hud-stopwatch", new Vector2(StopwatchSize, StopwatchSize), (w, h) => HudArt.TimeBarEnd(w)),
+            At(new Vector2(TimeFillLeft, TimeTrack.Y - 2)), StopwatchOrder, hud);
+
+        var pauseSize = new Vector2(PauseButtonSize, PauseButtonSize);
+        var pause = SceneKit.SpriteButton(engine, "pause", Picture("hud-pause", pauseSize, (w, h) => UiArt.RoundButton("pause", false, w)),
+            At(PauseButton), PauseOrder, hud);
+        return new SpriteHudParts(hud, pause, bar, end);
+    }
+
+    private static void Box(Engine engine, GameObject hud, string caption, Vector2 centre, Vector2 size)
+    {
+        SceneKit.SpriteObject(engine, caption + "Box", Picture($"hud-box-{size.X}x{size.Y}", size, HudArt.Panel), At(centre), BoxOrder, hud);
+        SceneKit.SpriteObject(engine, caption + "Label", Picture("hud-label-" + caption, BoxLabelSize, (w, h) => HudArt.Label(caption, w, h)),
+            At(centre + new Vector2(0, BoxLabelDrop)), TextOrder, hud);
+    }
+
+    /// <summary>
+    /// A number's places: entry 0 (units) in a scaled frame, the higher places its children to
+    /// its left, so moving entry 0 moves the whole number.
+    /// </summary>
+    private static SpriteRenderer?[] NumberRow(Engine engine, GameObject hud, string name, Sprite?[] digits,
+        float unitsCentrePx, float yPx, float restingX, int places, float digitScale)
+    {
+        var units = At(new Vector2(unitsCentrePx, yPx));
+        var frame = engine.Create(name, hud);
+        frame.transform.localScale = new Vector3(FrameScale, FrameScale, 1);
+        frame.transform.localPosition = new Vector3(units.X - FrameScale * restingX, units.Y, 0);
+
+        var row = new SpriteRenderer?[places];
+        var first = SceneKit.SpriteObject(engine, name + " 0", digits[0]!, new Vector3(restingX, 0, 0), DigitOrder, frame);
+        first.transform.localScale = new Vector3(digitScale / FrameScale, digitScale / FrameScale, 1);
+        row[0] = first.GetComponent<SpriteRenderer>();
+        for (var i = 1; i < places; i++)
+        {
+            var place = SceneKit.SpriteObject(engine, $"{name} {i}", digits[0]!, new Vector3(-i * Units(HudDigitAdvance), 0, 0), DigitOrder, first);
+            row[i] = place.GetComponent<SpriteRenderer>();
+        }
+        return row;
+    }
+}

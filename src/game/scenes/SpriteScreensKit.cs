@@ -1,0 +1,109 @@
+using System.Numerics;
+using Fruitfall.Game.Art;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>
+/// Building blocks of the sprite generation's HUD and screens. Positions are given in
+/// reference-screen pixels and turned into world units here.
+/// </summary>
+internal static class SpriteScreensKit
+{
+    private const float PixelsPerUnit = SpriteCache.PixelsPerUnit;
+
+    /// <summary>How dark the backdrop behind a screen's card gets.</summary>
+    public const float BackdropAlpha = 0.6f;
+
+    /// <summary>A world position of a reference-screen point.</summary>
+    public static Vector3 At(Vector2 px, float z = 0) => SceneKit.WorldOfReference(px.X, px.Y, z);
+
+    /// <summary>A reference-screen point relative to an origin that is also given on the reference screen.</summary>
+    public static Vector3 Local(Vector2 px, Vector2 originPx) => new((px.X - originPx.X) / PixelsPerUnit, (originPx.Y - px.Y) / PixelsPerUnit, 0);
+
+    public static float Units(float px) => px / PixelsPerUnit;
+
+    public static Sprite Picture(string key, Vector2 sizePx, Func<int, int, byte[]> render) =>
+        SpriteCache.World(key, Units(sizePx.X), Units(sizePx.Y), render);
+
+    /// <summary>The ten digit sprites of one size; entry d shows the digit d.</summary>
+    public static Sprite?[] Digits(string key, Vector2 sizePx)
+    {
+        var digits = new Sprite?[10];
+        for (var d = 0; d < 10; d++)
+        {
+            var digit = d;
+            digits[d] = Picture($"{key}-{d}", sizePx, (w, h) => HudArt.Digit(digit, w, h));
+        }
+        return digits;
+    }
+
+    /// <summary>A screen's root object, hidden until the game shows it.</summary>
+    public static GameObject Screen(Engine engine, string name)
+    {
+        var root = engine.Create(name);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The dark veil over the game behind a card; it fades in when the screen first shows. Wide enough for any window shape.</summary>
+    public static void Backdrop(Engine engine, GameObject screen, int order)
+    {
+        var veil = SceneKit.SpriteObject(engine, "Backdrop", Picture("screen-veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
+            new Vector3(0, 0, 1), order, screen);
+        veil.transform.localScale = new Vector3(SceneKit.HalfWidth * 2 * 5 / Units(8), SceneKit.HalfHeight * 2 * 1.2f / Units(8), 1);
+        var fade = veil.AddComponent<EffectAnimation>();
+        fade.duration = 0.25f;
+        fade.startAlpha = 0f;
+        fade.endAlpha = BackdropAlpha;
+    }
+
+    /// <summary>A titled card at the centre of the board; it springs into place when the screen first shows.</summary>
+    public static GameObject Card(Engine engine, GameObject screen, string name, string title, Vector2 sizePx, int order)
+    {
+        var card = SceneKit.SpriteObject(engine, name, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h)),
+            At(PlayScreensLayout.CardCentre), order, screen);
+        var spring = card.AddComponent<EffectAnimation>();
+        spring.duration = 0.35f;
+        spring.startScale = 0.6f;
+        spring.springy = true;
+        return card;
+    }
+
+    /// <summary>A round sprite button on a card with its held look, drawn over it and hidden until pressed.</summary>
+    public static (GameObject button, GameObject held) RoundButton(Engine engine, GameObject card, string name, string icon, Vector2 px, float sizePx, int order)
+    {
+        var size = new Vector2(sizePx, sizePx);
+        var button = SceneKit.SpriteButton(engine, name, Picture($"button-{icon}-{sizePx}", size, (w, h) => UiArt.RoundButton(icon, false, w)),
+            Local(px, PlayScreensLayout.CardCentre), order, card);
+        var held = SceneKit.ChildSprite(button, name + " held", Picture($"button-{icon}-{sizePx}-held", size, (w, h) => UiArt.RoundButton(icon, true, w)),
+            Vector3.Zero, order + 1, active: false);
+        return (button, held);
+    }
+
+    /// <summary>A small capital caption on a card.</summary>
+    public static SpriteRenderer Label(Engine engine, GameObject card, string text, Vector2 px, Vector2 sizePx, int order)
+    {
+        var obj = SceneKit.SpriteObject(engine, "Label " + text, Picture($"label-{text}-{sizePx.X}x{sizePx.Y}", sizePx, (w, h) => HudArt.Label(text, w, h)),
+            Local(px, PlayScreensLayout.CardCentre), order, card);
+        return obj.GetComponent<SpriteRenderer>()!;
+    }
+
+    /// <summary>A dark plate on a card that numbers sit on.</summary>
+    public static void Plate(Engine engine, GameObject card, Vector2 px, Vector2 sizePx, int order) =>
+        SceneKit.SpriteObject(engine, "Plate", Picture($"plate-{sizePx.X}x{sizePx.Y}", sizePx, HudArt.Panel), Local(px, PlayScreensLayout.CardCentre), order, card);
+
+    /// <summary>Five digit places at fixed spots on a card, units rightmost; the screen chooses their digits and which are drawn.</summary>
+    public static SpriteRenderer?[] DigitRow(Engine engine, GameObject card, string name, Sprite?[] digits, float rightPx, float yPx, int order)
+    {
+        var row = new SpriteRenderer?[5];
+        var size = PlayScreensLayout.CardDigitSize;
+        for (var i = 0; i < row.Length; i++)
+        {
+            var px = new Vector2(rightPx - size.X / 2 - i * PlayScreensLayout.CardDigitAdvance, yPx);
+            var obj = SceneKit.SpriteObject(engine, $"{name} {i}", digits[0]!, Local(px, PlayScreensLayout.CardCentre), order, card);
+            row[i] = obj.GetComponent<SpriteRenderer>();
+        }
+        return row;
+    }
+}

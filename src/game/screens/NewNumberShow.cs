@@ -1,0 +1,33 @@
+using System.Globalization;
+using Fruitfall.Game.Play;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Screens;
+
+/// <summary>The play screen's numbers as text: level and target at set-up, the score every frame.</summary>
+public class NewNumberShow : Component
+{
+    public UIText? txtLevel;
+    public UIText? txtScore;
+    public UIText? txtTarget;
+
+    public override void Started()
+    {
+        lvshow();
+        targetscorehow();
+    }
+
+    public override void Update() => ScoreShow(GlobalValues.Score);
+
+    public void lvshow() => SetText(txtLevel, GlobalValues.level);
+
+    public void targetscorehow() => SetText(txtTarget, GlobalValues.TargetScore);
+
+    /// <summary>Shows the current score; the argument is not used.</summary>
+    public void ScoreShow(int score) => SetText(txtScore, GlobalValues.Score);
+
+    private static void SetText(UIText? t, int value)
+    {
+        if (t != null) t.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Fruitfall.Game.Art;
+using Fruitfall.Game.Scenes;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Screens;
+
+/// <summary>
+/// A message to the player about their progress (a save that failed). It sits at the top of the
+/// screen for a few seconds and outlives a scene change, because the win screen's "next" saves
+/// and loads the next level in one go.
+/// </summary>
+public class SaveNotice : Component, IDumpContributor
+{
+    public const string ObjectName = "SaveNotice";
+    public const float ShowSeconds = 8f;
+    private const int CharsPerLine = 44;
+    private const float LineHeight = 22f;
+    private const float FontSize = 17f;
+    private const float Width = 448f;
+
+    public string text = "";
+
+    public static SaveNotice Show(Engine engine, string text)
+    {
+        // One message at a time: a newer one replaces the one showing.
+        foreach (var old in engine.AllComponents<SaveNotice>().ToList()) engine.DestroyNow(old.gameObject);
+
+        var root = engine.Create(ObjectName);
+        root.AddComponent<Canvas>().sortOrder = 300;
+        var lines = TextLines.Wrap(text, CharsPerLine);
+        var height = lines.Count * LineHeight + 28f;
+        var top = 14f;
+        var plate = SceneKit.Image(engine, "NoticePlate", root,
+            SpriteCache.Screen($"notice-plate-{(int)height}", Width, height, UiArt.Notice), new Vector2(ReferenceScreen.Width / 2, top + height / 2), new Vector2(Width, height));
+        plate.raycastTarget = false; // never hides a button below it
+        for (var i = 0; i < lines.Count; i++)
+            SceneKit.Text(engine, "NoticeLine", root, lines[i],
+                new Vector2(ReferenceScreen.Width / 2, top + 14f + LineHeight * (i + 0.5f)), new Vector2(Width - 32, LineHeight), FontSize, Tint.White);
+
+        var notice = root.AddComponent<SaveNotice>();
+        notice.text = text;
+        engine.KeepAcrossLoads(root);
+        engine.Destroy(root, ShowSeconds);
+        return notice;
+    }
+
+    public void AddTo(JsonObject dump, DumpContext context) => dump["notice"] = text;
+}

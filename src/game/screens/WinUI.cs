@@ -1,0 +1,89 @@
+using Fruitfall.Game.Play;
+using Fruitfall.Game.Scenes;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Screens;
+
+/// <summary>
+/// The win screen of the sprite generation: the score, the target and the stars earned, with
+/// retry, menu and next. The win is recorded only when the player goes on with "next".
+/// </summary>
+public class WinUI : Component
+{
+    /// <summary>[1] the held look of "retry".</summary>
+    public GameObject?[] RetryButton = new GameObject?[2];
+    /// <summary>[1] the held look of "menu".</summary>
+    public GameObject?[] MenuButton = new GameObject?[2];
+    /// <summary>[1] the held look of "next".</summary>
+    public GameObject?[] NextButton = new GameObject?[2];
+    /// <summary>Digit sprites; entry d shows the digit d.</summary>
+    public Sprite?[] number = new Sprite?[10];
+    public SpriteRenderer?[] ScoreNumbers = new SpriteRenderer?[DigitDisplay.Places];
+    /// <summary>The second row; it shows the level's target score.</summary>
+    public SpriteRenderer?[] BestScoreNumbers = new SpriteRenderer?[DigitDisplay.Places];
+    /// <summary>[1] the earned-star sprite.</summary>
+    public Sprite?[] starsprite = new Sprite?[2];
+    /// <summary>The three star places, filled in index order.</summary>
+    public SpriteRenderer?[] StarsPos = new SpriteRenderer?[3];
+    /// <summary>The win sound; a copy plays when the screen opens with sound on.</summary>
+    public GameObject? sound;
+
+    public const float SoundSeconds = 2.7f;
+
+    private readonly SpriteButtonScheme _scheme = new(false);
+
+    public override void Started()
+    {
+        GlobalValues.isWinUI = true;
+        showScore(GlobalValues.Score, ScoreNumbers, number);
+        if (GlobalValues.BestScore < GlobalValues.Score) GlobalValues.BestScore = GlobalValues.Score;
+        showScore(GlobalValues.TargetScore, BestScoreNumbers, number);
+        showStars(GlobalValues.Stars);
+        if (TraverseScreenScript.isMusic && sound != null) Destroy(Instantiate(sound), SoundSeconds);
+    }
+
+    public override void Update() => _scheme.Step(Engine, holdeffect, unSelect, addAction);
+
+    public void showScore(int score, SpriteRenderer?[] renderer, Sprite?[] number) => DigitDisplay.Show(score, renderer, number);
+
+    public Sprite? renderNumber(int number, Sprite?[] sprite) => DigitDisplay.renderNumber(number, sprite);
+
+    public void showStars(int star)
+    {
+        for (var i = 0; i < star && i < StarsPos.Length; i++)
+            if (StarsPos[i] != null) StarsPos[i]!.sprite = starsprite[1];
+    }
+
+    private void holdeffect(string nameobj)
+    {
+        switch (nameobj)
+        {
+            case "retry": RetryButton[1]?.SetActive(true); break;
+            case "next": NextButton[1]?.SetActive(true); break;
+            case "menu": MenuButton[1]?.SetActive(true); break;
+        }
+    }
+
+    private void unSelect()
+    {
+        RetryButton[1]?.SetActive(false);
+        MenuButton[1]?.SetActive(false);
+        NextButton[1]?.SetActive(false);
+    }
+
+    private void addAction(string nameobj)
+    {
+        switch (nameobj)
+        {
+            case "retry": LoadScene(SceneNames.Play); break;
+            case "next":
+                Save(GlobalValues.level);
+                GlobalValues.level = LevelSequence.After(GlobalValues.level);
+                LoadScene(SceneNames.Play);
+                break;
+            case "menu": LoadScene(SceneNames.Welcome); break;
+        }
+    }
+
+    private void Save(int lv) => WinRecording.Save(Engine, lv);
+}

@@ -1,0 +1,243 @@
+using Fruitfall.Game.Levels;
+using Fruitfall.Game.Play;
+using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Screens;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Tests.Screens;
+
+[Collection(GameStateCollection.Name)]
+public class EndOfLevelTests
+{
+    private const int Target = 1500;
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite, 0, 1)]
+    [InlineData(ScreenGeneration.Sprite, 49, 1)]
+    [InlineData(ScreenGeneration.Sprite, 50, 2)]
+    [InlineData(ScreenGeneration.Sprite, 99, 2)]
+    [InlineData(ScreenGeneration.Sprite, 100, 3)]
+    [InlineData(ScreenGeneration.Panel, 0, 1)]
+    [InlineData(ScreenGeneration.Panel, 49, 1)]
+    [InlineData(ScreenGeneration.Panel, 50, 2)]
+    [InlineData(ScreenGeneration.Panel, 99, 2)]
+    [InlineData(ScreenGeneration.Panel, 100, 3)]
+    public void AWinEarnsStarsByHowFarTheScorePassedTheTarget(ScreenGeneration screens, int overTarget, int stars)
+    {
+        using var play = new PlayGame(screens, limitTime: 0.5f, targetScore: Target);
+        play.PlayToEnd(Target + overTarget);
+
+        Assert.Equal(ShownScreen.Won, play.End);
+        Assert.Equal(ShownScreen.Win, play.Screen);
+        Assert.Equal(stars, GlobalValues.Stars);
+        Assert.Equal(stars, StarsShown(play));
+        Assert.Equal(stars, (int)play.Game.Dump()["state"]!["stars"]!);
+    }
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void AScoreOneShortOfTheTargetLosesAndEarnsNoStars(ScreenGeneration screens)
+    {
+        using var play = new PlayGame(screens, limitTime: 0.5f, targetScore: Target);
+        play.PlayToEnd(Target - 1);
+
+        Assert.Equal(ShownScreen.Lost, play.End);
+        Assert.Equal(ShownScreen.Lose, play.Screen);
+        Assert.True(GlobalValues.isPause);
+        Assert.Equal(0, GlobalValues.Stars);
+    }
+
+    [Fact]
+    public void TheSpriteWinLeavesPlayRunningWhileTheLoseScreenPausesIt()
+    {
+        using (var won = new PlayGame(ScreenGeneration.Sprite, limitTime: 0.5f))
+        {
+            won.PlayToEnd(Target);
+            Assert.False(GlobalValues.isPause);
+            Assert.True(GlobalValues.isWinUI);
+            Assert.False(GlobalValues.isGameoverUI);
+        }
+        using var lost = new PlayGame(ScreenGeneration.Sprite, limitTime: 0.5f);
+        lost.PlayToEnd(0);
+        Assert.True(GlobalValues.isPause);
+        Assert.True(GlobalValues.isGameoverUI);
+    }
+
+    [Theory]
+    [InlineData(0, 1620, 1620)]
+    [InlineData(2000, 1620, 2000)]
+    public void APanelWinIsRecordedAtOnceWithTheBestScore(int bestBefore, int score, int storedBest)
+    {
+        using var play = new PlayGame(ScreenGeneration.Panel, limitTime: 0.5f, bestScore: bestBefore);
+        play.PlayToEnd(score);
+
+        Assert.True(play.SavedLogged);
+        var saved = new FileUtils { path = play.ProgressFile }.load();
+        Assert.Equal(3, saved[0].Stars);
+        Assert.Equal(storedBest, saved[0].HightScore);
+        Assert.False(saved[1].Locked);
+        Assert.True(saved[2].Locked);
+    }
+
+    [Fact]
+    public void ASpriteWinIsRecordedOnlyWhenThePlayerGoesOnToTheNextLevel()
+    {
+        using var play = new PlayGame(ScreenGeneration.Sprite, limitTime: 0.5f);
+        play.PlayToEnd(1560);
+        Assert.False(play.SavedLogged);
+        Assert.False(File.Exists(play.ProgressFile));
+        var countdown = play.GameOver;
+
+        play.Press("next");
+        Assert.True(play.SavedLogged);
+        var saved = new FileUtils { path = play.ProgressFile }.load();
+        Assert.Equal(2, saved[0].Stars);
+        Assert.Equal(1560, saved[0].HightScore);
+        Assert.False(saved[1].Locked);
+        Assert.Equal(2, GlobalValues.level);
+        Assert.True(countdown.gameObject.IsDestroyed); // the scene was loaded again
+        Assert.Equal(SceneNames.Play, play.Engine.SceneName);
+    }
+
+    [Theory]
+    [InlineData("retry")]
+    [InlineData("menu")]
+    public void ASpriteWinLeftWithRetryOrMenuIsNotRecorded(string role)
+    {
+        using var play = new PlayGame(ScreenGeneration.Sprite, limitTime: 0.5f);
+        play.PlayToEnd(1700);
+        play.Press(role);
+        play.Game.Step(10);
+        Assert.False(play.SavedLogged);
+        Assert.False(File.Exists(play.ProgressFile));
+        Assert.Equal(1, GlobalValues.level);
+    }
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void ALossIsNeverRecorded(ScreenGeneration screens)
+    {
+        using var play = new PlayGame(screens, limitTime: 0.5f);
+        play.PlayToEnd(100);
+        play.Press("retry");
+        play.Game.Step(10);
+        Assert.False(play.SavedLogged);
+        Assert.False(File.Exists(play.ProgressFile));
+    }
+
+    [Theory]
+    [InlineData(2000, 1800, 2000)]
+    [InlineData(2000, 2500, 2500)]
+    public void TheSpriteWinScreenRaisesTheBestScoreAsItOpens(int bestBefore, int score, int bestAfter)
+    {
+        using var play = new PlayGame(ScreenGeneration.Sprite, limitTime: 0.5f, bestScore: bestBefore);
+        play.PlayToEnd(score);
+        Assert.Equal(bestAfter, GlobalValues.BestScore);
+    }
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void NextFromTheLastLevelRecordsItAndStartsLevelOne(ScreenGeneration screens)
+    {
+        using var play = new PlayGame(screens, limitTime: 0.5f, level: 84);
+        play.PlayToEnd(1600);
+        play.Press("next");
+
+        Assert.Equal(1, GlobalValues.level);
+        Assert.Equal(SceneNames.Play, play.Engine.SceneName);
+        var saved = new FileUtils { path = play.ProgressFile }.load();
+        Assert.Equal(3, saved.Single(m => m.Level == 84).Stars);
+    }
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite, true, "retry", SceneNames.Play)]
+    [InlineData(ScreenGeneration.Sprite, true, "menu", SceneNames.Welcome)]
+    [InlineData(ScreenGeneration.Sprite, false, "retry", SceneNames.Play)]
+    [InlineData(ScreenGeneration.Sprite, false, "menu", SceneNames.Welcome)]
+    [InlineData(ScreenGeneration.Panel, true, "retry", SceneNames.Play)]
+    [InlineData(ScreenGeneration.Panel, true, "menu", SceneNames.Welcome)]
+    [InlineData(ScreenGeneration.Panel, false, "retry", SceneNames.Play)]
+    [InlineData(ScreenGeneration.Panel, false, "menu", SceneNames.Welcome)]
+    public void RetryPlaysTheLevelAgainAndMenuGoesToTheTitle(ScreenGeneration screens, bool won, string role, string scene)
+    {
+        using var play = new PlayGame(screens, limitTime: 0.5f, level: 3);
+        play.PlayToEnd(won ? 1600 : 10);
+        var countdownObject = play.Sprite ? play.GameOver.gameObject : play.Timer.gameObject;
+
+        play.Press(role);
+
+        Assert.Equal(scene, play.Engine.SceneName);
+        Assert.True(countdownObject.IsDestroyed);
+        Assert.Equal(3, GlobalValues.level);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheLoseSoundPlaysOnceAndOnlyWithSoundOn(bool music, int plays)
+    {
+        using var play = new PlayGame(ScreenGeneration.Sprite, limitTime: 0.5f, music: music);
+        play.PlayToEnd(0);
+        play.Game.StepSeconds(1f);
+        Assert.Equal(plays, play.Plays(GameSounds.Lose.name));
+        Assert.Equal(plays == 1, play.Engine.Find("LoseSound") != null);
+
+        play.Game.StepSeconds(2f); // the sound's copy goes 2.7 s after it started
+        Assert.Null(play.Engine.Find("LoseSound"));
+        Assert.Equal(plays, play.Plays(GameSounds.Lose.name));
+    }
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite, true, 1)]
+    [InlineData(ScreenGeneration.Sprite, false, 0)]
+    [InlineData(ScreenGeneration.Panel, true, 1)]
+    [InlineData(ScreenGeneration.Panel, false, 1)] // the sound holder's win sound is not switched off with game sounds
+    public void TheWinSoundPlaysOnceOnAWin(ScreenGeneration screens, bool music, int plays)
+    {
+        using var play = new PlayGame(screens, limitTime: 0.5f, music: music);
+        play.PlayToEnd(Target);
+        play.Game.StepSeconds(1f);
+        Assert.Equal(plays, play.Plays(GameSounds.Win.name));
+        Assert.Equal(0, play.Plays(GameSounds.Lose.name));
+    }
+
+    [Fact]
+    public void EveryPanelButtonClicks()
+    {
+        using var play = new PlayGame(ScreenGeneration.Panel, limitTime: 5f);
+        play.StartClock(score: 0);
+        play.Press("pause");
+        play.Press("resume");
+        Assert.Equal(2, play.Plays(GameSounds.Click.name));
+    }
+
+    [Fact]
+    public void ASaveThatFailsTellsThePlayerAndTheGameGoesOn()
+    {
+        using var play = new PlayGame(ScreenGeneration.Panel, limitTime: 0.5f);
+        Directory.Delete(FileUtils.FolderIn(play.Game.DataFolder)); // nowhere to write the progress
+        play.PlayToEnd(1600);
+
+        Assert.False(play.SavedLogged);
+        var notice = (string?)play.Game.Dump()["notice"];
+        Assert.NotNull(notice);
+        Assert.Contains("could not be saved", notice);
+        Assert.Equal(3, GlobalValues.Maps![0].Stars); // the records in memory keep the win
+
+        play.Press("next");
+        play.Game.Step(30);
+        Assert.Equal(notice, (string?)play.Game.Dump()["notice"]); // still shown on the next level
+        play.Game.StepSeconds(SaveNotice.ShowSeconds);
+        Assert.Null((string?)play.Game.Dump()["notice"]);
+    }
+
+    private static int StarsShown(PlayGame play)
+    {
+        if (!play.Sprite) return play.Timer.lsStar.Count(s => s.activeSelf);
+        var win = play.Game.Component<WinUI>();
+        return win.StarsPos.Count(r => r!.sprite == win.starsprite[1]);
+    }
+}
