@@ -36,7 +36,7 @@ public class InitialFillTests
     [Fact]
     public void NewFruitsTakeTheirKindsFromTheFirstFiveEntriesOfTheLevelsList()
     {
-        using var table = new PlayTable(seed: 4, beforeLoad: () => GlobalValues.FruitCollect = new[] { 2, 3, 4, 5, 6, 7 });
+        using var table = new PlayTable(seed: 4, beforeLoad: () => GlobalValues.Maps![0].Fruits = new[] { 2, 3, 4, 5, 6, 7 });
         Assert.All(GlobalValues.FruitMap, f => Assert.InRange(f.GetComponent<Fruit>()!.type, 2, 6));
         Assert.Equal(5, GlobalValues.FruitMap.Select(f => f.GetComponent<Fruit>()!.type).Distinct().Count());
     }

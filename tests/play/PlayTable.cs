@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Board;
+using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
@@ -20,6 +21,10 @@ public sealed class PlayTable : IDisposable
     public PlayTable(int seed = 1, Action? beforeLoad = null, bool music = false)
     {
         Game = new SceneHarness(scene: null, seed: seed);
+        // A plain level with time to spare (the countdown would end a level without a time limit at once);
+        // a test may hand in its own level list instead.
+        GlobalValues.level = 1;
+        GlobalValues.Maps = new List<Map> { new() { Level = 1, TargetScore = 1500, LimitTime = 600f, Fruits = new[] { 1, 2, 3, 4, 5 } } };
         beforeLoad?.Invoke();
         Game.Engine.LoadSceneNow(SceneNames.Play);
         TraverseScreenScript.isMusic = music;
