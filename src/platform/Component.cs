@@ -24,6 +24,11 @@ public abstract class Component
     internal bool created;
     internal bool started;
 
+    private static long _nextOrder;
+    /// <summary>When the component was attached: per-frame steps run in this order.</summary>
+    internal long order = Interlocked.Increment(ref _nextOrder);
+    internal static long TakeOrder() => Interlocked.Increment(ref _nextOrder);
+
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 
     public virtual void Created() { }

@@ -24,12 +24,17 @@ public sealed class Engine
     private readonly IBackend _backend;
     private readonly Dictionary<string, Action<Engine>> _scenes = new(StringComparer.Ordinal);
     private readonly List<GameObject> _live = new();
-    private GameObject[] _snapshot = new GameObject[256];
     private readonly List<Routine> _routines = new();
     private Routine[] _routineSnapshot = new Routine[32];
     private readonly List<GameObject> _destroyAtEndOfFrame = new();
     private readonly List<(GameObject obj, double due)> _destroyLater = new();
     private readonly List<Component> _createdDuringBuild = new();
+    // Components whose creation step has run and whose start step has not, in creation order.
+    private readonly List<Component> _awaitingStart = new();
+    private Component[] _startSnapshot = new Component[64];
+    // Started components that have a per-frame step, in attachment order.
+    private readonly List<Component> _updating = new();
+    private Component[] _updateSnapshot = new Component[256];
     private bool _building;
     private string? _pendingScene;
     private float _physicsDebt;
@@ -200,10 +205,12 @@ public sealed class Engine
         else RunCreated(c);
     }
 
-    private static void RunCreated(Component c)
+    private void RunCreated(Component c)
     {
         if (c.created || c.gameObject.IsDestroyed) return;
         c.created = true;
+        if (c is GridLayout layout) _widgets.Register(layout);
+        _awaitingStart.Add(c);
         c.Created();
     }
 
@@ -337,57 +344,66 @@ public sealed class Engine
         if (_pendingScene != null) LoadSceneNow(_pendingScene);
     }
 
-    private int SnapshotLive()
-    {
-        var count = _live.Count;
-        if (_snapshot.Length < count) _snapshot = new GameObject[count * 2];
-        _live.CopyTo(_snapshot);
-        return count;
-    }
-
     private void RunStarts()
     {
-        for (var pass = 0; pass < 8; pass++)
+        // Start steps may make new components; those start in the same frame, up to a few rounds.
+        for (var pass = 0; pass < 8 && _awaitingStart.Count > 0; pass++)
         {
+            var count = _awaitingStart.Count;
+            if (_startSnapshot.Length < count) _startSnapshot = new Component[count * 2];
+            _awaitingStart.CopyTo(_startSnapshot);
             var any = false;
-            var count = SnapshotLive();
             for (var i = 0; i < count; i++)
             {
-                var obj = _snapshot[i];
-                if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
-                var comps = obj.components;
-                for (var k = 0; k < comps.Count; k++)
-                {
-                    var c = comps[k];
-                    if (!c.created || c.started || !c.enabled) continue;
-                    c.started = true;
-                    any = true;
-                    c.Started();
-                    if (obj.IsDestroyed) break;
-                }
+                var c = _startSnapshot[i];
+                _startSnapshot[i] = null!;
+                var obj = c.gameObject;
+                if (c.started || obj.IsDestroyed || !c.enabled || !obj.activeInHierarchy) continue;
+                c.started = true;
+                any = true;
+                AddToUpdates(c);
+                c.Started();
             }
+            _awaitingStart.RemoveAll(static c => c.started || c.gameObject.IsDestroyed);
             if (!any) break;
         }
     }
 
     private void RunUpdates()
     {
-        var count = SnapshotLive();
+        var count = _updating.Count;
+        if (count == 0) return;
+        if (_updateSnapshot.Length < count) _updateSnapshot = new Component[count * 2];
+        _updating.CopyTo(_updateSnapshot);
+        var anyGone = false;
         for (var i = 0; i < count; i++)
         {
-            var obj = _snapshot[i];
-            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
-            var comps = obj.components;
-            for (var k = 0; k < comps.Count; k++)
-            {
-                var c = comps[k];
-                if (!c.started || !c.enabled) continue;
-                c.Update();
-                if (obj.IsDestroyed || !obj.activeInHierarchy) break;
-            }
+            var c = _updateSnapshot[i];
+            _updateSnapshot[i] = null!;
+            var obj = c.gameObject;
+            if (obj.IsDestroyed) { anyGone = true; continue; }
+            if (c.enabled && obj.activeInHierarchy) c.Update();
         }
-        Array.Clear(_snapshot, 0, count);
+        if (anyGone) _updating.RemoveAll(static c => c.gameObject.IsDestroyed);
     }
+
+    /// <summary>Adds a started component to the per-frame list, keeping it in attachment order.</summary>
+    private void AddToUpdates(Component c)
+    {
+        if (!UpdateOverrides.GetOrAdd(c.GetType(), static t =>
+                t.GetMethod(nameof(Component.Update), Type.EmptyTypes)!.DeclaringType != typeof(Component)))
+            return;
+        var at = _updating.Count;
+        if (at > 0 && _updating[at - 1].order > c.order)
+        {
+            at = _updating.BinarySearch(c, ByOrder);
+            if (at < 0) at = ~at;
+        }
+        _updating.Insert(at, c);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdateOverrides = new();
+    private static readonly Comparer<Component> ByOrder = Comparer<Component>.Create(static (a, b) => a.order.CompareTo(b.order));
 
     private void StepPhysics(float dt)
     {

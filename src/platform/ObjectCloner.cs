@@ -38,6 +38,7 @@ internal static class ObjectCloner
             cc.gameObject = copy;
             cc.created = false;
             cc.started = false;
+            cc.order = Component.TakeOrder();
             copy.components.Add(cc);
             map[c] = cc;
             pairs.Add((c, cc));

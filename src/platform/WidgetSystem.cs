@@ -12,14 +12,20 @@ internal sealed class WidgetSystem
 
     public WidgetSystem(Engine engine) { _engine = engine; }
 
+    private readonly List<GridLayout> _layouts = new();
+
+    public void Register(GridLayout layout) => _layouts.Add(layout);
+
     public void Layout()
     {
-        foreach (var obj in _engine.LiveList)
+        if (_layouts.Count == 0) return;
+        var anyGone = false;
+        foreach (var g in _layouts)
         {
-            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
-            foreach (var c in obj.components)
-                if (c is GridLayout g && g.enabled) g.Arrange();
+            if (g.gameObject.IsDestroyed) { anyGone = true; continue; }
+            if (g.enabled && g.gameObject.activeInHierarchy) g.Arrange();
         }
+        if (anyGone) _layouts.RemoveAll(static g => g.gameObject.IsDestroyed);
     }
 
     /// <summary>The pointer position in reference-screen pixels.</summary>
