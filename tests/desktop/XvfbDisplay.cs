@@ -33,7 +33,7 @@ public sealed class XvfbDisplay : IDisposable
         var failures = new List<string>();
         for (var number = 90; number < 130; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (InUse(number)) continue;
             var start = new ProcessStartInfo(binary)
             {
                 UseShellExecute = false,
@@ -57,6 +57,22 @@ public sealed class XvfbDisplay : IDisposable
         throw new InvalidOperationException("Xvfb did not start: " + string.Join(" | ", failures));
     }
 
+    /// <summary>
+    /// A display is in use while the process named in its lock file lives. A lock left by a server
+    /// that was killed is stale: Xvfb clears it itself when it starts on that number.
+    /// </summary>
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && (pid <= 0 || Directory.Exists($"/proc/{pid}"));
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
     /// <summary>Points native code of this process (GLFW inside raylib) at this display.</summary>
     public void UseInThisProcess()
     {
@@ -68,8 +84,15 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
-        if (!_server.HasExited) _server.Kill();
+        // Asked to stop, the server removes its lock and socket; killed outright it would leave them behind.
+        if (!_server.HasExited) kill(_server.Id, SigTerm);
+        if (!_server.WaitForExit(3000)) _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
     }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc")]
+    private static extern int kill(int pid, int signal);
 }
