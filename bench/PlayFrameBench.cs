@@ -31,6 +31,12 @@ public class PlayFrameBench
         _folder = Directory.CreateTempSubdirectory("fruitfall-bench-").FullName;
         _engine = new Engine(new HeadlessBackend(), 1, _folder);
         SceneCatalog.RegisterAll(_engine);
+        // A level with time to spare, so the frames measured are frames of play, not of the lose screen.
+        GlobalValues.level = 1;
+        GlobalValues.Maps = new List<Fruitfall.Game.Levels.Map>
+        {
+            new() { Level = 1, TargetScore = 1500, LimitTime = 100000f, Fruits = new[] { 1, 2, 3, 4, 5 } },
+        };
         _engine.LoadSceneNow(SceneNames.Play);
         for (var i = 0; i < 600 && !(GlobalValues.cdstart && Resting()); i++) _engine.RunFrame();
         _bodies = GlobalValues.FruitMap.Select(f => f.GetComponent<Rigidbody2D>()!).ToList();
