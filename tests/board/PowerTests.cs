@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
+using Fruitfall.Platform;
 using Fruitfall.Tests.Play;
 
 namespace Fruitfall.Tests.Board;
@@ -50,6 +51,24 @@ public class PowerTests
             Assert.True(cleared.SequenceEqual(row) || cleared.SequenceEqual(column.OrderBy(c => (c.X, c.Y))),
                 $"seed {seed}: cleared {string.Join(" ", cleared)}");
         }
+    }
+
+    [Fact]
+    public void TheCrossMarksARefillStillFallingIntoItsColumn()
+    {
+        using var table = new PlayTable();
+        var before = GlobalValues.FruitMap.ToList();
+        table.FruitAt(3, 6).isDestroy = true;
+        table.Game.StepUntil(() => GlobalValues.FruitMap.Except(before).Any(), 60, "the refill to drop");
+        table.Game.Step(3);
+        var refill = GlobalValues.FruitMap.Except(before).Single();
+        Assert.False(refill.GetComponent<Rigidbody2D>()!.IsResting);
+
+        table.FruitAt(3, 0).FruitPower = 3;
+        table.FruitAt(3, 0).isDestroy = true;
+        table.Game.Step(2);
+
+        Assert.True(refill.GetComponent<Fruit>()!.isDestroy);
     }
 
     [Fact]

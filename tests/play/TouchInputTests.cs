@@ -212,6 +212,25 @@ public class TouchInputTests
     }
 
     [Fact]
+    public void AReleaseWhilePausedIsNotSeenAndTheDragGoesOnAfterResuming()
+    {
+        using var table = new PlayTable();
+        table.Arrange((1, 1), (1, 2), (1, 3));
+        var touch = table.Engine.FindActiveComponent<touchSceen>()!;
+        table.Hold((1, 1), (1, 2));
+        table.Game.Escape(); table.Game.Step();
+        table.Release();
+        Assert.True(touch.isHold);
+
+        GlobalValues.isPause = false;
+        touch.PauseUI!.SetActive(false);
+        table.Game.Move(table.ScreenOf(1, 3)); table.Game.Step();
+
+        Assert.True(touch.isHold);
+        Assert.Equal(new[] { table.At(1, 1), table.At(1, 2), table.At(1, 3) }, GlobalValues.FruitSelect);
+    }
+
+    [Fact]
     public void EscapePausesWhenNoEndScreenShows()
     {
         using var table = new PlayTable();
