@@ -87,6 +87,22 @@ public class CountdownTests
         Assert.Equal(left, play.TimeLeft); // no counting after the end
     }
 
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void ALevelWithNoTimeEndsInItsFirstCountedFrame(ScreenGeneration screens)
+    {
+        using var play = new PlayGame(screens, limitTime: 0f);
+        play.Game.Step(PlayGame.FramesUntilClockStarts); // the clock opens at the end of this frame
+        Assert.True(GlobalValues.cdstart);
+        Assert.False(play.Ended);
+
+        play.Game.Step();
+        Assert.True(play.Ended);
+        Assert.Equal(ShownScreen.Lost, play.End);
+        Assert.Equal(ShownScreen.Lose, play.Screen);
+    }
+
     [Fact]
     public void TheSpriteTimeBarShrinksToItsEndMarkerOverTheTimeLimit()
     {

@@ -234,6 +234,19 @@ public class EndOfLevelTests
         Assert.Null((string?)play.Game.Dump()["notice"]);
     }
 
+    [Fact]
+    public void AWinPanelWithFewerStarsThanEarnedShowsThoseItHasAndTheLevelStillEnds()
+    {
+        using var play = new PlayGame(ScreenGeneration.Panel, limitTime: 0.5f);
+        play.Timer.lsStar.RemoveAt(2);
+        play.PlayToEnd(Target + 100);
+
+        Assert.Equal(ShownScreen.Won, play.End);
+        Assert.Equal(3, GlobalValues.Stars);
+        Assert.Equal(2, StarsShown(play));
+        Assert.True(play.SavedLogged);
+    }
+
     private static int StarsShown(PlayGame play)
     {
         if (!play.Sprite) return play.Timer.lsStar.Count(s => s.activeSelf);
