@@ -57,19 +57,19 @@ public sealed class WinLevelOneTests
         run.Game.StepUntil(() => PlayThrough.LevelButton(run.Game.Dump(), 2) != null, 10, "the level buttons");
 
         var dump = run.Game.Dump();
-        AssertLevelTwoOpened(dump, FileUtils.PathIn(run.Game.DataFolder), stars, score);
+        AssertLevelTwoOpened(dump, run.Game.DataFolder, stars, score);
 
         // The same seed and the same input give the same game in the real program.
         using var dir = new TempFolder();
         run.Pointer.WriteTo(dir["input.txt"]);
         var frames = run.Game.Frame;
         var replay = ProgramProcess.Run(dir.Path, null, "--headless", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
-            "--screens", screens == ScreenGeneration.Sprite ? "sprite" : "panel", "--data-dir", dir["data"],
+            "--screens", PlayThrough.ScreensOption(screens), "--data-dir", dir["data"],
             "--input", dir["input.txt"], "--frames", frames.ToString(CultureInfo.InvariantCulture),
             "--dump", $"{frames - 1}:{dir["state.json"]}");
         Assert.True(replay.ExitCode == 0, replay.Error);
         var replayed = JsonNode.Parse(File.ReadAllText(dir["state.json"]))!.AsObject();
-        AssertLevelTwoOpened(replayed, FileUtils.PathIn(dir["data"]), stars, score);
+        AssertLevelTwoOpened(replayed, dir["data"], stars, score);
         Assert.Equal(File.ReadAllBytes(FileUtils.PathIn(run.Game.DataFolder)), File.ReadAllBytes(FileUtils.PathIn(dir["data"])));
         // Sounds are reported once, by the first dump after they play, and the run here dumped often.
         dump.Remove("sounds");
@@ -100,10 +100,10 @@ public sealed class WinLevelOneTests
     private static List<Map> Progress(string dataFolder) => new FileUtils { path = FileUtils.PathIn(dataFolder) }.load();
 
     /// <summary>The progress file holds the win of level 1 and only level 2 newly open, and the select shows the same.</summary>
-    private static void AssertLevelTwoOpened(JsonObject dump, string progressFile, int stars, int score)
+    private static void AssertLevelTwoOpened(JsonObject dump, string dataFolder, int stars, int score)
     {
         Assert.Equal(SceneNames.SelectMap, (string?)dump["scene"]);
-        var maps = new FileUtils { path = progressFile }.load();
+        var maps = Progress(dataFolder);
         Assert.Equal(LevelTable.LevelCount, maps.Count);
         Assert.Equal((1, stars, score, false), (maps[0].Level, maps[0].Stars, maps[0].HightScore, maps[0].Locked));
         Assert.False(maps[1].Locked);

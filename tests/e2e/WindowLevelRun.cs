@@ -31,8 +31,6 @@ internal static class WindowLevelRun
     /// <summary>The rows of the HUD's boxes, above the time bar (which empties while the level runs).</summary>
     private const int HudBottom = 190;
 
-    public static string Name(ScreenGeneration screens) => screens == ScreenGeneration.Sprite ? "sprite" : "panel";
-
     /// <summary>The built-in table of the generation's level select, with level 1 short and its target set.</summary>
     public static void WriteProgress(string dataFolder, ScreenGeneration screens, int targetScore)
     {
@@ -51,7 +49,7 @@ internal static class WindowLevelRun
         using var display = XvfbDisplay.Start();
         var args = new List<string>
         {
-            "--scene", "play", "--level", "1", "--screens", Name(screens), "--data-dir", dir["data"], "--seed", "5",
+            "--scene", "play", "--level", "1", "--screens", PlayThrough.ScreensOption(screens), "--data-dir", dir["data"], "--seed", "5",
             "--frames", (EndShotFrame + 1).ToString(CultureInfo.InvariantCulture),
             "--screenshot", $"{PlayingShotFrame}:{dir["playing.png"]}",
             "--screenshot", $"{EndShotFrame}:{dir["end.png"]}", "--dump", $"{EndShotFrame}:{dir["end.json"]}",
@@ -74,7 +72,7 @@ internal static class WindowLevelRun
     {
         var sprite = screens == ScreenGeneration.Sprite;
         File.WriteAllText(dir["escape.txt"], $"{PauseFrame} key escape\n");
-        var run = ProgramProcess.Run(dir.Path, null, "--headless", "--scene", "play", "--level", "1", "--screens", Name(screens),
+        var run = ProgramProcess.Run(dir.Path, null, "--headless", "--scene", "play", "--level", "1", "--screens", PlayThrough.ScreensOption(screens),
             "--data-dir", dir["data"], "--input", dir["escape.txt"], "--frames", (PauseFrame + 2).ToString(CultureInfo.InvariantCulture),
             "--dump", $"{PauseFrame - 1}:{dir["before.json"]}", "--dump", $"{PauseFrame + 1}:{dir["paused.json"]}");
         Assert.True(run.ExitCode == 0, run.Error);
@@ -123,6 +121,6 @@ internal static class WindowLevelRun
         var folder = Environment.GetEnvironmentVariable("FRUITFALL_KEEP_SHOTS");
         if (string.IsNullOrEmpty(folder)) return;
         Directory.CreateDirectory(folder);
-        File.Copy(path, Path.Combine(folder, $"{Name(screens)}-{screen}.png"), overwrite: true);
+        File.Copy(path, Path.Combine(folder, $"{PlayThrough.ScreensOption(screens)}-{screen}.png"), overwrite: true);
     }
 }
