@@ -8,12 +8,16 @@ public sealed class XvfbDisplay : IDisposable
 {
     private const string ScreenGeometry = "1280x1024x24";
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
+    private const int SigTerm = 15;
     private readonly Process _server;
+    private readonly int _number;
 
-    private XvfbDisplay(Process server, string name)
+    private XvfbDisplay(Process server, int number)
     {
         _server = server;
-        Name = name;
+        _number = number;
+        Name = $":{number}";
     }
 
     /// <summary>The value for DISPLAY, such as ":93".</summary>
@@ -47,7 +51,8 @@ public sealed class XvfbDisplay : IDisposable
             var clock = Stopwatch.StartNew();
             while (!server.HasExited && clock.Elapsed < StartLimit)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{number}")) return new XvfbDisplay(server, $":{number}");
+                // Another test's server may have taken the number a moment earlier: only a lock naming this server makes it ours.
+                if (File.Exists($"/tmp/.X11-unix/X{number}") && LockHolder(number) == server.Id) return new XvfbDisplay(server, number);
                 Thread.Sleep(50);
             }
             if (!server.HasExited) server.Kill();
@@ -58,19 +63,27 @@ public sealed class XvfbDisplay : IDisposable
     }
 
     /// <summary>
-    /// A display is in use while the process named in its lock file lives. A lock left by a server
+    /// A display is in use while a lock file names a live process. A lock left behind by a server
     /// that was killed is stale: Xvfb clears it itself when it starts on that number.
     /// </summary>
     private static bool InUse(int number)
     {
-        var lockFile = $"/tmp/.X{number}-lock";
-        if (!File.Exists(lockFile)) return false;
+        if (!File.Exists($"/tmp/.X{number}-lock")) return false;
+        var pid = LockHolder(number);
+        return pid <= 0 || Directory.Exists($"/proc/{pid}");
+    }
+
+    /// <summary>The process id written in a display's lock file, or -1 when there is none to read.</summary>
+    private static int LockHolder(int number)
+    {
         try
         {
-            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && (pid <= 0 || Directory.Exists($"/proc/{pid}"));
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var pid) ? pid : -1;
         }
-        catch (IOException) { return true; }
-        catch (UnauthorizedAccessException) { return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return -1;
+        }
     }
 
     /// <summary>Points native code of this process (GLFW inside raylib) at this display.</summary>
@@ -82,17 +95,24 @@ public sealed class XvfbDisplay : IDisposable
     [DllImport("libc")]
     private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
-    public void Dispose()
-    {
-        // Asked to stop, the server removes its lock and socket; killed outright it would leave them behind.
-        if (!_server.HasExited) kill(_server.Id, SigTerm);
-        if (!_server.WaitForExit(3000)) _server.Kill();
-        _server.WaitForExit();
-        _server.Dispose();
-    }
-
-    private const int SigTerm = 15;
-
     [DllImport("libc")]
     private static extern int kill(int pid, int signal);
+
+    /// <summary>
+    /// Asks the server to stop, so it removes its lock file and socket itself: a killed server
+    /// leaves them behind, and every later start skips their display number until none is left.
+    /// </summary>
+    public void Dispose()
+    {
+        if (!_server.HasExited) kill(_server.Id, SigTerm);
+        if (!_server.WaitForExit(StopLimit))
+        {
+            _server.Kill();
+            _server.WaitForExit();
+            // Still there, so no other server can have taken the number: these files are this server's.
+            foreach (var leftover in new[] { $"/tmp/.X{_number}-lock", $"/tmp/.X11-unix/X{_number}" })
+                try { File.Delete(leftover); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        _server.Dispose();
+    }
 }

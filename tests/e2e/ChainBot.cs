@@ -1,0 +1,83 @@
+using System.Numerics;
+using Fruitfall.Game.Board;
+using Fruitfall.Game.Play;
+using Fruitfall.Platform;
+using Timer = Fruitfall.Game.Play.Timer;
+
+namespace Fruitfall.Tests.EndToEnd;
+
+/// <summary>
+/// Plays a level of the play scene as a patient player would: whenever the board is at rest it
+/// drags the longest chain of one kind it can find, one cell a frame, until the level ends.
+/// Every pointer event goes through a <see cref="RecordedPointer"/>.
+/// </summary>
+public sealed class ChainBot
+{
+    private readonly SceneHarness _game;
+    private readonly RecordedPointer _pointer;
+
+    public ChainBot(SceneHarness game, RecordedPointer pointer)
+    {
+        _game = game;
+        _pointer = pointer;
+    }
+
+    /// <summary>Chains dragged so far, with their lengths.</summary>
+    public List<int> Chains { get; } = new();
+
+    /// <summary>Plays until the countdown of either generation has ended the level.</summary>
+    public void PlayToTheEnd(int maxFrames)
+    {
+        var last = _game.Frame + maxFrames;
+        while (!LevelEnded(_game.Engine))
+        {
+            if (_game.Frame >= last) throw new Xunit.Sdk.XunitException($"the level had not ended after {maxFrames} frames");
+            var chain = BoardAtRest() ? ChainToDrag() : null;
+            if (chain == null)
+            {
+                _game.Step();
+                continue;
+            }
+            Chains.Add(chain.Count);
+            _pointer.Drag(chain.Select(f => _game.ScreenOf(f.gameObject)).ToList());
+        }
+    }
+
+    public static bool LevelEnded(Engine engine) =>
+        engine.FindActiveComponent<GameOver>()?.gameover == true || engine.FindActiveComponent<Timer>()?.gameover == true;
+
+    /// <summary>
+    /// Input counts, nothing falls, clears or waits for a refill, and every cell holds one fruit:
+    /// the cells the fruits think they are in are then the cells they are drawn in.
+    /// </summary>
+    private bool BoardAtRest()
+    {
+        if (!GlobalValues.cdstart || GlobalValues.isPause || fruitSpawn.DestroyListPos.Count > 0) return false;
+        var map = GlobalValues.FruitMap;
+        if (map.Count != fruitSpawn.Columns * fruitSpawn.Rows) return false;
+        foreach (var obj in map)
+        {
+            if (!Component.Exists(obj)) return false;
+            if (obj.GetComponent<Fruit>()!.isDestroy || obj.GetComponent<Rigidbody2D>()?.IsResting == false) return false;
+        }
+        return _game.Engine.AllComponents<Fruit>().All(f => !f.isDestroy);
+    }
+
+    /// <summary>The longest chain on the board, or null when it would not clear (fewer than three, or two not both plain).</summary>
+    private List<Fruit>? ChainToDrag()
+    {
+        var kinds = new int[fruitSpawn.Columns, fruitSpawn.Rows];
+        var fruits = new Fruit?[fruitSpawn.Columns, fruitSpawn.Rows];
+        foreach (var obj in GlobalValues.FruitMap)
+        {
+            var fruit = obj.GetComponent<Fruit>()!;
+            int c = (int)fruit.positionMap.X, r = (int)fruit.positionMap.Y;
+            if (c < 0 || r < 0 || c >= fruitSpawn.Columns || r >= fruitSpawn.Rows || fruits[c, r] != null) return null;
+            fruits[c, r] = fruit;
+            kinds[c, r] = fruit.type;
+        }
+        var chain = ChainSearch.Longest(kinds).Select(cell => fruits[cell.column, cell.row]!).ToList();
+        var clears = chain.Count >= 3 || (chain.Count == 2 && chain.All(f => f.FruitPower == 0));
+        return clears ? chain : null;
+    }
+}
