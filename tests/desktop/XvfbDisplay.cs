@@ -63,14 +63,24 @@ public sealed class XvfbDisplay : IDisposable
     }
 
     /// <summary>
-    /// A display is in use while a lock file names a live process. A lock left behind by a server
-    /// that was killed is stale: Xvfb clears it itself when it starts on that number.
+    /// A display is in use while a lock file names a live process. The lock and socket left behind
+    /// by a server that was killed are removed here, so that a socket seen later is the new server's own.
     /// </summary>
     private static bool InUse(int number)
     {
         if (!File.Exists($"/tmp/.X{number}-lock")) return false;
         var pid = LockHolder(number);
-        return pid <= 0 || Directory.Exists($"/proc/{pid}");
+        if (pid <= 0 || Directory.Exists($"/proc/{pid}")) return true;
+        try
+        {
+            File.Delete($"/tmp/.X{number}-lock");
+            File.Delete($"/tmp/.X11-unix/X{number}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The process id written in a display's lock file, or -1 when there is none to read.</summary>
