@@ -70,6 +70,6 @@ public static class PlayBoardTemplates
     /// <summary>The touch sound, one clip per place in the chain, climbing in pitch.</summary>
     public static AudioClip[] TouchClips() =>
         Enumerable.Range(0, SoundBook.HighestTouchStep + 1)
-            .Select(step => ClipCache.Get("touch" + step, () => SoundBook.Touch(step)))
+            .Select(GameSounds.Touch)
             .ToArray();
 }
