@@ -86,8 +86,8 @@ internal sealed class DrawListPainter
         var size = item.fontSize * scale.Y;
         if (size < 1f) return;
         var box = new Rectangle(area.X + item.topLeft.X * scale.X, area.Y + item.topLeft.Y * scale.Y, item.size.X * scale.X, item.size.Y * scale.Y);
-        var lines = item.text.Split('\n');
         var spacing = _font.Spacing(size);
+        var lines = WrappedLines(item.text, box.Width, size, spacing);
         var lineHeight = size * (1f + LineGap);
         var y = box.Y + (box.Height - (lines.Length * lineHeight - size * LineGap)) / 2f;
         var colour = RaylibColors.Straight(item.tint);
@@ -106,5 +106,47 @@ internal sealed class DrawListPainter
             y += lineHeight;
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    private readonly Dictionary<(string text, int width, int size), string[]> _wrapped = new();
+
+    /// <summary>
+    /// The text's lines, each paragraph broken at spaces so that it fits the widget's width (a word
+    /// wider than the box is broken where it must). Kept, since the same texts are drawn every frame.
+    /// </summary>
+    private string[] WrappedLines(string text, float width, float size, float spacing)
+    {
+        var key = (text, (int)width, (int)(size * 10));
+        if (_wrapped.TryGetValue(key, out var kept)) return kept;
+        if (_wrapped.Count > 256) _wrapped.Clear();
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Measure(candidate) > width)
+                {
+                    lines.Add(line);
+                    candidate = word;
+                }
+                // A single word wider than the box is cut where it no longer fits.
+                while (candidate.Length > 1 && Measure(candidate) > width)
+                {
+                    var cut = candidate.Length - 1;
+                    while (cut > 1 && Measure(candidate[..cut]) > width) cut--;
+                    lines.Add(candidate[..cut]);
+                    candidate = candidate[cut..];
+                }
+                line = candidate;
+            }
+            lines.Add(line);
+        }
+        var result = lines.ToArray();
+        _wrapped[key] = result;
+        return result;
+
+        float Measure(string s) => Raylib.MeasureTextEx(_font.Font, s, size, spacing).X;
     }
 }

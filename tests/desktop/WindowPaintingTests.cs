@@ -64,6 +64,13 @@ public sealed class WindowPaintingTests
         var left = p.Near(SKColors.White, Bar, 330, 600 - Bar, 370);
         Assert.True(left.Count > 50, $"the left text drew {left.Count} pixels");
         Assert.InRange(left.Min(t => t.x), Bar + 40, Bar + 50);
+
+        // A text longer than its box is broken into lines that stay inside the box.
+        var wrapped = p.Near(SKColors.White, Bar, 390, 600 - Bar, 452);
+        Assert.True(wrapped.Count > 40, $"the wrapped text drew {wrapped.Count} pixels");
+        Assert.InRange(wrapped.Min(t => t.x), Bar + 160, Bar + 320);
+        Assert.InRange(wrapped.Max(t => t.x), Bar + 160, Bar + 320);
+        Assert.True(wrapped.Max(t => t.y) - wrapped.Min(t => t.y) > 18, $"the long text stayed on one line: y {wrapped.Min(t => t.y)} to {wrapped.Max(t => t.y)}, x {wrapped.Min(t => t.x)} to {wrapped.Max(t => t.x)}");
     }
 
     private static void BuildScene(Engine engine)
@@ -100,6 +107,7 @@ public sealed class WindowPaintingTests
         quarter.fillAmount = 0.25f;
         SceneKit.Text(engine, "title", canvas, "FRUITFALL", new Vector2(240, 100), new Vector2(440, 80), 40, Tint.White);
         SceneKit.Text(engine, "left", canvas, "LEFT", new Vector2(240, 350), new Vector2(400, 40), 24, Tint.White).align = TextAlign.Left;
+        SceneKit.Text(engine, "wrapped", canvas, "one two three four five six seven eight nine", new Vector2(240, 421), new Vector2(160, 60), 14, Tint.White);
     }
 
     private static byte[] Png(int width, int height, Action<SKCanvas> paint)
