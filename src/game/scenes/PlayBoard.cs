@@ -49,6 +49,7 @@ public static class PlayBoard
             SceneKit.SoundTemplate("thaw", GameSounds.Thaw),
         };
         touch.touchClips = touchClips;
+        PlayBoardChainLooks.Build(engine);
     }
 
     private static void AddBackdrop(Engine engine)
@@ -63,7 +64,7 @@ public static class PlayBoard
         var left = PlayBoardLayout.RootPosition.X + scale * fruitSpawn.localposx[0] - PlayBoardLayout.FruitSpriteSize / 2;
         var right = PlayBoardLayout.RootPosition.X + scale * fruitSpawn.localposx[^1] + PlayBoardLayout.FruitSpriteSize / 2;
         var panelWidth = right - left + 2 * PlayBoardLayout.PanelMarginX;
-        var panelHeight = fruitSpawn.Rows * PlayBoardLayout.RowPitch + 2 * PlayBoardLayout.PanelMarginY;
+        var panelHeight = PlayBoardLayout.PanelHeight;
         var bottom = PlayBoardLayout.RootPosition.Y - PlayBoardLayout.PanelMarginY;
         var panel = SpriteCache.World("board-panel", panelWidth, panelHeight, SceneryArt.Board);
         SceneKit.SpriteObject(engine, "BoardPanel", panel, new Vector3((left + right) / 2, bottom + panelHeight / 2, 4), PanelOrder);

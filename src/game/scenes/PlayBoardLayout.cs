@@ -24,6 +24,11 @@ public static class PlayBoardLayout
     /// <summary>Middle of the space between the HUD's bottom edge and the screen's, in world units.</summary>
     public static readonly float BoardCentreY =
         (ReferenceScreen.Height / 2f - (PlayScreensLayout.HudBottom + ReferenceScreen.Height) / 2f) / SpriteCache.PixelsPerUnit;
+    /// <summary>Height of the board's panel: its seven rows and the margins above and below them.</summary>
+    public const float PanelHeight = fruitSpawn.Rows * RowPitch + 2 * PanelMarginY;
+    /// <summary>Middle of the strip between the HUD and the board's panel: where banners show, clear of the fruits.</summary>
+    public static readonly float AboveBoardY =
+        ((ReferenceScreen.Height / 2f - PlayScreensLayout.HudBottom) / SpriteCache.PixelsPerUnit + BoardCentreY + PanelHeight / 2f) / 2f;
     /// <summary>The board root: the floor's top surface, centred under the columns; the panel around the rows is centred under the HUD.</summary>
     public static readonly Vector3 RootPosition = new(-0.0125f, BoardCentreY - fruitSpawn.Rows * RowPitch / 2f, 0f);
     /// <summary>Height of the board's bodies (dividers, walls) above the floor, in board units; above every drop height.</summary>
