@@ -259,12 +259,13 @@ public static class EffectArt
     /// </summary>
     public static byte[] LinkLine(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
-        using var band = Fill(Linear(0, 0, w, 0, [
+        // The outermost columns stay clear, so the stretched band has soft sides and no hard edge.
+        using var band = Fill(Linear(1, 0, w - 1, 0, [
             new SKColor(255, 170, 30, 0), new SKColor(255, 180, 40, 150), new SKColor(255, 205, 70, 255),
             new SKColor(255, 248, 210, 255), SKColors.White, new SKColor(255, 248, 210, 255),
             new SKColor(255, 205, 70, 255), new SKColor(255, 180, 40, 150), new SKColor(255, 170, 30, 0)],
             [0, 0.16f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.84f, 1]));
-        c.DrawRect(0, 0, w, h, band);
+        c.DrawRect(1, 0, w - 2, h, band);
     });
 
     /// <summary>The round joint of the rope at a linked fruit's centre: a disc as wide as the rope, with the same glow and core.</summary>
