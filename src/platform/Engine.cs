@@ -484,6 +484,7 @@ public sealed class Engine
         _drawList.cameraPosition = cam == null ? Vector2.Zero : new Vector2(cam.transform.position.X, cam.transform.position.Y);
         _drawList.cameraHalfHeight = cam?.orthographicSize ?? 5f;
         _drawList.background = cam?.background ?? Tint.Black;
+        _drawList.backdrop = cam?.backdrop;
         foreach (var obj in _live)
         {
             if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
