@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private TextureCache? _textures;
     private GameFont? _font;
     private DrawListPainter? _painter;
+    private LetterboxPainter? _letterbox;
     private DrawList? _lastDrawn;
     private WindowPlacement _beforeFullScreen;
     private bool _open;
@@ -74,6 +75,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _textures = new TextureCache();
         _font = GameFont.Load(GameFonts.InterBold);
         _painter = new DrawListPainter(_textures, _font);
+        _letterbox = new LetterboxPainter(_textures);
         _area = CurrentArea();
         return true;
     }
@@ -127,18 +129,19 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public void Draw(DrawList list)
     {
-        BeginPicture(list.background);
+        BeginPicture(list.background, list);
         _painter!.Paint(list, _area);
         Raylib.EndScissorMode();
         _lastDrawn = list;
     }
 
-    private void BeginPicture(Tint background)
+    private void BeginPicture(Tint background, DrawList? list = null)
     {
         if (!_drawing) Raylib.BeginDrawing();
         _drawing = true;
-        // The camera's background fills the bars as well as the draw area.
+        // The camera's background fills the draw area, and the bars where the scene has no backdrop for them.
         Raylib.ClearBackground(RaylibColors.Straight(background));
+        if (list != null) _letterbox!.Paint(list, _area, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
     }
 
