@@ -80,7 +80,7 @@ public sealed class WinLevelOneTests
     /// <summary>The sprite win screen has recorded the win as it showed; "next" starts level 2, whose pause screen leads to the title.</summary>
     private static void BackToTheTitleThroughLevelTwo(PlayThrough run)
     {
-        run.Game.StepUntil(() => GlobalValues.isWinUI, 2, "the win screen set up");
+        run.Game.StepUntil(() => run.Game.Engine.LogLines.Contains(LevelResult.SavedLogLine), 2, "the win screen set up and saving");
         var recorded = Progress(run.Game.DataFolder);
         Assert.Equal((GlobalValues.Stars, false), (recorded[0].Stars, recorded[1].Locked));
         run.Press("next");
