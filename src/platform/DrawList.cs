@@ -40,6 +40,10 @@ public sealed class DrawList
     public Vector2 cameraPosition;
     public float cameraHalfHeight = 5f;
     public Tint background = Tint.Black;
+    /// <summary>The engine's count of scene loads when this frame was drawn: a change marks a scene's first frame.</summary>
+    public int sceneLoads;
+    /// <summary>The scene lets its pictures arrive over its first frames (see <see cref="Engine.PicturesMayArriveLate"/>).</summary>
+    public bool picturesMayArriveLate;
 
     private static readonly Comparison<SpriteDraw> ByOrder = (a, b) =>
         a.order != b.order ? a.order.CompareTo(b.order)

@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using SkiaSharp;
 using static Fruitfall.Game.Art.ArtShapes;
 
@@ -15,7 +16,7 @@ public static class EffectArt
 
     /// <summary>The badge of a power fruit, drawn over it and turned or pulsed by the game:
     /// 1 a burst ring for the 3 × 3 block, 2 a double arrow for a line, 3 four arrows for the cross.</summary>
-    public static byte[] PowerMark(int power, int px)
+    public static ImagePixels PowerMark(int power, int px)
     {
         if (power < 1 || power > 3)
             throw new ArgumentOutOfRangeException(nameof(power), $"Powers run from 1 to 3, not {power}.");
@@ -132,7 +133,7 @@ public static class EffectArt
     }
 
     /// <summary>A splinter of ice that flies off a thawing fruit.</summary>
-    public static byte[] IceShard(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels IceShard(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         using var b = new SKPathBuilder();
@@ -156,7 +157,7 @@ public static class EffectArt
     });
 
     /// <summary>A soft blue-white ring of light where a fruit thaws.</summary>
-    public static byte[] ThawFlash(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels ThawFlash(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         using var ring = Fill(Radial(50, 50, 49, [
@@ -171,7 +172,7 @@ public static class EffectArt
     });
 
     /// <summary>The points a clearing fruit gives: −5 in red, +10 in white and yellow, +20 in glowing gold and larger.</summary>
-    public static byte[] ScorePopup(int value, int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels ScorePopup(int value, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         (string text, TextLook look, float scale) = value switch
         {
@@ -191,7 +192,7 @@ public static class EffectArt
     });
 
     /// <summary>A juice droplet in the colour of a fruit kind, for its burst.</summary>
-    public static byte[] BurstParticle(int kind, int px)
+    public static ImagePixels BurstParticle(int kind, int px)
     {
         SKColor colour = FruitPainter.Colour(kind);
         return ArtCanvas.Render(px, px, c =>
@@ -218,7 +219,7 @@ public static class EffectArt
     }
 
     /// <summary>A soft ring in the colour of a fruit kind, spreading from a clearing fruit.</summary>
-    public static byte[] BurstRing(int kind, int px)
+    public static ImagePixels BurstRing(int kind, int px)
     {
         SKColor colour = FruitPainter.Colour(kind);
         return ArtCanvas.Render(px, px, c =>
@@ -232,7 +233,7 @@ public static class EffectArt
     }
 
     /// <summary>The long-chain bonus: "+100 GREAT!" for 100 and "+200 AMAZING!" for 200, large and glowing.</summary>
-    public static byte[] BonusBanner(int points, int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels BonusBanner(int points, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         bool amazing = points >= 200;
         string word = amazing ? "AMAZING!" : "GREAT!";
@@ -253,7 +254,7 @@ public static class EffectArt
     });
 
     /// <summary>An upright glowing rope that joins the centres of two linked fruits; the game stretches and turns it.</summary>
-    public static byte[] LinkLine(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels LinkLine(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float glowWidth = w * 0.5f;
         float coreWidth = w * 0.34f;

@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using SkiaSharp;
 using static Fruitfall.Game.Art.ArtShapes;
 
@@ -12,7 +13,7 @@ public static class SceneryArt
         ArtPalette.Ink, 0.14f, ArtPalette.InkShadow, 0.06f);
 
     /// <summary>The sky and garden behind the board.</summary>
-    public static byte[] PlayBackground(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels PlayBackground(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         using var sky = Fill(Vertical(0, h, new SKColor(64, 164, 248), new SKColor(150, 214, 255), new SKColor(206, 240, 250)));
         c.DrawRect(0, 0, w, h, sky);
@@ -24,7 +25,7 @@ public static class SceneryArt
     });
 
     /// <summary>The rounded board panel with its 7 × 7 soft cell wells.</summary>
-    public static byte[] Board(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels Board(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float s = Math.Min(w, h);
         var panel = new SKRect(s * 0.01f, s * 0.01f, w - s * 0.01f, h - s * 0.025f);
@@ -64,7 +65,7 @@ public static class SceneryArt
     });
 
     /// <summary>The title screen's warm sunburst.</summary>
-    public static byte[] TitleBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawSunburst(c, w, h));
+    public static ImagePixels TitleBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawSunburst(c, w, h));
 
     private static void DrawSunburst(SKCanvas c, int w, int h)
     {
@@ -78,7 +79,7 @@ public static class SceneryArt
     }
 
     /// <summary>The name of the game as a playful logo with a couple of fruits.</summary>
-    public static byte[] Logo(int w, int h) => ArtCanvas.Render(w, h, c => DrawLogo(c, new SKRect(0, 0, w, h)));
+    public static ImagePixels Logo(int w, int h) => ArtCanvas.Render(w, h, c => DrawLogo(c, new SKRect(0, 0, w, h)));
 
     private static void DrawLogo(SKCanvas c, SKRect area)
     {
@@ -170,7 +171,7 @@ public static class SceneryArt
     }
 
     /// <summary>The loading screen: fruits tumbling around the name of the game, with "Loading…" beneath.</summary>
-    public static byte[] LoadingPicture(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels LoadingPicture(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         DrawSunburst(c, w, h);
         float s = Math.Min(w, h);
@@ -206,7 +207,7 @@ public static class SceneryArt
     });
 
     /// <summary>The level-select screens' background: a fresh green meadow with a faint pattern of fruits.</summary>
-    public static byte[] SelectBackground(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels SelectBackground(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         using var fill = Fill(Vertical(0, h, new SKColor(90, 200, 230), new SKColor(130, 215, 170), new SKColor(100, 190, 90)));
         c.DrawRect(0, 0, w, h, fill);
