@@ -8,7 +8,10 @@ namespace Fruitfall.Desktop;
 /// <summary>Runs the game for a checked command line, in the window or headless.</summary>
 public static class GameRun
 {
-    /// <summary>Returns the exit code: 0, or 1 when no window can be opened or a file the command line asked for could not be written.</summary>
+    /// <summary>
+    /// Returns the exit code: 0, or 1 when no window can be opened, a file the command line asked
+    /// for could not be written, or the frame loop caught a fault.
+    /// </summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         Directory.CreateDirectory(options.DataFolder);
@@ -25,6 +28,8 @@ public static class GameRun
     {
         var engine = new Engine(backend, options.Seed, options.DataFolder);
         engine.LogWritten += output.WriteLine;
+        // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
+        engine.FaultReported += fault => error.WriteLine("fruitfall: " + fault.Report);
         if (window != null && !window.TryOpen(engine.Prefs, out var problem))
         {
             error.WriteLine($"fruitfall: no window can be opened: {problem} (--headless runs without one)");
@@ -58,7 +63,7 @@ public static class GameRun
             if (engine.QuitRequested) break;
         }
         output.Flush();
-        return failures == 0 ? 0 : 1;
+        return failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
     }
 
     private static IEnumerable<string> PathsAt(IReadOnlyList<FrameTarget> targets, int frame)

@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private DrawListPainter? _painter;
     private int _sceneLoadsDrawn = -1;
     private int _framesDrawn;
+    private LetterboxPainter? _letterbox;
     private DrawList? _lastDrawn;
     private WindowPlacement _beforeFullScreen;
     private bool _open;
@@ -84,6 +85,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _font = new FontHolder();
         _painter = new DrawListPainter(_textures, _font);
         if (_catalogues != null) _art = new ArtPreparer(_catalogues, _textures, _audio);
+        _letterbox = new LetterboxPainter(_textures);
         _area = CurrentArea();
         return true;
     }
@@ -138,7 +140,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void Draw(DrawList list)
     {
         PrepareArt(list);
-        BeginPicture(list.background);
+        BeginPicture(list.background, list);
         _painter!.Paint(list, _area);
         Raylib.EndScissorMode();
         _lastDrawn = list;
@@ -168,12 +170,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _framesDrawn++;
     }
 
-    private void BeginPicture(Tint background)
+    private void BeginPicture(Tint background, DrawList? list = null)
     {
         if (!_drawing) Raylib.BeginDrawing();
         _drawing = true;
-        // The camera's background fills the bars as well as the draw area.
+        // The camera's background fills the draw area, and the bars where the scene has no backdrop for them.
         Raylib.ClearBackground(RaylibColors.Straight(background));
+        if (list != null) _letterbox!.Paint(list, _area, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
     }
 

@@ -16,6 +16,9 @@ namespace Fruitfall.Platform;
 /// <item>drawing (the headless backend draws nothing);</item>
 /// <item>a scene change requested during the frame.</item>
 /// </list>
+/// An exception thrown by a component's step, a routine, a contact handler or a button handler
+/// stops that step only: the engine reports it once (<see cref="Faults"/>, <see cref="FaultReported"/>)
+/// and goes on with the rest of the frame and the next.
 /// </summary>
 public sealed class Engine
 {
@@ -41,6 +44,8 @@ public sealed class Engine
     private readonly DrawList _drawList = new();
     private readonly WidgetSystem _widgets;
     private readonly List<string> _log = new();
+    private readonly List<EngineFault> _faults = new();
+    private readonly Dictionary<string, EngineFault> _faultsByKey = new(StringComparer.Ordinal);
 
     public Engine(IBackend backend, int seed, string dataFolder) : this(backend, seed, dataFolder, becomeCurrent: true) { }
 
@@ -98,6 +103,26 @@ public sealed class Engine
     }
 
     public void Quit() => QuitRequested = true;
+
+    // ---- faults ------------------------------------------------------------------------
+
+    /// <summary>Every distinct fault caught so far, in the order first caught.</summary>
+    public IReadOnlyList<EngineFault> Faults => _faults;
+
+    /// <summary>Raised once per distinct fault, when it is first caught.</summary>
+    public event Action<EngineFault>? FaultReported;
+
+    /// <summary>Records an exception that a step of <paramref name="component"/> threw; the caller goes on.</summary>
+    internal void ReportFault(Component component, string step, Exception error)
+    {
+        var obj = component.gameObject;
+        var label = obj == null ? "(no object)" : $"{obj.name} {obj.Id}";
+        var fault = new EngineFault(component.GetType().Name, label, step, error, Time.frameCount);
+        if (_faultsByKey.TryGetValue(fault.Key, out var seen)) { seen.Count++; return; }
+        _faultsByKey.Add(fault.Key, fault);
+        _faults.Add(fault);
+        FaultReported?.Invoke(fault);
+    }
 
     // ---- scenes ------------------------------------------------------------------------
 
@@ -236,7 +261,8 @@ public sealed class Engine
         c.created = true;
         if (c is GridLayout layout) _widgets.Register(layout);
         _awaitingStart.Add(c);
-        c.Created();
+        try { c.Created(); }
+        catch (Exception e) { ReportFault(c, "created", e); }
     }
 
     /// <summary>Removes the object at the end of the current frame.</summary>
@@ -269,7 +295,9 @@ public sealed class Engine
         foreach (var c in obj.components)
         {
             Physics.OnComponentRemoved(c);
-            if (obj.Engine != null) c.OnRemoved();
+            if (obj.Engine == null) continue;
+            try { c.OnRemoved(); }
+            catch (Exception e) { ReportFault(c, "removed", e); }
         }
         foreach (var child in obj.transform.children.ToArray()) MarkDestroyed(child.gameObject);
     }
@@ -320,7 +348,15 @@ public sealed class Engine
 
     private void Advance(Routine routine)
     {
-        if (!routine.Body.MoveNext()) { routine.IsDone = true; return; }
+        bool more;
+        try { more = routine.Body.MoveNext(); }
+        catch (Exception e)
+        {
+            // An iterator that threw cannot go on: the routine ends, its owner lives on.
+            ReportFault(routine.Owner, "routine", e);
+            more = false;
+        }
+        if (!more) { routine.IsDone = true; return; }
         routine.wakeAt = routine.Body.Current is WaitForSeconds wait
             ? Time.time + wait.Seconds
             : Time.time + 1e-9; // null: the next frame
@@ -387,7 +423,8 @@ public sealed class Engine
                 c.started = true;
                 any = true;
                 AddToUpdates(c);
-                c.Started();
+                try { c.Started(); }
+                catch (Exception e) { ReportFault(c, "started", e); }
             }
             _awaitingStart.RemoveAll(static c => c.started || c.gameObject.IsDestroyed);
             if (!any) break;
@@ -407,7 +444,9 @@ public sealed class Engine
             _updateSnapshot[i] = null!;
             var obj = c.gameObject;
             if (obj.IsDestroyed) { anyGone = true; continue; }
-            if (c.enabled && obj.activeInHierarchy) c.Update();
+            if (!c.enabled || !obj.activeInHierarchy) continue;
+            try { c.Update(); }
+            catch (Exception e) { ReportFault(c, "update", e); }
         }
         if (anyGone) _updating.RemoveAll(static c => c.gameObject.IsDestroyed);
     }
@@ -479,6 +518,7 @@ public sealed class Engine
         _drawList.cameraPosition = cam == null ? Vector2.Zero : new Vector2(cam.transform.position.X, cam.transform.position.Y);
         _drawList.cameraHalfHeight = cam?.orthographicSize ?? 5f;
         _drawList.background = cam?.background ?? Tint.Black;
+        _drawList.backdrop = cam?.backdrop;
         foreach (var obj in _live)
         {
             if (obj.IsDestroyed || !obj.activeInHierarchy) continue;

@@ -205,7 +205,12 @@ public sealed class PhysicsWorld
             var comps = self.components;
             for (var k = 0; k < comps.Count; k++)
             {
-                if (comps[k].started && comps[k].enabled) comps[k].OnContact(other);
+                var c = comps[k];
+                if (c.started && c.enabled)
+                {
+                    try { c.OnContact(other); }
+                    catch (Exception e) { _engine.ReportFault(c, "contact", e); }
+                }
                 if (self.IsDestroyed) break;
             }
         }

@@ -42,6 +42,9 @@ internal static class ArtCatalogue
         yield return new("PlayBackground", 60, 100, true, () => SceneryArt.PlayBackground(60, 100));
         yield return new("TitleBackground", 60, 100, true, () => SceneryArt.TitleBackground(60, 100));
         yield return new("SelectBackground", 60, 100, true, () => SceneryArt.SelectBackground(60, 100));
+        yield return new("PlayBackdrop", 60, 100, true, () => SceneryArt.PlayBackdrop(60, 100));
+        yield return new("TitleBackdrop", 60, 100, true, () => SceneryArt.TitleBackdrop(60, 100));
+        yield return new("SelectBackdrop", 60, 100, true, () => SceneryArt.SelectBackdrop(60, 100));
         yield return new("LoadingPicture", 120, 200, true, () => SceneryArt.LoadingPicture(120, 200));
         yield return new("Board", 140, 144, false, () => SceneryArt.Board(140, 144));
         yield return new("Logo", 220, 90, false, () => SceneryArt.Logo(220, 90));

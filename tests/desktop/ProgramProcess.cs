@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Fruitfall.Tests.Desktop;
 
-/// <summary>Runs the built program (copied beside the tests) as a separate process.</summary>
+/// <summary>Runs the built program (copied beside the tests), or this test assembly as a program, as a separate process.</summary>
 public static class ProgramProcess
 {
     /// <summary>Long enough for a few hundred frames on a slow machine; only there so a hung window cannot hang the tests.</summary>
@@ -11,25 +12,42 @@ public static class ProgramProcess
     public static string Executable =>
         Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "fruitfall.exe" : "fruitfall");
 
-    public static ProgramRun Run(string workingDirectory, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static ProgramRun Run(string workingDirectory, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        RunProcess(Executable, [], workingDirectory, environment, args);
+
+    /// <summary>Runs this test assembly's own entry point (<see cref="TestAssemblyProgram"/>) in a process of its own.</summary>
+    public static ProgramRun RunTestAssembly(string workingDirectory, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        RunProcess(DotnetHost(), ["exec", typeof(ProgramProcess).Assembly.Location], workingDirectory, environment, args);
+
+    /// <summary>The dotnet host that runs this process: the one the SDK names, else the one above the running runtime.</summary>
+    private static string DotnetHost()
     {
-        var start = new ProcessStartInfo(Executable)
+        var named = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(named) && File.Exists(named)) return named;
+        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        return Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+    }
+
+    private static ProgramRun RunProcess(string file, string[] leading, string workingDirectory, IReadOnlyDictionary<string, string>? environment, string[] args)
+    {
+        var start = new ProcessStartInfo(file)
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in leading.Concat(args)) start.ArgumentList.Add(a);
         if (environment != null)
             foreach (var (key, value) in environment) start.Environment[key] = value;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {Executable}");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))
         {
-            process.Kill();
-            throw new Xunit.Sdk.XunitException($"fruitfall {string.Join(' ', args)} did not finish; stderr: {error.Result}");
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new Xunit.Sdk.XunitException($"{Path.GetFileName(file)} {string.Join(' ', leading.Concat(args))} did not finish; stderr: {error.Result}");
         }
         return new ProgramRun(process.ExitCode, output.Result, error.Result);
     }

@@ -12,34 +12,23 @@ namespace Fruitfall.Tests.Desktop;
 /// window 600 × 800 (so the draw area is 480 × 800 with bars of 60 pixels left and right), and
 /// the screenshot is checked where each item should be.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class WindowPaintingTests
 {
     private static readonly SKColor Background = new(10, 20, 200);
     private const int Bar = 60;
 
+    /// <summary>The name <see cref="TestAssemblyProgram"/> knows this painting by.</summary>
+    public const string ChildCommand = "paint";
+
     [WindowFact]
     public void Sprites_images_and_text_land_where_the_frame_puts_them_inside_the_bars()
     {
         using var display = XvfbDisplay.Start();
-        display.UseInThisProcess();
         using var dir = new TempFolder();
         var shot = dir["paint.png"];
-        using (var backend = new RaylibBackend())
-        {
-            var engine = new Engine(backend, 1, dir.Path);
-            new WindowPlacement(100, 100, 600, 800).Write(engine.Prefs);
-            Assert.True(backend.TryOpen(engine.Prefs, out var problem), problem);
-            Assert.Equal(new Vector2(480, 800), backend.ScreenSize);
-            engine.RegisterScene("paint", BuildScene);
-            engine.LoadSceneNow("paint");
-            // A few frames, as a window manager may take a moment to give the window its size.
-            for (var frame = 0; frame < 5; frame++)
-            {
-                engine.RunFrame();
-                Assert.Equal(0, backend.FinishFrame(frame == 4 ? new[] { shot } : Array.Empty<string>(), TextWriter.Null));
-            }
-        }
+        var run = ProgramProcess.RunTestAssembly(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, ChildCommand, dir.Path, shot);
+        Assert.True(run.ExitCode == 0, run.Error);
+
         var p = Picture.Load(shot);
         Assert.Equal((600, 800), (p.Width, p.Height));
 
@@ -72,6 +61,37 @@ public sealed class WindowPaintingTests
         Assert.InRange(wrapped.Min(t => t.x), Bar + 160, Bar + 320);
         Assert.InRange(wrapped.Max(t => t.x), Bar + 160, Bar + 320);
         Assert.True(wrapped.Max(t => t.y) - wrapped.Min(t => t.y) > 18, $"the long text stayed on one line: y {wrapped.Min(t => t.y)} to {wrapped.Max(t => t.y)}, x {wrapped.Min(t => t.x)} to {wrapped.Max(t => t.x)}");
+    }
+
+    /// <summary>
+    /// Runs in a child process (see <see cref="TestAssemblyProgram"/>), so the window library never
+    /// runs inside the test host: opens a 600 × 800 window, paints a few frames of the scene and
+    /// saves the last one to <paramref name="shot"/>. Returns the exit code; problems go to the error stream.
+    /// </summary>
+    public static int Paint(string folder, string shot)
+    {
+        using var backend = new RaylibBackend();
+        var engine = new Engine(backend, 1, folder);
+        new WindowPlacement(100, 100, 600, 800).Write(engine.Prefs);
+        if (!backend.TryOpen(engine.Prefs, out var problem))
+        {
+            Console.Error.WriteLine($"the window did not open: {problem}");
+            return 1;
+        }
+        if (backend.ScreenSize != new Vector2(480, 800))
+        {
+            Console.Error.WriteLine($"the draw area is {backend.ScreenSize}, not 480 × 800");
+            return 1;
+        }
+        engine.RegisterScene("paint", BuildScene);
+        engine.LoadSceneNow("paint");
+        // A few frames, as a window manager may take a moment to give the window its size.
+        for (var frame = 0; frame < 5; frame++)
+        {
+            engine.RunFrame();
+            if (backend.FinishFrame(frame == 4 ? new[] { shot } : Array.Empty<string>(), Console.Error) != 0) return 1;
+        }
+        return 0;
     }
 
     private static void BuildScene(Engine engine)

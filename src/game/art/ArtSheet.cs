@@ -183,6 +183,9 @@ public static class ArtSheet
             ("SelectBackground", SceneryArt.SelectBackground(240, 400)),
             ("LoadingPicture", SceneryArt.LoadingPicture(240, 400)),
             ("Board", SceneryArt.Board(300, 306)),
+            ("PlayBackdrop", SceneryArt.PlayBackdrop(120, 200)),
+            ("TitleBackdrop", SceneryArt.TitleBackdrop(120, 200)),
+            ("SelectBackdrop", SceneryArt.SelectBackdrop(120, 200)),
         ]));
         return rows;
     }

@@ -13,7 +13,9 @@ public static class SceneryArt
         ArtPalette.Ink, 0.14f, ArtPalette.InkShadow, 0.06f);
 
     /// <summary>The sky and garden behind the board.</summary>
-    public static ImagePixels PlayBackground(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels PlayBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawPlayBackground(c, w, h));
+
+    private static void DrawPlayBackground(SKCanvas c, int w, int h)
     {
         using var sky = Fill(Vertical(0, h, new SKColor(64, 164, 248), new SKColor(150, 214, 255), new SKColor(206, 240, 250)));
         c.DrawRect(0, 0, w, h, sky);
@@ -22,7 +24,7 @@ public static class SceneryArt
         Clouds(c, w, h, [(0.18f, 0.09f, 0.1f), (0.62f, 0.2f, 0.075f), (0.2f, 0.4f, 0.06f), (0.86f, 0.46f, 0.085f), (0.5f, 0.62f, 0.05f)]);
         Hills(c, w, h, 0.8f);
         Bokeh(c, w, h, 22, new SKColor(255, 255, 255, 40));
-    });
+    }
 
     /// <summary>The rounded board panel with its 7 × 7 soft cell wells.</summary>
     public static ImagePixels Board(int w, int h) => ArtCanvas.Render(w, h, c =>
@@ -207,7 +209,9 @@ public static class SceneryArt
     });
 
     /// <summary>The level-select screens' background: a fresh green meadow with a faint pattern of fruits.</summary>
-    public static ImagePixels SelectBackground(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels SelectBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawSelectBackground(c, w, h));
+
+    private static void DrawSelectBackground(SKCanvas c, int w, int h)
     {
         using var fill = Fill(Vertical(0, h, new SKColor(90, 200, 230), new SKColor(130, 215, 170), new SKColor(100, 190, 90)));
         c.DrawRect(0, 0, w, h, fill);
@@ -248,7 +252,26 @@ public static class SceneryArt
                 stamp?.Dispose();
         }
         Bokeh(c, w, h, 18, new SKColor(255, 255, 255, 36));
-    });
+    }
+
+    /// <summary>Soft copies of the backgrounds, for the bars beside the game in a window of another shape.</summary>
+    public static ImagePixels PlayBackdrop(int w, int h) => Softened(w, h, DrawPlayBackground);
+
+    public static ImagePixels TitleBackdrop(int w, int h) => Softened(w, h, DrawSunburst);
+
+    public static ImagePixels SelectBackdrop(int w, int h) => Softened(w, h, DrawSelectBackground);
+
+    /// <summary>A background drawn small and blurred, with its edges held so the blur does not darken them.</summary>
+    private static ImagePixels Softened(int w, int h, Action<SKCanvas, int, int> draw)
+    {
+        using SKImage sharp = ArtCanvas.RenderImage(w, h, c => draw(c, w, h));
+        return ArtCanvas.Render(w, h, c =>
+        {
+            float sigma = Math.Min(w, h) * 0.035f;
+            using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp) };
+            c.DrawImage(sharp, 0, 0, Smooth, blur);
+        });
+    }
 
     private static void Sun(SKCanvas c, float cx, float cy, float r)
     {

@@ -1,0 +1,23 @@
+using Fruitfall.Tests.Desktop;
+
+namespace Fruitfall.Tests;
+
+/// <summary>
+/// This test assembly run as a program ("dotnet exec Fruitfall.Tests.dll COMMAND ..."): window
+/// tests that paint a made-up scene do it in a child process through here, so the window library
+/// never runs inside the test host (a crash there would take every test down with it).
+/// </summary>
+public static class TestAssemblyProgram
+{
+    public static int Main(string[] args) => args switch
+    {
+        [WindowPaintingTests.ChildCommand, var folder, var shot] => WindowPaintingTests.Paint(folder, shot),
+        _ => Usage(),
+    };
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine($"usage: Fruitfall.Tests {WindowPaintingTests.ChildCommand} FOLDER SHOT.png");
+        return 2;
+    }
+}
