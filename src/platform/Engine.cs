@@ -210,6 +210,7 @@ public sealed class Engine
     /// <summary>Makes a loose object and all its descendants live.</summary>
     internal void Adopt(GameObject root)
     {
+        ActivationEpoch++;
         var added = new List<GameObject>();
         Collect(root, added);
         foreach (var obj in added)
@@ -235,8 +236,12 @@ public sealed class Engine
         if (c.gameObject.activeInHierarchy) QueueCreated(c);
     }
 
+    /// <summary>Counts changes that may make an object active or inactive (shown, hidden, attached); physics reads activity again when it moves.</summary>
+    internal int ActivationEpoch { get; private set; }
+
     internal void OnActivationChanged(GameObject obj)
     {
+        ActivationEpoch++;
         if (!obj.activeInHierarchy || obj.IsDestroyed) return;
         WakeCreated(obj);
 
