@@ -34,7 +34,8 @@ public class touchSceen : Component
 
     public override void Update()
     {
-        if (GlobalValues.isPause) return;
+        // Paused, or an end screen shows (the sprite win screen leaves play unpaused): the board takes no input.
+        if (GlobalValues.isPause || GlobalValues.isWinUI || GlobalValues.isGameoverUI) return;
         var input = Input;
         if (input.PointerWentDown && GlobalValues.cdstart)
         {
@@ -82,7 +83,9 @@ public class touchSceen : Component
         var selected = SpriteButtonScheme.checkTouch(Engine, pos);
         if (selected == null || !selected.name.Contains("fruit")) return;
         var fruit = selected.GetComponent<Fruit>();
-        if (fruit == null) return;
+        // A clearing fruit is already gone for the player (hidden, about to be removed): it
+        // neither starts, joins nor ends a chain, as if the finger were over empty ground.
+        if (fruit == null || fruit.isDestroy) return;
         var chain = GlobalValues.FruitSelect;
 
         if (!start)
