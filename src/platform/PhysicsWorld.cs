@@ -36,6 +36,12 @@ public sealed class PhysicsWorld
         set => _world.Gravity = new AVector2(value.X, value.Y);
     }
 
+    /// <summary>Time spent inside Aether's own step, in stopwatch ticks: what a frame's cost is held against.</summary>
+    internal long AetherStepTicks { get; private set; }
+
+    /// <summary>The Aether world itself, for benchmarks that step it bare.</summary>
+    internal World AetherWorld => _world;
+
     /// <summary>The number of bodies in the world (for tests and benchmarks).</summary>
     public int BodyCount => _world.BodyList.Count;
 
@@ -103,7 +109,9 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         for (var i = 0; i < _objects.Count; i++) SyncToBody(_objects[i]);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(dt);
+        AetherStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         for (var i = 0; i < _objects.Count; i++)
         {
             var obj = _objects[i];
