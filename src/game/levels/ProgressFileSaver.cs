@@ -14,7 +14,8 @@ public static class ProgressFileSaver
     /// flushes it to the disk and moves it over the old file. The old file becomes the backup when
     /// it is readable; an unreadable one is kept aside instead, never overwritten. Raises
     /// <see cref="ProgressFileException"/> when the file cannot be written; the old file is then
-    /// left as it was.
+    /// left as it was. The old file is decoded for that check only when it changed since this run
+    /// last read or wrote it (<see cref="KnownProgressFiles"/>).
     /// </summary>
     public static void Save(string path, List<Map> maps)
     {
@@ -32,7 +33,7 @@ public static class ProgressFileSaver
             {
                 File.Move(temporary, path, overwrite: true);
             }
-            else if (ProgressFileReader.IsReadable(path))
+            else if (KnownProgressFiles.IsUnchangedGood(path) || ProgressFileReader.IsReadable(path))
             {
                 // The backup is a convenience: whatever stands in its way must not stop the save.
                 if (!TryReplaceKeepingBackup(temporary, path))
@@ -43,6 +44,7 @@ public static class ProgressFileSaver
                 UnreadableFileKeeper.KeepAside(path);
                 File.Move(temporary, path, overwrite: true);
             }
+            KnownProgressFiles.RememberGood(path, KnownProgressFiles.Look(path));
         }
         catch (ProgressFileException)
         {
