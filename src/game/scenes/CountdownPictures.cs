@@ -9,7 +9,7 @@ namespace Fruitfall.Game.Scenes;
 /// <summary>The pictures of the countdown's looks, handed to a <see cref="CountdownLook"/> in either generation's own kind of picture.</summary>
 internal static class CountdownPictures
 {
-    public static void Give(CountdownLook look, Func<string, Vector2, Func<int, int, byte[]>, Sprite> picture)
+    public static void Give(CountdownLook look, Func<string, Vector2, Func<int, int, ImagePixels>, Sprite> picture)
     {
         look.calmBar = picture("hud-time-bar", TimeFillSize, HudArt.TimeBar);
         look.warmBar = picture("hud-time-bar-warm", TimeFillSize, HudArt.TimeBarWarm);
