@@ -14,7 +14,8 @@ public static class ProgressFileSaver
     /// flushes it to the disk and moves it over the old file. The old file becomes the backup when
     /// it is readable; an unreadable one is kept aside instead, never overwritten. Raises
     /// <see cref="ProgressFileException"/> when the file cannot be written; the old file is then
-    /// left as it was.
+    /// left as it was. The old file is decoded for that check only when it changed since this run
+    /// last read or wrote it (<see cref="KnownProgressFiles"/>).
     /// </summary>
     public static void Save(string path, List<Map> maps)
     {
@@ -32,16 +33,18 @@ public static class ProgressFileSaver
             {
                 File.Move(temporary, path, overwrite: true);
             }
-            else if (ProgressFileReader.IsReadable(path))
+            else if (KnownProgressFiles.IsUnchangedGood(path) || ProgressFileReader.IsReadable(path))
             {
-                // Links the old file as the backup, then renames the new one over it.
-                File.Replace(temporary, path, path + BackupSuffix);
+                // The backup is a convenience: whatever stands in its way must not stop the save.
+                if (!TryReplaceKeepingBackup(temporary, path))
+                    File.Move(temporary, path, overwrite: true);
             }
             else
             {
                 UnreadableFileKeeper.KeepAside(path);
                 File.Move(temporary, path, overwrite: true);
             }
+            KnownProgressFiles.RememberGood(path, KnownProgressFiles.Look(path));
         }
         catch (ProgressFileException)
         {
@@ -52,6 +55,26 @@ public static class ProgressFileSaver
         {
             DeleteQuietly(temporary);
             throw ProgressFileException.NotWritten(path, ex.Message, ex);
+        }
+    }
+
+    /// <summary>
+    /// Links the old file as the backup, then renames the new one over it. False, with both files
+    /// as they were, when the backup cannot be made (a folder or a protected file in its place).
+    /// </summary>
+    private static bool TryReplaceKeepingBackup(string temporary, string path)
+    {
+        string backup = path + BackupSuffix;
+        if (Directory.Exists(backup))
+            return false;
+        try
+        {
+            File.Replace(temporary, path, backup);
+            return true;
+        }
+        catch (Exception ex) when ((ex is IOException or UnauthorizedAccessException) && File.Exists(temporary) && File.Exists(path))
+        {
+            return false;
         }
     }
 
