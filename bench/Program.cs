@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Fruitfall.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// "settle" measures how long the board takes to come to rest after a clear; anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "settle") SettleTimes.Run(Console.Out);
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -35,6 +36,15 @@ public sealed class PhysicsWorld
         get => new(_world.Gravity.X, _world.Gravity.Y);
         set => _world.Gravity = new AVector2(value.X, value.Y);
     }
+
+    /// <summary>
+    /// Solver passes per step. More passes let a tall stack of bodies find its rest in a few
+    /// steps instead of creeping into place over a second; the defaults are the engine's own.
+    /// </summary>
+    public int velocityIterations = 8;
+    public int positionIterations = 3;
+
+    private SolverIterations _iterations;
 
     /// <summary>The number of bodies in the world (for tests and benchmarks).</summary>
     public int BodyCount => _world.BodyList.Count;
@@ -84,7 +94,12 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         for (var i = 0; i < _objects.Count; i++) SyncToBody(_objects[i]);
-        _world.Step(dt);
+        _iterations.VelocityIterations = velocityIterations;
+        _iterations.PositionIterations = positionIterations;
+        _iterations.TOIVelocityIterations = Settings.TOIVelocityIterations;
+        _iterations.TOIPositionIterations = Settings.TOIPositionIterations;
+        _iterations.AutoClearForces = true;
+        _world.Step(dt, ref _iterations);
         for (var i = 0; i < _objects.Count; i++)
         {
             var obj = _objects[i];
