@@ -163,7 +163,10 @@ public class touchSceen : Component
         var p1 = obj1.transform.position;
         var p2 = obj2.transform.position;
         var at = new Vector3((p1.X + p2.X) / 2, (p1.Y + p2.Y) / 2, 0.005f);
-        GlobalValues.Lines.Add(Instantiate(lines, at, rotationz(obj1, obj2)));
+        var line = Instantiate(lines, at, rotationz(obj1, obj2));
+        // The line reaches from centre to centre, whatever the two fruits' distance.
+        line.GetComponent<LinkLineLook>()?.Span(Vector2.Distance(new Vector2(p1.X, p1.Y), new Vector2(p2.X, p2.Y)));
+        GlobalValues.Lines.Add(line);
     }
 
     /// <summary>The link line's angle: 0 within a column, 90 within a row, ±45 on a diagonal.</summary>
