@@ -34,7 +34,7 @@ public class GameFontsTests
             using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
             canvas.DrawText("Fruit 42", 4, 32, SKTextAlign.Left, font, paint);
         });
-        Assert.True(PictureProbe.Decode(png).InkShare() > 0.08);
+        Assert.True(Picture.Decode(png).InkShare() > 0.08);
     }
 
     [Fact]

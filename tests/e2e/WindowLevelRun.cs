@@ -116,11 +116,6 @@ internal static class WindowLevelRun
     }
 
     /// <summary>Copies a screenshot to the folder named by FRUITFALL_KEEP_SHOTS, when it is set.</summary>
-    public static void Keep(ScreenGeneration screens, string screen, string path)
-    {
-        var folder = Environment.GetEnvironmentVariable("FRUITFALL_KEEP_SHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        File.Copy(path, Path.Combine(folder, $"{PlayThrough.ScreensOption(screens)}-{screen}.png"), overwrite: true);
-    }
+    public static void Keep(ScreenGeneration screens, string screen, string path) =>
+        Picture.Keep(path, $"{PlayThrough.ScreensOption(screens)}-{screen}.png");
 }

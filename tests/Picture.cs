@@ -1,0 +1,96 @@
+using SkiaSharp;
+
+namespace Fruitfall.Tests;
+
+/// <summary>
+/// A decoded picture (a made picture or a screenshot) read back for checking: its size, its
+/// pixels, and the few measurements the tests need.
+/// </summary>
+public sealed class Picture
+{
+    private readonly SKColor[] _pixels;
+
+    private Picture(int width, int height, SKColor[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public static Picture Load(string path) =>
+        File.Exists(path) ? Decode(File.ReadAllBytes(path)) : throw new Xunit.Sdk.XunitException($"{path} was not written");
+
+    public static Picture Decode(byte[] png)
+    {
+        using var bitmap = SKBitmap.Decode(png) ?? throw new Xunit.Sdk.XunitException("not a decodable picture");
+        // Unpremultiplied so that colours of soft edges compare as drawn.
+        using SKBitmap plain = new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        Assert.True(bitmap.CopyTo(plain, SKColorType.Rgba8888));
+        return new Picture(plain.Width, plain.Height, plain.Pixels);
+    }
+
+    /// <summary>Copies a picture file, as <paramref name="name"/>, to the folder named by FRUITFALL_KEEP_SHOTS when it is set, for a person to look at.</summary>
+    public static void Keep(string path, string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("FRUITFALL_KEEP_SHOTS");
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        File.Copy(path, Path.Combine(folder, name), overwrite: true);
+    }
+
+    public SKColor this[int x, int y] => _pixels[y * Width + x];
+
+    public byte Alpha(int x, int y) => this[x, y].Alpha;
+
+    public int DistinctColours => _pixels.Distinct().Count();
+
+    /// <summary>Every pixel of the columns from <paramref name="left"/> up to (not including) <paramref name="right"/>.</summary>
+    public IEnumerable<SKColor> Columns(int left, int right)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = left; x < right; x++)
+                yield return this[x, y];
+    }
+
+    /// <summary>Pixels in a rectangle that are close to a colour.</summary>
+    public List<(int x, int y)> Near(SKColor colour, int left, int top, int right, int bottom, int tolerance = 40)
+    {
+        var found = new List<(int, int)>();
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                var p = this[x, y];
+                if (Math.Abs(p.Red - colour.Red) + Math.Abs(p.Green - colour.Green) + Math.Abs(p.Blue - colour.Blue) <= tolerance) found.Add((x, y));
+            }
+        return found;
+    }
+
+    /// <summary>Share of pixels that are clearly drawn (alpha above 32).</summary>
+    public double InkShare() => _pixels.Count(p => p.Alpha > 32) / (double)_pixels.Length;
+
+    /// <summary>The largest alpha found in the four corner pixels.</summary>
+    public byte CornerAlpha() =>
+        new[] { Alpha(0, 0), Alpha(Width - 1, 0), Alpha(0, Height - 1), Alpha(Width - 1, Height - 1) }.Max();
+
+    /// <summary>True where the picture is clearly drawn, one entry per pixel.</summary>
+    public bool[] Mask(byte threshold = 128) => _pixels.Select(p => p.Alpha >= threshold).ToArray();
+
+    /// <summary>Share of pixels whose colour (weighted by alpha) differs by more than a small step.</summary>
+    public double DifferentShare(Picture other)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int differ = 0;
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            SKColor a = _pixels[i], b = other._pixels[i];
+            int d = Math.Abs(a.Red * a.Alpha - b.Red * b.Alpha) + Math.Abs(a.Green * a.Alpha - b.Green * b.Alpha)
+                  + Math.Abs(a.Blue * a.Alpha - b.Blue * b.Alpha) + 255 * Math.Abs(a.Alpha - b.Alpha);
+            if (d > 255 * 48)
+                differ++;
+        }
+        return differ / (double)_pixels.Length;
+    }
+}
