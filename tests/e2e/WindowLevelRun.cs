@@ -56,7 +56,7 @@ internal static class WindowLevelRun
         };
         args.AddRange(extra);
         var run = ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, args.ToArray());
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Error + display.Describe());
         var dump = ReadDump(dir["end.json"]);
         Assert.Equal(SceneNames.Play, (string?)dump["scene"]);
         return (Picture.Load(dir["playing.png"]), Picture.Load(dir["end.png"]), dump);
