@@ -33,9 +33,27 @@ public sealed class SceneHarness : IDisposable
     /// <summary>Frames run so far; the next event added lands on the next frame to run.</summary>
     public int Frame => Engine.Time.frameCount;
 
+    /// <summary>
+    /// The frame loop goes on after a fault, so a test would not see it: every frame run through
+    /// the harness fails the test at the first fault, unless the test says it expects faults.
+    /// </summary>
+    public bool FaultsExpected { get; set; }
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.RunFrame();
+        for (var i = 0; i < frames; i++) RunFrame();
+    }
+
+    private void RunFrame()
+    {
+        Engine.RunFrame();
+        AssertNoFaults();
+    }
+
+    public void AssertNoFaults()
+    {
+        if (FaultsExpected || Engine.Faults.Count == 0) return;
+        throw new Xunit.Sdk.XunitException("The frame loop caught a fault: " + Engine.Faults[0].Report);
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
@@ -46,7 +64,7 @@ public sealed class SceneHarness : IDisposable
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return;
-            Engine.RunFrame();
+            RunFrame();
         }
         if (!condition()) throw new Xunit.Sdk.XunitException($"Still waiting after {maxFrames} frames{(what == null ? "" : ": " + what)}.");
     }

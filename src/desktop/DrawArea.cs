@@ -5,7 +5,7 @@ namespace Fruitfall.Desktop;
 
 /// <summary>
 /// The part of the window the game draws into: the 3 : 5 reference shape, as large as fits,
-/// centred. The bars beside or above it show the camera's background colour.
+/// centred. The bars beside or above it show the scene's backdrop (see <see cref="LetterboxPainter"/>).
 /// </summary>
 public readonly record struct DrawArea(int X, int Y, int Width, int Height)
 {

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
@@ -19,6 +20,8 @@ public static class StateDump
     {
         WriteIndented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        // A number that is not finite is written as "NaN", "Infinity" or "-Infinity", so a dump always writes.
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
     public static JsonObject Build(Engine engine)
@@ -53,6 +56,7 @@ public static class StateDump
             ["sounds"] = new JsonArray(engine.Sounds.TakeNew().Where(s => !s.muted).Select(s => (JsonNode)s.clip).ToArray()),
             ["end"] = null,
             ["notice"] = null,
+            ["errors"] = Errors(engine),
         };
         foreach (var contributor in engine.AllComponents<IDumpContributor>().ToList())
             if (contributor is Component c && c.gameObject.activeInHierarchy)
@@ -61,7 +65,28 @@ public static class StateDump
     }
 
     public static void Write(Engine engine, string path) =>
-        File.WriteAllText(path, Build(engine).ToJsonString(Options) + "\n");
+        File.WriteAllText(path, ToJson(Build(engine)) + "\n");
+
+    /// <summary>The dump's text: indented, and every number written, finite or not.</summary>
+    public static string ToJson(JsonObject dump) => dump.ToJsonString(Options);
+
+    /// <summary>The faults the frame loop caught so far, each once, with how often it recurred.</summary>
+    private static JsonArray Errors(Engine engine)
+    {
+        var list = new JsonArray();
+        foreach (var fault in engine.Faults)
+            list.Add(new JsonObject
+            {
+                ["component"] = fault.Component,
+                ["object"] = fault.Object,
+                ["step"] = fault.Step,
+                ["message"] = fault.Message,
+                ["frame"] = fault.FirstFrame,
+                ["count"] = fault.Count,
+                ["stack"] = fault.Stack,
+            });
+        return list;
+    }
 
     /// <summary>How an object is named in the dump: its name and its creation number, unique within a run.</summary>
     public static string ObjectLabel(GameObject obj) => $"{obj.name} {obj.Id}";
@@ -71,7 +96,7 @@ public static class StateDump
         var list = new JsonArray();
         foreach (var obj in engine.LiveObjects)
         {
-            if (obj.IsDestroyed || !obj.activeInHierarchy || obj.name.Contains("fruit")) continue;
+            if (obj.IsDestroyed || !obj.activeInHierarchy || obj.name.Contains("fruit") || obj.GetComponent<PointerShield>() != null) continue;
             var collider = obj.GetComponent<Collider2D>();
             if (collider is { enabled: true, isTrigger: true })
                 list.Add(new JsonObject { ["name"] = obj.name, ["screen"] = DumpContext.Pair(context.ScreenOf(obj.transform.position)) });

@@ -11,6 +11,8 @@ public sealed class Camera : Component
     /// <summary>Half the height of the view in world units.</summary>
     public float orthographicSize = 5f;
     public Tint background = Tint.Black;
+    /// <summary>A soft picture of the scene's own backdrop; a window wider or taller than the game shows it in the bars beside the game.</summary>
+    public Sprite? backdrop;
 
     private Vector2 Screen => Engine.ScreenSize;
 

@@ -40,13 +40,17 @@ public sealed class DrawList
     public Vector2 cameraPosition;
     public float cameraHalfHeight = 5f;
     public Tint background = Tint.Black;
+    /// <summary>The camera's <see cref="Camera.backdrop"/>, for the bars beside the game; none leaves them the background colour.</summary>
+    public Sprite? backdrop;
+    /// <summary>The opacity of the strongest screen fade this frame, so the bars fade with the game.</summary>
+    public float fadeAlpha;
 
     private static readonly Comparison<SpriteDraw> ByOrder = (a, b) =>
         a.order != b.order ? a.order.CompareTo(b.order)
         : a.z != b.z ? b.z.CompareTo(a.z) // farther (larger z) first
         : a.id.CompareTo(b.id);
 
-    internal void Clear() { sprites.Clear(); screen.Clear(); }
+    internal void Clear() { sprites.Clear(); screen.Clear(); fadeAlpha = 0; }
 
     internal void AddSprite(SpriteRenderer r)
     {

@@ -4,18 +4,23 @@ using System.Numerics;
 namespace Fruitfall.Platform;
 
 /// <summary>
-/// Runs scenes frame by frame. The order inside one frame is fixed:
+/// Runs scenes step by step. Every step (a "frame" of the game) lasts exactly
+/// <see cref="FixedStep"/> of game time, in the window as headless, so the same seed and input
+/// give the same game. The order inside one step is fixed:
 /// <list type="number">
 /// <item>input is read (one snapshot for the whole frame);</item>
 /// <item>layout of widget containers, then widget button presses and clicks;</item>
 /// <item>start steps of components that have not started yet (repeated for components made by start steps);</item>
 /// <item>per-frame steps, in creation order;</item>
 /// <item>routines whose wait is over;</item>
-/// <item>physics at a fixed step of 1/60 s, then the contacts it found are handed out;</item>
+/// <item>physics, one step of 1/60 s, then the contacts it found are handed out;</item>
 /// <item>removals that are due (end of frame, or after a delay), and widget layout once more;</item>
-/// <item>drawing (the headless backend draws nothing);</item>
+/// <item>drawing, when asked for (the window draws only the last step of a drawn frame; the headless backend draws nothing);</item>
 /// <item>a scene change requested during the frame.</item>
 /// </list>
+/// An exception thrown by a component's step, a routine, a contact handler or a button handler
+/// stops that step only: the engine reports it once (<see cref="Faults"/>, <see cref="FaultReported"/>)
+/// and goes on with the rest of the frame and the next.
 /// </summary>
 public sealed class Engine
 {
@@ -37,10 +42,11 @@ public sealed class Engine
     private Component[] _updateSnapshot = new Component[256];
     private bool _building;
     private string? _pendingScene;
-    private float _physicsDebt;
     private readonly DrawList _drawList = new();
     private readonly WidgetSystem _widgets;
     private readonly List<string> _log = new();
+    private readonly List<EngineFault> _faults = new();
+    private readonly Dictionary<string, EngineFault> _faultsByKey = new(StringComparer.Ordinal);
 
     public Engine(IBackend backend, int seed, string dataFolder)
     {
@@ -87,6 +93,26 @@ public sealed class Engine
     }
 
     public void Quit() => QuitRequested = true;
+
+    // ---- faults ------------------------------------------------------------------------
+
+    /// <summary>Every distinct fault caught so far, in the order first caught.</summary>
+    public IReadOnlyList<EngineFault> Faults => _faults;
+
+    /// <summary>Raised once per distinct fault, when it is first caught.</summary>
+    public event Action<EngineFault>? FaultReported;
+
+    /// <summary>Records an exception that a step of <paramref name="component"/> threw; the caller goes on.</summary>
+    internal void ReportFault(Component component, string step, Exception error)
+    {
+        var obj = component.gameObject;
+        var label = obj == null ? "(no object)" : $"{obj.name} {obj.Id}";
+        var fault = new EngineFault(component.GetType().Name, label, step, error, Time.frameCount);
+        if (_faultsByKey.TryGetValue(fault.Key, out var seen)) { seen.Count++; return; }
+        _faultsByKey.Add(fault.Key, fault);
+        _faults.Add(fault);
+        FaultReported?.Invoke(fault);
+    }
 
     // ---- scenes ------------------------------------------------------------------------
 
@@ -211,7 +237,8 @@ public sealed class Engine
         c.created = true;
         if (c is GridLayout layout) _widgets.Register(layout);
         _awaitingStart.Add(c);
-        c.Created();
+        try { c.Created(); }
+        catch (Exception e) { ReportFault(c, "created", e); }
     }
 
     /// <summary>Removes the object at the end of the current frame.</summary>
@@ -244,7 +271,9 @@ public sealed class Engine
         foreach (var c in obj.components)
         {
             Physics.OnComponentRemoved(c);
-            if (obj.Engine != null) c.OnRemoved();
+            if (obj.Engine == null) continue;
+            try { c.OnRemoved(); }
+            catch (Exception e) { ReportFault(c, "removed", e); }
         }
         foreach (var child in obj.transform.children.ToArray()) MarkDestroyed(child.gameObject);
     }
@@ -295,7 +324,15 @@ public sealed class Engine
 
     private void Advance(Routine routine)
     {
-        if (!routine.Body.MoveNext()) { routine.IsDone = true; return; }
+        bool more;
+        try { more = routine.Body.MoveNext(); }
+        catch (Exception e)
+        {
+            // An iterator that threw cannot go on: the routine ends, its owner lives on.
+            ReportFault(routine.Owner, "routine", e);
+            more = false;
+        }
+        if (!more) { routine.IsDone = true; return; }
         routine.wakeAt = routine.Body.Current is WaitForSeconds wait
             ? Time.time + wait.Seconds
             : Time.time + 1e-9; // null: the next frame
@@ -321,11 +358,11 @@ public sealed class Engine
 
     // ---- the frame ---------------------------------------------------------------------
 
-    public void RunFrame()
+    /// <summary>Runs one step of game time; draws it at its end when <paramref name="draw"/> is set and the backend draws.</summary>
+    public void RunFrame(bool draw = true)
     {
         Current = this;
-        var dt = Math.Min(_backend.NextFrameTime(), FrameClock.MaxFrameTime);
-        Time.deltaTime = dt;
+        Time.deltaTime = FixedStep;
         _backend.PollInput(Input);
 
         _widgets.Layout();
@@ -333,16 +370,22 @@ public sealed class Engine
         RunStarts();
         RunUpdates();
         RunRoutines();
-        StepPhysics(dt);
+        Physics.Step(FixedStep);
         RunRemovals();
         // Again after the frame's changes, so drawing and the state dump see widgets where they will be.
         _widgets.Layout();
-        if (_backend.Draws) Draw();
+        if (draw && _backend.Draws) Draw();
         // Game time during a frame is the time at its start: the first frame runs at 0 s.
-        Time.time += dt;
+        Time.time += FixedStep;
         Time.frameCount++;
         if (_pendingScene != null) LoadSceneNow(_pendingScene);
     }
+
+    /// <summary>
+    /// True when nothing would change on screen in the next steps unless input comes: no body
+    /// moving, no routine waiting and no removal due. The window may then wait for events.
+    /// </summary>
+    public bool IsQuiet => _routines.Count == 0 && _destroyLater.Count == 0 && _destroyAtEndOfFrame.Count == 0 && _pendingScene == null && Physics.AllResting;
 
     private void RunStarts()
     {
@@ -362,7 +405,8 @@ public sealed class Engine
                 c.started = true;
                 any = true;
                 AddToUpdates(c);
-                c.Started();
+                try { c.Started(); }
+                catch (Exception e) { ReportFault(c, "started", e); }
             }
             _awaitingStart.RemoveAll(static c => c.started || c.gameObject.IsDestroyed);
             if (!any) break;
@@ -382,7 +426,9 @@ public sealed class Engine
             _updateSnapshot[i] = null!;
             var obj = c.gameObject;
             if (obj.IsDestroyed) { anyGone = true; continue; }
-            if (c.enabled && obj.activeInHierarchy) c.Update();
+            if (!c.enabled || !obj.activeInHierarchy) continue;
+            try { c.Update(); }
+            catch (Exception e) { ReportFault(c, "update", e); }
         }
         if (anyGone) _updating.RemoveAll(static c => c.gameObject.IsDestroyed);
     }
@@ -404,20 +450,6 @@ public sealed class Engine
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdateOverrides = new();
     private static readonly Comparer<Component> ByOrder = Comparer<Component>.Create(static (a, b) => a.order.CompareTo(b.order));
-
-    private void StepPhysics(float dt)
-    {
-        _physicsDebt += dt;
-        // Fixed steps; a long frame takes several, the headless backend exactly one.
-        var steps = 0;
-        while (_physicsDebt >= FixedStep - 1e-5f && steps < 6)
-        {
-            Physics.Step(FixedStep);
-            _physicsDebt -= FixedStep;
-            steps++;
-        }
-        if (steps == 6) _physicsDebt = 0;
-    }
 
     private void RunRemovals()
     {
@@ -452,6 +484,7 @@ public sealed class Engine
         _drawList.cameraPosition = cam == null ? Vector2.Zero : new Vector2(cam.transform.position.X, cam.transform.position.Y);
         _drawList.cameraHalfHeight = cam?.orthographicSize ?? 5f;
         _drawList.background = cam?.background ?? Tint.Black;
+        _drawList.backdrop = cam?.backdrop;
         foreach (var obj in _live)
         {
             if (obj.IsDestroyed || !obj.activeInHierarchy) continue;

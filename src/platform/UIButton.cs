@@ -20,7 +20,14 @@ public sealed class UIButton : Widget
     public void Click()
     {
         if (!interactable) return;
-        foreach (var listener in _listeners.ToArray()) listener();
+        var engine = gameObject?.Engine;
+        foreach (var listener in _listeners.ToArray())
+        {
+            // A listener that throws stops only itself; the engine reports it (with no engine, the caller sees it).
+            if (engine == null) { listener(); continue; }
+            try { listener(); }
+            catch (Exception e) { engine.ReportFault(this, "click", e); }
+        }
     }
 
     protected internal override void OnCloned()

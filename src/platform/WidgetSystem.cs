@@ -131,12 +131,13 @@ internal sealed class WidgetSystem
         {
             if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
             var fade = obj.GetComponent<ScreenFade>();
-            if (fade != null && fade.enabled && fade.alpha > 0)
-                list.screen.Add(new ScreenDraw
-                {
-                    kind = ScreenDrawKind.Image, sprite = fade.texture, topLeft = Vector2.Zero, size = ReferenceScreen.Size,
-                    tint = fade.color.WithAlpha(fade.color.a * fade.alpha), fillAmount = 1f,
-                });
+            if (fade == null || !fade.enabled || fade.alpha <= 0) continue;
+            list.fadeAlpha = Math.Max(list.fadeAlpha, fade.alpha);
+            list.screen.Add(new ScreenDraw
+            {
+                kind = ScreenDrawKind.Image, sprite = fade.texture, topLeft = Vector2.Zero, size = ReferenceScreen.Size,
+                tint = fade.color.WithAlpha(fade.color.a * fade.alpha), fillAmount = 1f,
+            });
         }
     }
 }

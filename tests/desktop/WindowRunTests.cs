@@ -1,3 +1,4 @@
+using Fruitfall.Tests.EndToEnd;
 using Fruitfall.Desktop;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
@@ -34,23 +35,41 @@ public sealed class WindowRunTests
         Assert.Equal((480, 800), (placement?.Width, placement?.Height));
     }
 
-    [WindowFact]
-    public void A_wider_window_shows_the_game_centred_between_bars_of_the_camera_background()
+    [WindowTheory]
+    [InlineData(1200, 720)] // landscape: bars left and right
+    [InlineData(480, 1000)] // taller than the game: bars above and below
+    public void A_window_of_another_shape_shows_the_game_centred_and_the_scene_backdrop_in_its_bars(int width, int height)
     {
         using var display = XvfbDisplay.Start();
         using var dir = new TempFolder();
         Directory.CreateDirectory(dir["data"]);
-        new WindowPlacement(100, 100, 600, 800).Write(new PreferenceStore(Path.Combine(dir["data"], "prefs.json")));
+        new WindowPlacement(0, 0, width, height).Write(new PreferenceStore(Path.Combine(dir["data"], "prefs.json")));
 
-        var run = RunInWindow(display, dir, "--data-dir", dir["data"], "--frames", "130", "--screenshot", $"125:{dir["wide.png"]}");
+        // The title, after its opening fade.
+        var run = RunInWindow(display, dir, "--data-dir", dir["data"], "--scene", "welcome", "--frames", "91", "--screenshot", $"90:{dir["wide.png"]}");
 
         Assert.True(run.ExitCode == 0, run.Error + display.Describe());
         var picture = Picture.Load(dir["wide.png"]);
-        Assert.Equal((600, 800), (picture.Width, picture.Height));
-        var background = LoadingBackground();
-        var offBar = picture.Columns(0, 60).Concat(picture.Columns(540, 600)).Count(p => p != background);
-        Assert.True(offBar == 0, $"{offBar} pixels of the bars are not the background");
-        Assert.Contains(picture.Columns(60, 540), p => p != background);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        var area = DrawArea.Fit(width, height);
+        var bars = Bars(picture, area).ToList();
+        var background = TitleBackground();
+        var flat = bars.Count(p => p == background);
+        Assert.True(flat < bars.Count / 100, $"{flat} of {bars.Count} pixels of the bars are the flat background colour");
+        var colours = bars.Distinct().Count();
+        Assert.True(colours > 200, $"the bars hold only {colours} colours: a flat fill, not the scene's backdrop");
+        // Bright enough to read as the scene going on, not as a dark frame.
+        var light = bars.Average(p => (p.Red + p.Green + p.Blue) / 3.0);
+        Assert.True(light > 60, $"the bars are nearly black (mean {light:F0})");
+    }
+
+    /// <summary>Every pixel outside the draw area.</summary>
+    private static IEnumerable<SKColor> Bars(Picture picture, DrawArea area)
+    {
+        for (var y = 0; y < picture.Height; y++)
+            for (var x = 0; x < picture.Width; x++)
+                if (x < area.X || x >= area.X + area.Width || y < area.Y || y >= area.Y + area.Height)
+                    yield return picture[x, y];
     }
 
     [WindowFact]
@@ -63,10 +82,10 @@ public sealed class WindowRunTests
         Assert.Contains("fruitfall: no window can be opened: DISPLAY is not set", run.Error);
     }
 
-    /// <summary>The loading scene's camera colour, read from the scene itself.</summary>
-    private static SKColor LoadingBackground()
+    /// <summary>The title scene's camera colour, read from the scene itself.</summary>
+    private static SKColor TitleBackground()
     {
-        using var game = new SceneHarness(SceneNames.Loading);
+        using var game = new SceneHarness(SceneNames.Welcome);
         var t = game.Component<Camera>().background;
         return new SKColor((byte)MathF.Round(t.r * 255), (byte)MathF.Round(t.g * 255), (byte)MathF.Round(t.b * 255));
     }

@@ -25,9 +25,17 @@ public sealed class TestWorld : IDisposable
         Engine.LoadSceneNow(name);
     }
 
+    /// <summary>Unless a test expects them, a fault the frame loop catches fails the test at once.</summary>
+    public bool FaultsExpected { get; set; }
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.RunFrame();
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.RunFrame();
+            if (!FaultsExpected && Engine.Faults.Count > 0)
+                throw new Xunit.Sdk.XunitException("The frame loop caught a fault: " + Engine.Faults[0].Report);
+        }
     }
 
     public void Dispose()

@@ -118,6 +118,9 @@ public static class ArtSheet
             ("BonusBanner 100", EffectArt.BonusBanner(100, 360, 160)),
             ("BonusBanner 200", EffectArt.BonusBanner(200, 360, 160)),
             ("LinkLine", EffectArt.LinkLine(18, 80)),
+            ("LinkJoint", EffectArt.LinkJoint(18)),
+            ("ChainBubble", EffectArt.ChainBubble(138, 74)),
+            ("PointsPlate", EffectArt.PointsPlate(132, 54)),
         ]));
         var digits = new List<(string, byte[])>();
         for (int d = 0; d <= 9; d++)
@@ -182,6 +185,9 @@ public static class ArtSheet
             ("SelectBackground", SceneryArt.SelectBackground(240, 400)),
             ("LoadingPicture", SceneryArt.LoadingPicture(240, 400)),
             ("Board", SceneryArt.Board(300, 306)),
+            ("PlayBackdrop", SceneryArt.PlayBackdrop(120, 200)),
+            ("TitleBackdrop", SceneryArt.TitleBackdrop(120, 200)),
+            ("SelectBackdrop", SceneryArt.SelectBackdrop(120, 200)),
         ]));
         return rows;
     }

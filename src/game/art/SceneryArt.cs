@@ -12,7 +12,9 @@ public static class SceneryArt
         ArtPalette.Ink, 0.14f, ArtPalette.InkShadow, 0.06f);
 
     /// <summary>The sky and garden behind the board.</summary>
-    public static byte[] PlayBackground(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static byte[] PlayBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawPlayBackground(c, w, h));
+
+    private static void DrawPlayBackground(SKCanvas c, int w, int h)
     {
         using var sky = Fill(Vertical(0, h, new SKColor(64, 164, 248), new SKColor(150, 214, 255), new SKColor(206, 240, 250)));
         c.DrawRect(0, 0, w, h, sky);
@@ -21,7 +23,7 @@ public static class SceneryArt
         Clouds(c, w, h, [(0.18f, 0.09f, 0.1f), (0.62f, 0.2f, 0.075f), (0.2f, 0.4f, 0.06f), (0.86f, 0.46f, 0.085f), (0.5f, 0.62f, 0.05f)]);
         Hills(c, w, h, 0.8f);
         Bokeh(c, w, h, 22, new SKColor(255, 255, 255, 40));
-    });
+    }
 
     /// <summary>The rounded board panel with its 7 × 7 soft cell wells.</summary>
     public static byte[] Board(int w, int h) => ArtCanvas.Render(w, h, c =>
@@ -36,14 +38,15 @@ public static class SceneryArt
         float border = s * 0.022f;
         var inner = new SKRect(panel.Left + border, panel.Top + border, panel.Right - border, panel.Bottom - border);
         using SKPath innerPath = RoundRect(inner, radius - border * 0.6f);
-        using var well = Fill(Vertical(inner.Top, inner.Bottom, new SKColor(58, 60, 150, 225), new SKColor(36, 34, 108, 235)));
+        // A light, cool grey well: every fruit colour, blue and purple included, stands out on it.
+        using var well = Fill(Vertical(inner.Top, inner.Bottom, new SKColor(206, 214, 236, 240), new SKColor(170, 180, 212, 245)));
         c.DrawPath(innerPath, well);
         float pad = s * 0.012f;
         float cellW = (inner.Width - 2 * pad) / 7, cellH = (inner.Height - 2 * pad) / 7;
         float gap = Math.Min(cellW, cellH) * 0.06f;
-        using var light = Fill(new SKColor(255, 255, 255, 34));
-        using var dark = Fill(new SKColor(255, 255, 255, 20));
-        using var lip = Stroke(new SKColor(255, 255, 255, 40), Math.Max(1, gap * 0.5f));
+        using var light = Fill(new SKColor(255, 255, 255, 90));
+        using var dark = Fill(new SKColor(255, 255, 255, 40));
+        using var lip = Stroke(new SKColor(255, 255, 255, 120), Math.Max(1, gap * 0.5f));
         for (int row = 0; row < 7; row++)
         {
             for (int col = 0; col < 7; col++)
@@ -53,11 +56,11 @@ public static class SceneryArt
                 using SKPath cellPath = RoundRect(cell, Math.Min(cellW, cellH) * 0.22f);
                 c.DrawPath(cellPath, (row + col) % 2 == 0 ? light : dark);
                 // A soft shadow along the top of each well makes it look sunk into the board.
-                InnerShadow(c, cellPath, new SKColor(0, 0, 30, 90), gap * 1.2f, gap * 2.4f, gap * 1.2f);
+                InnerShadow(c, cellPath, new SKColor(40, 50, 100, 60), gap * 1.2f, gap * 2.4f, gap * 1.2f);
                 c.DrawLine(cell.Left + cellW * 0.2f, cell.Bottom + lip.StrokeWidth * 0.5f, cell.Right - cellW * 0.2f, cell.Bottom + lip.StrokeWidth * 0.5f, lip);
             }
         }
-        InnerShadow(c, innerPath, new SKColor(0, 0, 30, 140), border * 0.8f, border * 1.6f, border * 0.5f);
+        InnerShadow(c, innerPath, new SKColor(30, 40, 90, 110), border * 0.8f, border * 1.6f, border * 0.5f);
         using var edge = Stroke(new SKColor(60, 60, 140, 200), s * 0.006f);
         c.DrawPath(panelPath, edge);
         Sheen(c, panelPath, new SKRect(panel.Left, panel.Top - border, panel.Right, panel.Top + border * 1.2f), 160);
@@ -206,7 +209,9 @@ public static class SceneryArt
     });
 
     /// <summary>The level-select screens' background: a fresh green meadow with a faint pattern of fruits.</summary>
-    public static byte[] SelectBackground(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static byte[] SelectBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawSelectBackground(c, w, h));
+
+    private static void DrawSelectBackground(SKCanvas c, int w, int h)
     {
         using var fill = Fill(Vertical(0, h, new SKColor(90, 200, 230), new SKColor(130, 215, 170), new SKColor(100, 190, 90)));
         c.DrawRect(0, 0, w, h, fill);
@@ -247,7 +252,26 @@ public static class SceneryArt
                 stamp?.Dispose();
         }
         Bokeh(c, w, h, 18, new SKColor(255, 255, 255, 36));
-    });
+    }
+
+    /// <summary>Soft copies of the backgrounds, for the bars beside the game in a window of another shape.</summary>
+    public static byte[] PlayBackdrop(int w, int h) => Softened(w, h, DrawPlayBackground);
+
+    public static byte[] TitleBackdrop(int w, int h) => Softened(w, h, DrawSunburst);
+
+    public static byte[] SelectBackdrop(int w, int h) => Softened(w, h, DrawSelectBackground);
+
+    /// <summary>A background drawn small and blurred, with its edges held so the blur does not darken them.</summary>
+    private static byte[] Softened(int w, int h, Action<SKCanvas, int, int> draw)
+    {
+        using SKImage sharp = ArtCanvas.RenderImage(w, h, c => draw(c, w, h));
+        return ArtCanvas.Render(w, h, c =>
+        {
+            float sigma = Math.Min(w, h) * 0.035f;
+            using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp) };
+            c.DrawImage(sharp, 0, 0, Smooth, blur);
+        });
+    }
 
     private static void Sun(SKCanvas c, float cx, float cy, float r)
     {

@@ -10,7 +10,7 @@ public static class LoadingScene
 {
     public static void Build(Engine engine)
     {
-        SceneKit.Camera(engine, Tint.FromBytes(20, 24, 48));
+        SceneKit.Camera(engine, Tint.FromBytes(20, 24, 48), "backdrop-sunburst", SceneryArt.TitleBackdrop);
         var root = engine.Create("LoadingRoot");
         var picture = SpriteCache.World("loading-picture", SceneKit.HalfWidth * 2, SceneKit.HalfHeight * 2, SceneryArt.LoadingPicture);
         SceneKit.SpriteObject(engine, "LoadingPicture", picture, Vector3.Zero, 0, root);

@@ -1,3 +1,4 @@
+using Fruitfall.Game.Art;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
@@ -10,7 +11,7 @@ public static class PlayScene
 {
     public static void Build(Engine engine)
     {
-        SceneKit.Camera(engine, Tint.FromBytes(70, 150, 220));
+        SceneKit.Camera(engine, Tint.FromBytes(70, 150, 220), "backdrop-play", SceneryArt.PlayBackdrop);
         PersistentObjects.Add(engine);
         var screens = GameSettings.Screens == ScreenGeneration.Sprite
             ? SpritePlayScreens.Build(engine)

@@ -9,14 +9,18 @@ public static class SceneKit
     /// <summary>Half the reference screen's height in world units (800 px at 75 px a unit).</summary>
     public const float HalfHeight = ReferenceScreen.Height / 2f / SpriteCache.PixelsPerUnit;
     public const float HalfWidth = ReferenceScreen.Width / 2f / SpriteCache.PixelsPerUnit;
+    private const float BackdropWidth = 120, BackdropHeight = 200;
 
-    public static Camera Camera(Engine engine, Tint background)
+    /// <param name="backdrop">The scene's background for the bars of a window of another shape: (pixel width, pixel height) to a picture.</param>
+    public static Camera Camera(Engine engine, Tint background, string? backdropKey = null, Func<int, int, byte[]>? backdrop = null)
     {
         var obj = engine.Create("Main Camera");
         obj.transform.localPosition = new Vector3(0, 0, -10);
         var cam = obj.AddComponent<Camera>();
         cam.orthographicSize = HalfHeight;
         cam.background = background;
+        // Drawn small: it is blurred and stretched anyway.
+        if (backdropKey != null && backdrop != null) cam.backdrop = SpriteCache.Screen(backdropKey, BackdropWidth, BackdropHeight, backdrop);
         return cam;
     }
 

@@ -11,7 +11,7 @@ public static class SelectMapScene
 {
     public static void Build(Engine engine)
     {
-        SceneKit.Camera(engine, Tint.FromBytes(120, 190, 90));
+        SceneKit.Camera(engine, Tint.FromBytes(120, 190, 90), "backdrop-select", SceneryArt.SelectBackdrop);
         PersistentObjects.Add(engine);
         var bg = SpriteCache.World("select-bg", SceneKit.HalfWidth * 2, SceneKit.HalfHeight * 2, SceneryArt.SelectBackground);
         SceneKit.SpriteObject(engine, "Background", bg, SceneKit.WorldOfReference(240, 400, 5), -100);

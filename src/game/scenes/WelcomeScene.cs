@@ -14,7 +14,7 @@ public static class WelcomeScene
 
     public static void Build(Engine engine)
     {
-        SceneKit.Camera(engine, Tint.FromBytes(90, 170, 230));
+        SceneKit.Camera(engine, Tint.FromBytes(90, 170, 230), "backdrop-sunburst", SceneryArt.TitleBackdrop);
         PersistentObjects.Add(engine);
         var bg = SpriteCache.World("title-bg", SceneKit.HalfWidth * 2, SceneKit.HalfHeight * 2, SceneryArt.TitleBackground);
         SceneKit.SpriteObject(engine, "Background", bg, SceneKit.WorldOfReference(240, 400, 5), -100);
