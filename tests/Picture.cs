@@ -1,3 +1,5 @@
+using Fruitfall.Game.Art;
+using Fruitfall.Platform;
 using SkiaSharp;
 
 namespace Fruitfall.Tests;
@@ -23,9 +25,23 @@ public sealed class Picture
     public static Picture Load(string path) =>
         File.Exists(path) ? Decode(File.ReadAllBytes(path)) : throw new Xunit.Sdk.XunitException($"{path} was not written");
 
+    /// <summary>A picture made by the game's art code.</summary>
+    public static Picture Decode(ImagePixels picture)
+    {
+        using SKImage image = ArtCanvas.ToImage(picture);
+        using SKBitmap bitmap = SKBitmap.FromImage(image);
+        return FromBitmap(bitmap);
+    }
+
+    /// <summary>A picture file, such as a screenshot.</summary>
     public static Picture Decode(byte[] png)
     {
         using var bitmap = SKBitmap.Decode(png) ?? throw new Xunit.Sdk.XunitException("not a decodable picture");
+        return FromBitmap(bitmap);
+    }
+
+    private static Picture FromBitmap(SKBitmap bitmap)
+    {
         // Unpremultiplied so that colours of soft edges compare as drawn.
         using SKBitmap plain = new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         Assert.True(bitmap.CopyTo(plain, SKColorType.Rgba8888));
