@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fruitfall.Game;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
@@ -43,26 +44,83 @@ public static class GameRun
         }
         engine.LoadSceneNow(options.Scene);
 
-        var failures = 0;
-        for (var frame = 0; options.Frames is not { } limit || frame < limit;)
-        {
-            if (window != null)
-            {
-                if (window.CloseRequested) break;
-                // While the window is in the background the game sees no frames at all. Frames of zero
-                // time would still run per-frame steps, one-frame waits and the frame count (which
-                // scripted input and dumps go by); no frame at all cannot disturb the game.
-                if (window.CheckPaused()) { window.ShowPaused(); continue; }
-            }
-            engine.RunFrame();
-            if (window != null) failures += window.FinishFrame(PathsAt(options.Screenshots, frame), error);
-            foreach (var path in PathsAt(options.Dumps, frame))
-                failures += WriteDump(engine, path, error);
-            frame++;
-            if (engine.QuitRequested) break;
-        }
+        var failures = window == null ? RunHeadless(options, engine, error) : RunWindow(options, engine, window, error);
         output.Flush();
         return failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Headless: step after step as fast as they run.</summary>
+    private static int RunHeadless(LaunchOptions options, Engine engine, TextWriter error)
+    {
+        var failures = 0;
+        for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+        {
+            engine.RunFrame();
+            failures += AfterStep(options, engine, frame, error);
+            if (engine.QuitRequested) break;
+        }
+        return failures;
+    }
+
+    /// <summary>
+    /// The window: every drawn frame runs the steps that real time has earned (see
+    /// <see cref="StepClock"/>) and draws the last of them once. A step with a screenshot is drawn
+    /// and shown before the next step runs. While the game is held (the window in the background,
+    /// or the pause screen up with nothing moving) the loop sleeps between looks at the window's
+    /// events and no game time passes. Runs driven by --input or bounded by --frames are never held,
+    /// so they always finish.
+    /// </summary>
+    private static int RunWindow(LaunchOptions options, Engine engine, RaylibBackend window, TextWriter error)
+    {
+        var failures = 0;
+        var clock = new StepClock();
+        var realTime = Stopwatch.StartNew();
+        var lastFrame = realTime.Elapsed;
+        var mayHold = options.Input == null && options.Frames == null;
+        for (var frame = 0; options.Frames is not { } limit || frame < limit;)
+        {
+            if (window.CloseRequested) break;
+            window.ReadEvents();
+            var now = realTime.Elapsed;
+            clock.Earn((now - lastFrame).TotalSeconds);
+            lastFrame = now;
+            var held = window.CheckPaused() || PausedAtRest(engine, window);
+            if (mayHold && held)
+            {
+                clock.Forget();
+                window.WaitForEvents();
+                continue;
+            }
+            var steps = clock.StepsDue;
+            if (steps == 0) { window.ShowAgain(); continue; }
+            var shots = Array.Empty<string>();
+            for (var i = 0; i < steps; i++)
+            {
+                shots = PathsAt(options.Screenshots, frame).ToArray();
+                var last = i == steps - 1 || shots.Length > 0 || frame + 1 == options.Frames;
+                engine.RunFrame(draw: last);
+                clock.Took();
+                failures += AfterStep(options, engine, frame, error);
+                frame++;
+                if (last || engine.QuitRequested) break;
+            }
+            failures += window.FinishFrame(shots, error);
+            if (engine.QuitRequested) break;
+        }
+        return failures;
+    }
+
+    /// <summary>The pause screen is up, nothing moves and the player does nothing: the next steps would change nothing.</summary>
+    private static bool PausedAtRest(Engine engine, RaylibBackend window) =>
+        GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI && engine.IsQuiet && !window.InputPending;
+
+    /// <summary>The files the command line asked for after this step.</summary>
+    private static int AfterStep(LaunchOptions options, Engine engine, int frame, TextWriter error)
+    {
+        var failures = 0;
+        foreach (var path in PathsAt(options.Dumps, frame))
+            failures += WriteDump(engine, path, error);
+        return failures;
     }
 
     private static IEnumerable<string> PathsAt(IReadOnlyList<FrameTarget> targets, int frame)

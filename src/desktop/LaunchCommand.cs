@@ -26,8 +26,8 @@ public sealed class LaunchCommand
     };
 
     private readonly Option<int?> _seed = new("--seed") { Description = "fix the random source (default: from the clock)", HelpName = "N", CustomParser = WholeNumber };
-    private readonly Option<bool> _headless = new("--headless") { Description = "no window; frames of exactly 1/60 s" };
-    private readonly Option<int?> _frames = new("--frames") { Description = "stop after N frames", HelpName = "N", CustomParser = WholeNumber };
+    private readonly Option<bool> _headless = new("--headless") { Description = "no window; the steps of 1/60 s run as fast as they can" };
+    private readonly Option<int?> _frames = new("--frames") { Description = "stop after N steps of 1/60 s", HelpName = "N", CustomParser = WholeNumber };
 
     private readonly Option<string> _scene = new("--scene")
     {

@@ -6,8 +6,10 @@ using Raylib_cs;
 namespace Fruitfall.Desktop;
 
 /// <summary>
-/// The game in a window: a resizable window titled "Fruitfall" at 60 frames a second, real
-/// frame time, the mouse's left button as the pointer, Escape and F11 (full screen). The game
+/// The game in a window: a resizable window titled "Fruitfall" drawn at up to 60 frames a second,
+/// the mouse's left button as the pointer, Escape and F11 (full screen). The window's events are
+/// read once a drawn frame (<see cref="ReadEvents"/>) and handed to the game's next step, so a
+/// frame that runs two steps gives a press to the first only. The game
 /// draws into the largest 3 : 5 area that fits (<see cref="DrawArea"/>); its screen size and
 /// pointer positions are that area's pixels. A frame is drawn by the engine and shown by
 /// <see cref="FinishFrame"/>, so screenshots can be taken of the finished picture.
@@ -32,6 +34,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private bool _drawing;
     private bool _hadFocus;
     private bool _paused;
+    // What the window's events said since the last step took them.
+    private bool _pressed, _released, _held, _escape;
+    private Vector2 _pointer;
 
     /// <param name="script">Scripted pointer and keys; when given, the real mouse and Escape key are not read.</param>
     public RaylibBackend(ScriptedInput? script = null) { _script = script; }
@@ -100,24 +105,35 @@ public sealed class RaylibBackend : IBackend, IDisposable
         return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    public float NextFrameTime() => Raylib.GetFrameTime();
-
-    public void PollInput(InputState input)
+    /// <summary>
+    /// Takes in the events of the last drawn frame (raylib reads them when a frame is shown or
+    /// <see cref="WaitForEvents"/> polls): F11, the window's size, and the pointer and Escape,
+    /// kept until a step takes them.
+    /// </summary>
+    public void ReadEvents()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         _area = CurrentArea();
+        if (_script != null) return;
+        _pressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
+        _released |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        _held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        _escape |= Raylib.IsKeyPressed(KeyboardKey.Escape);
+        _pointer = Raylib.GetMousePosition() - _area.Origin;
+    }
+
+    /// <summary>True while the player presses, holds or has done something that no step has seen yet.</summary>
+    public bool InputPending => _pressed || _released || _held || _escape;
+
+    public void PollInput(InputState input)
+    {
         if (_script != null)
         {
             _script.Apply(_inputFrame++, input, _area.Scale.X);
             return;
         }
-        var pointer = Raylib.GetMousePosition() - _area.Origin;
-        input.Set(
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            pointer,
-            Raylib.IsKeyPressed(KeyboardKey.Escape));
+        input.Set(_pressed, _released, _held, _pointer, _escape);
+        _pressed = _released = _escape = false;
     }
 
     /// <summary>Full screen as a borderless window over the monitor: no change of video mode, quick to leave.</summary>
@@ -174,7 +190,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     private void Present()
     {
-        Raylib.EndDrawing(); // waits for the frame's time and reads the window's events
+        Raylib.EndDrawing(); // waits for the frame's time (60 a second at most) and reads the window's events
         _drawing = false;
         _audio.Update();
     }
@@ -197,12 +213,31 @@ public sealed class RaylibBackend : IBackend, IDisposable
         return paused;
     }
 
-    /// <summary>One frame of the window while the game is paused: the last picture again, events read, no game time.</summary>
-    public void ShowPaused()
+    /// <summary>A drawn frame with no step due: the last picture again, events read.</summary>
+    public void ShowAgain()
     {
-        _area = CurrentArea();
         if (_lastDrawn != null) Draw(_lastDrawn);
         FinishFrame(Array.Empty<string>(), TextWriter.Null);
+    }
+
+    /// <summary>How long the window sleeps between two looks at its events while the game is held.</summary>
+    private const int IdleWaitMilliseconds = 30;
+
+    /// <summary>
+    /// While the game is held (window in the background, a pause with nothing moving): sleeps a
+    /// moment, then reads the window's events, without drawing, so an idle window costs next to
+    /// nothing. Music streams are still fed, and the picture is drawn again if the window changed size.
+    /// </summary>
+    public void WaitForEvents()
+    {
+        Thread.Sleep(IdleWaitMilliseconds);
+        Raylib.PollInputEvents();
+        _audio.Update();
+        if (Raylib.IsWindowResized())
+        {
+            _area = CurrentArea();
+            ShowAgain();
+        }
     }
 
     public void Dispose()

@@ -96,7 +96,7 @@ public static class StateDump
         var list = new JsonArray();
         foreach (var obj in engine.LiveObjects)
         {
-            if (obj.IsDestroyed || !obj.activeInHierarchy || obj.name.Contains("fruit")) continue;
+            if (obj.IsDestroyed || !obj.activeInHierarchy || obj.name.Contains("fruit") || obj.GetComponent<PointerShield>() != null) continue;
             var collider = obj.GetComponent<Collider2D>();
             if (collider is { enabled: true, isTrigger: true })
                 list.Add(new JsonObject { ["name"] = obj.name, ["screen"] = DumpContext.Pair(context.ScreenOf(obj.transform.position)) });

@@ -4,16 +4,18 @@ using System.Numerics;
 namespace Fruitfall.Platform;
 
 /// <summary>
-/// Runs scenes frame by frame. The order inside one frame is fixed:
+/// Runs scenes step by step. Every step (a "frame" of the game) lasts exactly
+/// <see cref="FixedStep"/> of game time, in the window as headless, so the same seed and input
+/// give the same game. The order inside one step is fixed:
 /// <list type="number">
 /// <item>input is read (one snapshot for the whole frame);</item>
 /// <item>layout of widget containers, then widget button presses and clicks;</item>
 /// <item>start steps of components that have not started yet (repeated for components made by start steps);</item>
 /// <item>per-frame steps, in creation order;</item>
 /// <item>routines whose wait is over;</item>
-/// <item>physics at a fixed step of 1/60 s, then the contacts it found are handed out;</item>
+/// <item>physics, one step of 1/60 s, then the contacts it found are handed out;</item>
 /// <item>removals that are due (end of frame, or after a delay), and widget layout once more;</item>
-/// <item>drawing (the headless backend draws nothing);</item>
+/// <item>drawing, when asked for (the window draws only the last step of a drawn frame; the headless backend draws nothing);</item>
 /// <item>a scene change requested during the frame.</item>
 /// </list>
 /// An exception thrown by a component's step, a routine, a contact handler or a button handler
@@ -40,7 +42,6 @@ public sealed class Engine
     private Component[] _updateSnapshot = new Component[256];
     private bool _building;
     private string? _pendingScene;
-    private float _physicsDebt;
     private readonly DrawList _drawList = new();
     private readonly WidgetSystem _widgets;
     private readonly List<string> _log = new();
@@ -357,11 +358,11 @@ public sealed class Engine
 
     // ---- the frame ---------------------------------------------------------------------
 
-    public void RunFrame()
+    /// <summary>Runs one step of game time; draws it at its end when <paramref name="draw"/> is set and the backend draws.</summary>
+    public void RunFrame(bool draw = true)
     {
         Current = this;
-        var dt = Math.Min(_backend.NextFrameTime(), FrameClock.MaxFrameTime);
-        Time.deltaTime = dt;
+        Time.deltaTime = FixedStep;
         _backend.PollInput(Input);
 
         _widgets.Layout();
@@ -369,16 +370,22 @@ public sealed class Engine
         RunStarts();
         RunUpdates();
         RunRoutines();
-        StepPhysics(dt);
+        Physics.Step(FixedStep);
         RunRemovals();
         // Again after the frame's changes, so drawing and the state dump see widgets where they will be.
         _widgets.Layout();
-        if (_backend.Draws) Draw();
+        if (draw && _backend.Draws) Draw();
         // Game time during a frame is the time at its start: the first frame runs at 0 s.
-        Time.time += dt;
+        Time.time += FixedStep;
         Time.frameCount++;
         if (_pendingScene != null) LoadSceneNow(_pendingScene);
     }
+
+    /// <summary>
+    /// True when nothing would change on screen in the next steps unless input comes: no body
+    /// moving, no routine waiting and no removal due. The window may then wait for events.
+    /// </summary>
+    public bool IsQuiet => _routines.Count == 0 && _destroyLater.Count == 0 && _destroyAtEndOfFrame.Count == 0 && _pendingScene == null && Physics.AllResting;
 
     private void RunStarts()
     {
@@ -443,20 +450,6 @@ public sealed class Engine
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdateOverrides = new();
     private static readonly Comparer<Component> ByOrder = Comparer<Component>.Create(static (a, b) => a.order.CompareTo(b.order));
-
-    private void StepPhysics(float dt)
-    {
-        _physicsDebt += dt;
-        // Fixed steps; a long frame takes several, the headless backend exactly one.
-        var steps = 0;
-        while (_physicsDebt >= FixedStep - 1e-5f && steps < 6)
-        {
-            Physics.Step(FixedStep);
-            _physicsDebt -= FixedStep;
-            steps++;
-        }
-        if (steps == 6) _physicsDebt = 0;
-    }
 
     private void RunRemovals()
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Fruitfall.Platform;
 
 /// <summary>
-/// No window: every frame lasts exactly 1/60 s, nothing is drawn, nothing is heard (the engine
+/// No window: steps run as fast as they can, nothing is drawn, nothing is heard (the engine
 /// still records what played), and input comes from a script or from a test.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
@@ -20,8 +20,6 @@ public sealed class HeadlessBackend : IBackend
     public Vector2 ScreenSize { get; set; }
     public bool Draws => false;
     public IAudioOutput Audio { get; } = new SilentAudio();
-
-    public float NextFrameTime() => Engine.FixedStep;
 
     public void PollInput(InputState input)
     {

@@ -2,11 +2,10 @@ using System.Numerics;
 
 namespace Fruitfall.Platform;
 
-/// <summary>What the engine needs from the machine: frame time, input, screen size, drawing and audio.</summary>
+/// <summary>What the engine needs from the machine: input, screen size, drawing and audio. Game time is the engine's own fixed step.</summary>
 public interface IBackend
 {
-    /// <summary>The length of the frame about to run, in seconds.</summary>
-    float NextFrameTime();
+    /// <summary>Called once at the start of every step with that step's input.</summary>
     void PollInput(InputState input);
     /// <summary>Size in pixels of the area the game draws into.</summary>
     Vector2 ScreenSize { get; }

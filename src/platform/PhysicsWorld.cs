@@ -39,6 +39,20 @@ public sealed class PhysicsWorld
     /// <summary>The number of bodies in the world (for tests and benchmarks).</summary>
     public int BodyCount => _world.BodyList.Count;
 
+    /// <summary>Slower than this (world units a second) a body counts as at rest, even while it is awake.</summary>
+    public const float RestingSpeed = 0.01f;
+
+    /// <summary>True when no enabled dynamic body is moving.</summary>
+    public bool AllResting
+    {
+        get
+        {
+            foreach (var body in _world.BodyList)
+                if (body.BodyType == BodyType.Dynamic && body.Enabled && body.Awake && body.LinearVelocity.Length() > RestingSpeed) return false;
+            return true;
+        }
+    }
+
     internal sealed class BodyHandle
     {
         public BodyHandle(Body body) { Body = body; }

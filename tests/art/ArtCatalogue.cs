@@ -37,6 +37,9 @@ internal static class ArtCatalogue
         foreach (int points in new[] { 100, 200 })
             yield return new($"BonusBanner {points}", 180, 80, false, () => EffectArt.BonusBanner(points, 180, 80));
         yield return new("LinkLine", 12, 60, false, () => EffectArt.LinkLine(12, 60));
+        yield return Square("LinkJoint", 24, () => EffectArt.LinkJoint(24));
+        yield return new("ChainBubble", 138, 74, false, () => EffectArt.ChainBubble(138, 74));
+        yield return new("PointsPlate", 132, 54, false, () => EffectArt.PointsPlate(132, 54));
 
         yield return new("PlayBackground", 60, 100, true, () => SceneryArt.PlayBackground(60, 100));
         yield return new("TitleBackground", 60, 100, true, () => SceneryArt.TitleBackground(60, 100));

@@ -124,6 +124,37 @@ public class FruitArtTests
     }
 
     [Fact]
+    public void FruitsLookOneSize()
+    {
+        // A player reads the board as a grid of equal fruits: no kind may look much bigger or
+        // smaller than another, measured by the area it covers and by its longer side.
+        var measures = Enumerable.Range(1, 8).Select(kind =>
+        {
+            PictureProbe fruit = PictureProbe.Decode(FruitArt.Fruit(kind, 96));
+            return (kind, area: fruit.InkShare(), span: fruit.InkSpan(), box: fruit.InkBox());
+        }).ToArray();
+        string all = string.Join(", ", measures.Select(m => $"{m.kind}: {m.area:P0} {m.box.Width}x{m.box.Height}"));
+        // The box a fruit fills is what the eye compares; a banana is a thin crescent in its box,
+        // so the covered area may fall further behind.
+        double smallestBox = measures.Min(m => m.box.Width * m.box.Height), largestBox = measures.Max(m => m.box.Width * m.box.Height);
+        Assert.True(largestBox / smallestBox < 1.25, "boxes differ too much: " + all);
+        Assert.True(measures.Min(m => m.area) / measures.Max(m => m.area) > 0.55, "covered areas differ too much: " + all);
+        Assert.True(measures.Max(m => m.span) - measures.Min(m => m.span) <= 8, "spans differ too much: " + all);
+    }
+
+    [Fact]
+    public void BlueberriesAndGrapesDifferInShapeAndColour()
+    {
+        // Both are berries; on the board they must part at a glance: clearly different hues and
+        // outlines that share little.
+        PictureProbe grapes = PictureProbe.Decode(FruitArt.Fruit(5, Px));
+        PictureProbe blueberries = PictureProbe.Decode(FruitArt.Fruit(6, Px));
+        Assert.True(Disagreement(Silhouette(5), Silhouette(6)) > 0.3, "the two outlines nearly coincide");
+        float grapeHue = grapes.MeanHue(), berryHue = blueberries.MeanHue();
+        Assert.True(Math.Abs(grapeHue - berryHue) > 50, $"hues {grapeHue:F0} and {berryHue:F0} are too close");
+    }
+
+    [Fact]
     public void IceLetsTheFruitShowThrough()
     {
         PictureProbe ice = PictureProbe.Decode(FruitArt.FrozenOverlay(Px));

@@ -56,4 +56,44 @@ internal sealed class PictureProbe
         }
         return differ / (double)_pixels.Length;
     }
+
+    /// <summary>The longer side of the box around the clearly drawn pixels.</summary>
+    public int InkSpan() => Math.Max(InkBox().Width, InkBox().Height);
+
+    /// <summary>The box around the clearly drawn pixels.</summary>
+    public (int Width, int Height) InkBox()
+    {
+        int left = Width, right = -1, top = Height, bottom = -1;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (Alpha(x, y) < 128)
+                    continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+        return (right - left + 1, bottom - top + 1);
+    }
+
+    /// <summary>The mean hue (degrees) of the clearly drawn, clearly coloured pixels.</summary>
+    public float MeanHue()
+    {
+        double x = 0, y = 0;
+        foreach (SKColor p in _pixels)
+        {
+            if (p.Alpha < 200)
+                continue;
+            p.ToHsv(out float h, out float s, out float v);
+            if (s < 0.35f || v < 0.25f)
+                continue;
+            x += Math.Cos(h * Math.PI / 180);
+            y += Math.Sin(h * Math.PI / 180);
+        }
+        double mean = Math.Atan2(y, x) * 180 / Math.PI;
+        return (float)(mean < 0 ? mean + 360 : mean);
+    }
 }

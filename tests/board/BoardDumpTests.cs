@@ -62,8 +62,9 @@ public class BoardDumpTests
 
         static string Run()
         {
-            using var game = new SceneHarness(SceneNames.Play, seed: 11);
-            game.StepUntil(() => GlobalValues.cdstart && PlayTable.BoardRests(), 600);
+            // A level with time to play: without one it would end (won, under its win screen) at once.
+            using var table = new PlayTable(seed: 11);
+            var game = table.Game;
             var firstId = game.Find("GlobalValues").Id;
             var lastOfFill = GlobalValues.FruitMap.Max(f => f.Id);
             for (var round = 0; round < 3; round++)

@@ -28,16 +28,18 @@ public sealed class ChainBot
     /// <summary>Plays until the countdown of either generation has ended the level.</summary>
     public void PlayToTheEnd(int maxFrames)
     {
-        var last = _game.Frame + maxFrames;
-        while (!LevelEnded(_game.Engine))
+        PlayFor(maxFrames);
+        if (!LevelEnded(_game.Engine)) throw new Xunit.Sdk.XunitException($"the level had not ended after {maxFrames} frames");
+    }
+
+    /// <summary>Plays for this many frames, or until the level ends; the last chain may run a little past them.</summary>
+    public void PlayFor(int frames)
+    {
+        var last = _game.Frame + frames;
+        while (_game.Frame < last && !LevelEnded(_game.Engine))
         {
-            if (_game.Frame >= last) throw new Xunit.Sdk.XunitException($"the level had not ended after {maxFrames} frames");
             var chain = BoardAtRest() ? ChainToDrag() : null;
-            if (chain == null)
-            {
-                _game.Step();
-                continue;
-            }
+            if (chain == null) { _game.Step(); continue; }
             Chains.Add(chain.Count);
             _pointer.Drag(chain.Select(f => _game.ScreenOf(f.gameObject)).ToList());
         }

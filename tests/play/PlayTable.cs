@@ -18,9 +18,9 @@ public sealed class PlayTable : IDisposable
     /// <summary>A kind no level uses, so arranged chains never meet a neighbour of their own kind by chance.</summary>
     public const int ChainKind = 8;
 
-    public PlayTable(int seed = 1, Action? beforeLoad = null, bool music = false)
+    public PlayTable(int seed = 1, Action? beforeLoad = null, bool music = false, ScreenGeneration screens = ScreenGeneration.Sprite)
     {
-        Game = new SceneHarness(scene: null, seed: seed);
+        Game = new SceneHarness(scene: null, seed: seed, screens: screens);
         // A plain level with time to spare (the countdown would end a level without a time limit at once);
         // a test may hand in its own level list instead.
         GlobalValues.level = 1;

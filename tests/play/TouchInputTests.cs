@@ -271,4 +271,37 @@ public class TouchInputTests
         Assert.False(GlobalValues.isPause);
         Assert.False(table.Engine.FindActiveComponent<touchSceen>()!.PauseUI!.activeSelf);
     }
+
+    [Fact]
+    public void FruitsThatAreClearingCannotBeChainedAgainNorLengthenANewChain()
+    {
+        using var table = new PlayTable();
+        var cleared = new[] { (0, 0), (1, 0), (2, 0), (3, 0), (4, 0), (5, 0) };
+        table.Arrange(cleared);
+        table.Arrange((5, 2), (6, 2));
+        var clearedFruits = cleared.Select(c => table.At(c.Item1, c.Item2)).ToArray();
+        var pair = new[] { table.At(5, 2), table.At(6, 2) };
+        table.Drag(cleared);
+        table.Game.Step();
+        var afterChain = GlobalValues.Score;
+        Assert.Equal(6 * 20 + 100, afterChain);
+        var powers = GlobalValues.FruitMap.Count(f => f.GetComponent<Fruit>()!.FruitPower > 0);
+
+        // The same path again while the cleared fruits still stand there: nothing links, nothing scores.
+        table.Game.Drag(clearedFruits.Select(f => table.Game.ScreenOf(f)).ToArray());
+        table.Game.Step();
+        Assert.Equal(afterChain, GlobalValues.Score);
+        Assert.Equal(powers, GlobalValues.FruitMap.Count(f => f.GetComponent<Fruit>()!.FruitPower > 0));
+
+        // A drag that starts on a clearing fruit begins at the first live fruit: the pair alone, −5 each.
+        table.Game.Down(table.Game.ScreenOf(clearedFruits[4]));
+        table.Game.Step();
+        Assert.Empty(GlobalValues.FruitSelect);
+        table.Game.Move(table.Game.ScreenOf(pair[0])); table.Game.Step();
+        table.Game.Move(table.Game.ScreenOf(pair[1])); table.Game.Step();
+        Assert.Equal(pair, GlobalValues.FruitSelect);
+        table.Release();
+        table.Game.Step();
+        Assert.Equal(afterChain - 10, GlobalValues.Score);
+    }
 }

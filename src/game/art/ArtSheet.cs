@@ -118,6 +118,9 @@ public static class ArtSheet
             ("BonusBanner 100", EffectArt.BonusBanner(100, 360, 160)),
             ("BonusBanner 200", EffectArt.BonusBanner(200, 360, 160)),
             ("LinkLine", EffectArt.LinkLine(18, 80)),
+            ("LinkJoint", EffectArt.LinkJoint(18)),
+            ("ChainBubble", EffectArt.ChainBubble(138, 74)),
+            ("PointsPlate", EffectArt.PointsPlate(132, 54)),
         ]));
         var digits = new List<(string, byte[])>();
         for (int d = 0; d <= 9; d++)

@@ -170,24 +170,24 @@ public static class EffectArt
         }
     });
 
-    /// <summary>The points a clearing fruit gives: −5 in red, +10 in white and yellow, +20 in glowing gold and larger.</summary>
+    /// <summary>
+    /// The pop-up of one clearing fruit: a spark in the colour of its worth (red for −5, white for
+    /// 10, larger gold for 20). The chain's number shows once, on its own plate, so ten fruits do
+    /// not pile ten numbers on one another.
+    /// </summary>
     public static byte[] ScorePopup(int value, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
-        (string text, TextLook look, float scale) = value switch
+        (SKColor core, SKColor glow, float scale) = value switch
         {
-            < 0 => ("\u2212" + (-value), MinusLook, 0.78f),
-            >= 20 => ("+" + value, TwentyLook, 1f),
-            _ => ("+" + value, TenLook, 0.88f),
+            < 0 => (new SKColor(255, 120, 110), new SKColor(226, 40, 52, 200), 0.7f),
+            >= 20 => (ArtPalette.GoldLight, new SKColor(255, 190, 40, 220), 1f),
+            _ => (SKColors.White, new SKColor(255, 250, 220, 200), 0.82f),
         };
-        float bw = w * scale, bh = h * scale;
-        var box = new SKRect((w - bw) / 2, (h - bh) / 2, (w + bw) / 2, (h + bh) / 2);
-        ArtText.DrawFitted(c, text, box, look);
-        if (value >= 20)
-        {
-            float s = Math.Min(w, h);
-            Twinkle(c, w * 0.12f, h * 0.22f, s * 0.14f, SKColors.White);
-            Twinkle(c, w * 0.9f, h * 0.75f, s * 0.1f, SKColors.White.WithAlpha(230));
-        }
+        float s = Math.Min(w, h) * scale;
+        using var halo = Blurred(glow, s * 0.12f);
+        c.DrawCircle(w / 2f, h / 2f, s * 0.22f, halo);
+        Twinkle(c, w / 2f, h / 2f, s * 0.48f, core);
+        Twinkle(c, w / 2f, h / 2f, s * 0.2f, Lighter(core, 0.5f));
     });
 
     /// <summary>A juice droplet in the colour of a fruit kind, for its burst.</summary>
@@ -252,21 +252,73 @@ public static class EffectArt
         Twinkle(c, w * 0.82f, h * 0.9f, s * 0.07f, SKColors.White.WithAlpha(210));
     });
 
-    /// <summary>An upright glowing rope that joins the centres of two linked fruits; the game stretches and turns it.</summary>
+    /// <summary>
+    /// A piece of the glowing rope that joins the centres of two linked fruits: the same across
+    /// its whole length, so the game can stretch it to any distance; a wide warm glow, a gold
+    /// edge and a white-hot core.
+    /// </summary>
     public static byte[] LinkLine(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
-        float glowWidth = w * 0.5f;
-        float coreWidth = w * 0.34f;
-        var glowRect = new SKRect((w - glowWidth * 2) / 2 + w * 0.02f, w * 0.02f, (w + glowWidth * 2) / 2 - w * 0.02f, h - w * 0.02f);
-        using SKPath glowPath = Capsule(glowRect);
-        using var glow = Fill(Linear(glowRect.Left, 0, glowRect.Right, 0, [
-            new SKColor(255, 190, 40, 0), new SKColor(255, 200, 60, 200), new SKColor(255, 200, 60, 200), new SKColor(255, 190, 40, 0)],
-            [0, 0.35f, 0.65f, 1]));
-        c.DrawPath(glowPath, glow);
-        var coreRect = new SKRect((w - coreWidth) / 2, w * 0.2f, (w + coreWidth) / 2, h - w * 0.2f);
-        using SKPath core = Capsule(coreRect);
-        using var coreFill = Fill(Linear(coreRect.Left, 0, coreRect.Right, 0, [
-            new SKColor(255, 236, 150), SKColors.White, new SKColor(255, 236, 150)]));
-        c.DrawPath(core, coreFill);
+        // The outermost columns stay clear, so the stretched band has soft sides and no hard edge.
+        using var band = Fill(Linear(1, 0, w - 1, 0, [
+            new SKColor(255, 170, 30, 0), new SKColor(255, 180, 40, 150), new SKColor(255, 205, 70, 255),
+            new SKColor(255, 248, 210, 255), SKColors.White, new SKColor(255, 248, 210, 255),
+            new SKColor(255, 205, 70, 255), new SKColor(255, 180, 40, 150), new SKColor(255, 170, 30, 0)],
+            [0, 0.16f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.84f, 1]));
+        c.DrawRect(1, 0, w - 2, h, band);
+    });
+
+    /// <summary>The round joint of the rope at a linked fruit's centre: a disc as wide as the rope, with the same glow and core.</summary>
+    public static byte[] LinkJoint(int px) => ArtCanvas.Render(px, px, c =>
+    {
+        float r = px / 2f;
+        using var disc = Fill(Radial(r, r, r, [
+            SKColors.White, new SKColor(255, 248, 210, 255), new SKColor(255, 205, 70, 255),
+            new SKColor(255, 180, 40, 150), new SKColor(255, 170, 30, 0)],
+            [0, 0.2f, 0.4f, 0.68f, 1]));
+        c.DrawCircle(r, r, r, disc);
+    });
+
+    /// <summary>The bubble beside the finger while a chain is dragged: a deep-blue rounded card with a bright rim and a tail below.</summary>
+    public static byte[] ChainBubble(int w, int h) => ArtCanvas.Render(w, h, c =>
+    {
+        float s = Math.Min(w, h);
+        float tail = h * 0.16f;
+        var card = new SKRect(s * 0.04f, s * 0.04f, w - s * 0.04f, h - tail);
+        using var b = new SKPathBuilder();
+        b.AddRoundRect(new SKRoundRect(card, s * 0.26f));
+        b.MoveTo(w / 2f - tail, card.Bottom - 1);
+        b.LineTo(w / 2f, h - s * 0.03f);
+        b.LineTo(w / 2f + tail, card.Bottom - 1);
+        b.Close();
+        using SKPath bubble = b.Detach();
+        using var shadow = Blurred(new SKColor(10, 0, 40, 120), s * 0.04f);
+        c.Save();
+        c.Translate(0, s * 0.03f);
+        c.DrawPath(bubble, shadow);
+        c.Restore();
+        using var fill = Fill(Vertical(card.Top, h, new SKColor(66, 56, 168), new SKColor(34, 24, 104)));
+        c.DrawPath(bubble, fill);
+        using var rim = Stroke(SKColors.White.WithAlpha(235), s * 0.06f);
+        c.DrawPath(bubble, rim);
+        Sheen(c, bubble, new SKRect(card.Left, card.Top, card.Right, card.Top + card.Height * 0.45f), 70);
+    });
+
+    /// <summary>The plate of a chain's combined points: a gold lozenge with a dark rim, so dark numbers read on any fruit.</summary>
+    public static byte[] PointsPlate(int w, int h) => ArtCanvas.Render(w, h, c =>
+    {
+        float s = Math.Min(w, h);
+        var card = new SKRect(s * 0.06f, s * 0.06f, w - s * 0.06f, h - s * 0.1f);
+        using SKPath plate = Capsule(card);
+        using var shadow = Blurred(new SKColor(20, 0, 30, 140), s * 0.05f);
+        c.Save();
+        c.Translate(0, s * 0.05f);
+        c.DrawPath(plate, shadow);
+        c.Restore();
+        using var fill = Fill(Vertical(card.Top, card.Bottom, new SKColor(255, 246, 170), new SKColor(255, 196, 40)));
+        c.DrawPath(plate, fill);
+        using var rim = Stroke(new SKColor(120, 50, 10), s * 0.07f);
+        c.DrawPath(plate, rim);
+        Sheen(c, plate, new SKRect(card.Left, card.Top, card.Right, card.Top + card.Height * 0.5f), 120);
     });
 }

@@ -73,14 +73,15 @@ public static class FruitArt
     public static byte[] FrozenOverlay(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
-        DrawIce(c, 150, 105, false);
+        // Clear at the heart so the fruit inside keeps its own colour; the ice shows at the edges.
+        DrawIce(c, 200, 50, false);
     });
 
     /// <summary>The ice of a frozen fruit while it is selected: lighter, with a glowing rim; the outlined fruit shows through.</summary>
     public static byte[] FrozenSelectedFrame(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
-        DrawIce(c, 80, 40, true);
+        DrawIce(c, 110, 28, true);
     });
 
     private static void DrawIce(SKCanvas c, byte edgeAlpha, byte centreAlpha, bool selected)
@@ -93,12 +94,12 @@ public static class FruitArt
             c.DrawPath(ice, halo);
         }
         SKColor tint = selected ? new SKColor(215, 246, 255) : new SKColor(175, 226, 255);
-        using var body = Fill(Radial(50, 50, 62, [tint.WithAlpha(centreAlpha), tint.WithAlpha(centreAlpha), Darker(tint, 0.15f).WithAlpha(edgeAlpha)], [0, 0.45f, 1]));
+        using var body = Fill(Radial(50, 50, 62, [tint.WithAlpha(centreAlpha), tint.WithAlpha(centreAlpha), Darker(tint, 0.15f).WithAlpha(edgeAlpha)], [0, 0.55f, 1]));
         c.DrawPath(ice, body);
         c.Save();
         c.ClipPath(ice, SKClipOperation.Intersect, true);
         // Light streaks across the upper left of the block.
-        using var streak = Fill(SKColors.White.WithAlpha(selected ? (byte)90 : (byte)120));
+        using var streak = Fill(SKColors.White.WithAlpha(selected ? (byte)60 : (byte)80));
         using (var s = new SKPathBuilder())
         {
             s.MoveTo(6, 40); s.LineTo(40, 6); s.LineTo(54, 6); s.LineTo(6, 54); s.Close();

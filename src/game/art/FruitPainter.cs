@@ -19,8 +19,8 @@ internal static class FruitPainter
         new(255, 138, 20),  // orange
         new(255, 222, 58),  // banana
         new(140, 206, 50),  // pear
-        new(152, 72, 212),  // grapes
-        new(58, 118, 236),  // blueberries
+        new(176, 52, 182),  // grapes: a wine purple, well apart from the blueberries' blue
+        new(40, 112, 238),  // blueberries
         new(255, 84, 122),  // watermelon
         new(246, 172, 40),  // pineapple
     ];
@@ -40,9 +40,23 @@ internal static class FruitPainter
             throw new ArgumentOutOfRangeException(nameof(kind), $"Fruit kinds run from 1 to {Kinds}, not {kind}.");
     }
 
+    /// <summary>
+    /// Per kind, the scale about the square's centre that makes every fruit look one size on the
+    /// board: round fruits are drawn a touch larger, the tall cluster a touch smaller.
+    /// </summary>
+    private static readonly float[] Balance = [1f, 1.07f, 1f, 1f, 0.96f, 1.04f, 1f, 1f];
+
     public static void Draw(SKCanvas c, int kind)
     {
         CheckKind(kind);
+        c.Save();
+        c.Scale(Balance[kind - 1], Balance[kind - 1], 50, 52);
+        DrawKind(c, kind);
+        c.Restore();
+    }
+
+    private static void DrawKind(SKCanvas c, int kind)
+    {
         switch (kind)
         {
             case 1: Apple(c); break;
@@ -309,11 +323,12 @@ internal static class FruitPainter
     private static void Blueberries(SKCanvas c)
     {
         SKColor blue = Colours[5];
-        Leaf(c, 50, 16, 30, 6, 6, new SKColor(80, 175, 70));
-        Leaf(c, 50, 16, 72, 6, 6, new SKColor(80, 175, 70));
-        Berry(c, 50, 38, 22, blue);
-        Berry(c, 30, 66, 21, blue);
-        Berry(c, 70, 66, 21, blue);
+        // Two plump berries, one behind the other on a slant, with a leaf: round and smooth,
+        // unlike the many small grapes of a bunch.
+        Leaf(c, 36, 20, 14, 8, 7, new SKColor(80, 175, 70));
+        Leaf(c, 36, 20, 58, 6, 7, new SKColor(80, 175, 70));
+        Berry(c, 36, 40, 23, Darker(blue, 0.12f));
+        Berry(c, 60, 62, 30, blue);
     }
 
     private static void Berry(SKCanvas c, float x, float y, float r, SKColor colour)
@@ -335,57 +350,51 @@ internal static class FruitPainter
     private static void Watermelon(SKCanvas c)
     {
         SKColor flesh = Colours[6];
-        c.Save();
-        c.RotateDegrees(-14, 50, 50);
-        // A half-round slice with the rind below and the cut face on top.
-        const float cx = 50, cy = 33, r = 42;
-        using SKPath slice = HalfDisc(cx, cy, r);
-        using SKPath pale = HalfDisc(cx, cy, r - 7.5f);
-        using SKPath red = HalfDisc(cx, cy, r - 11);
+        // A wedge cut from the melon: point up, the rind's arc below, so it is the one triangle on the board.
+        const float cx = 50, cy = -6, r = 98;
+        SKPath Wedge(float inset)
+        {
+            using var b = new SKPathBuilder();
+            float half = 24;
+            b.MoveTo(cx, cy + inset * 1.6f + 14);
+            b.ArcTo(new SKRect(cx - r + inset, cy - r + inset, cx + r - inset, cy + r - inset), 90 - half, 2 * half, false);
+            b.Close();
+            return b.Detach();
+        }
+        using SKPath slice = Wedge(0);
+        using SKPath pale = Wedge(8);
+        using SKPath red = Wedge(12);
         SKColor rind = new(56, 150, 60);
-        using var rindFill = Fill(Vertical(cy, cy + r, Lighter(rind, 0.2f), Darker(rind, 0.25f)));
+        using var rindFill = Fill(Vertical(70, 92, Lighter(rind, 0.2f), Darker(rind, 0.25f)));
         c.DrawPath(slice, rindFill);
-        // Stripes on the rind.
         c.Save();
         c.ClipPath(slice, SKClipOperation.Intersect, true);
         using var stripe = Stroke(Darker(rind, 0.35f).WithAlpha(170), 3);
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 7; i++)
         {
-            float a = (10 + i * 20) * MathF.PI / 180;
-            c.DrawLine(cx + (r - 8) * MathF.Cos(a), cy + (r - 8) * MathF.Sin(a), cx + (r + 2) * MathF.Cos(a), cy + (r + 2) * MathF.Sin(a), stripe);
+            float a = (72 + i * 6) * MathF.PI / 180;
+            c.DrawLine(cx + (r - 10) * MathF.Cos(a), cy + (r - 10) * MathF.Sin(a), cx + (r + 2) * MathF.Cos(a), cy + (r + 2) * MathF.Sin(a), stripe);
         }
         c.Restore();
         using var paleFill = Fill(new SKColor(226, 250, 200));
         c.DrawPath(pale, paleFill);
-        using var fleshFill = Fill(Radial(cx - 10, cy + 4, r, [Lighter(flesh, 0.4f), flesh, Darker(flesh, 0.15f)], [0, 0.6f, 1]));
+        using var fleshFill = Fill(Radial(42, 40, 60, [Lighter(flesh, 0.4f), flesh, Darker(flesh, 0.15f)], [0, 0.6f, 1]));
         c.DrawPath(red, fleshFill);
-        // Seeds in an arc.
         using var seed = Fill(new SKColor(50, 30, 30));
         using var seedShine = Fill(SKColors.White.WithAlpha(150));
-        float[][] seeds = [[-22, 10], [-9, 14], [5, 15], [19, 11], [-15, 24], [0, 26], [14, 23], [-4, 6]];
-        foreach (float[] s in seeds)
+        float[][] seeds = [[50, 38], [42, 52], [58, 52], [34, 66], [50, 66], [66, 66], [44, 78], [56, 78]];
+        foreach (float[] sd in seeds)
         {
             c.Save();
-            c.Translate(cx + s[0], cy + s[1]);
-            c.RotateDegrees(s[0] * 1.6f);
-            c.DrawOval(new SKRect(-1.7f, -2.8f, 1.7f, 2.8f), seed);
-            c.DrawCircle(-0.5f, -1.2f, 0.7f, seedShine);
+            c.Translate(sd[0], sd[1]);
+            c.RotateDegrees((sd[0] - 50) * 1.2f);
+            c.DrawOval(new SKRect(-2f, -3.2f, 2f, 3.2f), seed);
+            c.DrawCircle(-0.6f, -1.4f, 0.8f, seedShine);
             c.Restore();
         }
-        using var cutShine = Stroke(SKColors.White.WithAlpha(120), 2.5f);
-        c.DrawLine(cx - r + 12, cy + 3.5f, cx + r - 14, cy + 3.5f, cutShine);
+        Highlight(c, red, 42, 40, 5, 12, 20, 150);
         using var edge = Stroke(new SKColor(30, 90, 40), 2.4f);
         c.DrawPath(slice, edge);
-        c.Restore();
-    }
-
-    private static SKPath HalfDisc(float cx, float cy, float r)
-    {
-        using var b = new SKPathBuilder();
-        b.MoveTo(cx - r, cy);
-        b.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), 180, -180, false);
-        b.Close();
-        return b.Detach();
     }
 
     private static void Pineapple(SKCanvas c)
@@ -399,7 +408,7 @@ internal static class FruitPainter
             float a = (l[0] - 90) * MathF.PI / 180;
             Leaf(c, 50, 42, 50 + l[1] * MathF.Cos(a), 40 + l[1] * MathF.Sin(a), 5.5f, l[0] == 0 ? Lighter(crown, 0.1f) : crown);
         }
-        var oval = new SKRect(22, 34, 78, 95);
+        var oval = new SKRect(17, 36, 83, 95);
         using SKPath body = Oval(oval);
         Body(c, body, gold, 2.4f);
         // Criss-cross scales with a dark eye in each diamond.

@@ -38,14 +38,15 @@ public static class SceneryArt
         float border = s * 0.022f;
         var inner = new SKRect(panel.Left + border, panel.Top + border, panel.Right - border, panel.Bottom - border);
         using SKPath innerPath = RoundRect(inner, radius - border * 0.6f);
-        using var well = Fill(Vertical(inner.Top, inner.Bottom, new SKColor(58, 60, 150, 225), new SKColor(36, 34, 108, 235)));
+        // A light, cool grey well: every fruit colour, blue and purple included, stands out on it.
+        using var well = Fill(Vertical(inner.Top, inner.Bottom, new SKColor(206, 214, 236, 240), new SKColor(170, 180, 212, 245)));
         c.DrawPath(innerPath, well);
         float pad = s * 0.012f;
         float cellW = (inner.Width - 2 * pad) / 7, cellH = (inner.Height - 2 * pad) / 7;
         float gap = Math.Min(cellW, cellH) * 0.06f;
-        using var light = Fill(new SKColor(255, 255, 255, 34));
-        using var dark = Fill(new SKColor(255, 255, 255, 20));
-        using var lip = Stroke(new SKColor(255, 255, 255, 40), Math.Max(1, gap * 0.5f));
+        using var light = Fill(new SKColor(255, 255, 255, 90));
+        using var dark = Fill(new SKColor(255, 255, 255, 40));
+        using var lip = Stroke(new SKColor(255, 255, 255, 120), Math.Max(1, gap * 0.5f));
         for (int row = 0; row < 7; row++)
         {
             for (int col = 0; col < 7; col++)
@@ -55,11 +56,11 @@ public static class SceneryArt
                 using SKPath cellPath = RoundRect(cell, Math.Min(cellW, cellH) * 0.22f);
                 c.DrawPath(cellPath, (row + col) % 2 == 0 ? light : dark);
                 // A soft shadow along the top of each well makes it look sunk into the board.
-                InnerShadow(c, cellPath, new SKColor(0, 0, 30, 90), gap * 1.2f, gap * 2.4f, gap * 1.2f);
+                InnerShadow(c, cellPath, new SKColor(40, 50, 100, 60), gap * 1.2f, gap * 2.4f, gap * 1.2f);
                 c.DrawLine(cell.Left + cellW * 0.2f, cell.Bottom + lip.StrokeWidth * 0.5f, cell.Right - cellW * 0.2f, cell.Bottom + lip.StrokeWidth * 0.5f, lip);
             }
         }
-        InnerShadow(c, innerPath, new SKColor(0, 0, 30, 140), border * 0.8f, border * 1.6f, border * 0.5f);
+        InnerShadow(c, innerPath, new SKColor(30, 40, 90, 110), border * 0.8f, border * 1.6f, border * 0.5f);
         using var edge = Stroke(new SKColor(60, 60, 140, 200), s * 0.006f);
         c.DrawPath(panelPath, edge);
         Sheen(c, panelPath, new SKRect(panel.Left, panel.Top - border, panel.Right, panel.Top + border * 1.2f), 160);

@@ -41,6 +41,9 @@ public class fruitSpawn : Component, IDumpContributor
 
     public override void Started()
     {
+        // A new attempt starts with a full board of its own: cells left waiting by the board
+        // before (a restart while refills were falling) would stack extra fruits on it.
+        DestroyListPos.Clear();
         var map = GlobalValues.FruitMap;
         map.Clear();
         var template = Template;
@@ -114,13 +117,33 @@ public class fruitSpawn : Component, IDumpContributor
         fruit.positionMap = new Vector2(posMap.X, inColumn);
 
         var col = (int)posMap.X;
-        var at = new Vector3(localposx[col], DropHeight + RefillStep * posy[col], objSpawn.transform.localPosition.Z);
+        var height = MathF.Max(DropHeight + RefillStep * posy[col], HighestInColumn(col) + RefillStep);
+        var at = new Vector3(localposx[col], height, objSpawn.transform.localPosition.Z);
         var copy = Instantiate(objSpawn);
         copy.transform.SetParent(BoardRoot.transform, true);
         copy.transform.localScale = RefillScale;
         copy.transform.localPosition = at;
         copy.GetComponent<Fruit>()!.FruitPower = 0;
         GlobalValues.FruitMap.Add(copy);
+    }
+
+    /// <summary>
+    /// The height (board root's local space) of the highest fruit body in a column, falling or
+    /// resting, clearing ones included; below the floor when the column is empty. Fruits cannot
+    /// pass one another, so a refill dropped above all of them stands on top of the column, which
+    /// is the row it is given.
+    /// </summary>
+    private float HighestInColumn(int col)
+    {
+        var highest = float.NegativeInfinity;
+        var root = BoardRoot.transform;
+        foreach (var fruit in Engine.AllComponents<Fruit>())
+        {
+            var obj = fruit.gameObject;
+            if (obj.transform.parent != root || fruit.positionMap.X != col) continue;
+            highest = MathF.Max(highest, obj.transform.localPosition.Y);
+        }
+        return highest;
     }
 
     /// <summary>Writes a kind's looks and number into the fruit template.</summary>

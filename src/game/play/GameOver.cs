@@ -81,6 +81,8 @@ public class GameOver : Component, IDumpContributor
             if (!StarRating.IsWon(GlobalValues.Score, GlobalValues.TargetScore))
             {
                 GlobalValues.isPause = true;
+                // Showing from this frame on, so nothing later in the frame acts as if play went on.
+                GlobalValues.isGameoverUI = true;
                 GameOverUI?.SetActive(true);
                 if (!ms && TraverseScreenScript.isMusic && sound != null)
                 {
@@ -91,6 +93,9 @@ public class GameOver : Component, IDumpContributor
             }
             else
             {
+                // Showing from this frame on: the Escape key and the board are shut off at once,
+                // not a frame later when the screen's own start step runs.
+                GlobalValues.isWinUI = true;
                 WinUI?.SetActive(true);
                 GlobalValues.Stars = StarRating.For(GlobalValues.Score, GlobalValues.TargetScore);
                 _end = ShownScreen.Won;

@@ -34,7 +34,8 @@ public class touchSceen : Component
 
     public override void Update()
     {
-        if (GlobalValues.isPause) return;
+        // Paused, or an end screen shows (the sprite win screen leaves play unpaused): the board takes no input.
+        if (GlobalValues.isPause || GlobalValues.isWinUI || GlobalValues.isGameoverUI) return;
         var input = Input;
         if (input.PointerWentDown && GlobalValues.cdstart)
         {
@@ -82,7 +83,9 @@ public class touchSceen : Component
         var selected = SpriteButtonScheme.checkTouch(Engine, pos);
         if (selected == null || !selected.name.Contains("fruit")) return;
         var fruit = selected.GetComponent<Fruit>();
-        if (fruit == null) return;
+        // A clearing fruit is already gone for the player (hidden, about to be removed): it
+        // neither starts, joins nor ends a chain, as if the finger were over empty ground.
+        if (fruit == null || fruit.isDestroy) return;
         var chain = GlobalValues.FruitSelect;
 
         if (!start)
@@ -160,7 +163,10 @@ public class touchSceen : Component
         var p1 = obj1.transform.position;
         var p2 = obj2.transform.position;
         var at = new Vector3((p1.X + p2.X) / 2, (p1.Y + p2.Y) / 2, 0.005f);
-        GlobalValues.Lines.Add(Instantiate(lines, at, rotationz(obj1, obj2)));
+        var line = Instantiate(lines, at, rotationz(obj1, obj2));
+        // The line reaches from centre to centre, whatever the two fruits' distance.
+        line.GetComponent<LinkLineLook>()?.Span(Vector2.Distance(new Vector2(p1.X, p1.Y), new Vector2(p2.X, p2.Y)));
+        GlobalValues.Lines.Add(line);
     }
 
     /// <summary>The link line's angle: 0 within a column, 90 within a row, ±45 on a diagonal.</summary>

@@ -49,6 +49,7 @@ public static class PlayBoard
             SceneKit.SoundTemplate("thaw", GameSounds.Thaw),
         };
         touch.touchClips = touchClips;
+        PlayBoardChainLooks.Build(engine);
     }
 
     private static void AddBackdrop(Engine engine)
@@ -58,14 +59,13 @@ public static class PlayBoard
         var background = SpriteCache.World("play-bg", width, height, SceneryArt.PlayBackground);
         SceneKit.SpriteObject(engine, "Background", background, new Vector3(0, 0, 5), BackgroundOrder);
 
-        // The panel frames the 7 × 7 grid with a small margin.
+        // The panel frames the 7 × 7 grid with a margin that keeps the outer fruits inside its frame.
         var scale = PlayBoardLayout.RootScale;
         var left = PlayBoardLayout.RootPosition.X + scale * fruitSpawn.localposx[0] - PlayBoardLayout.FruitSpriteSize / 2;
         var right = PlayBoardLayout.RootPosition.X + scale * fruitSpawn.localposx[^1] + PlayBoardLayout.FruitSpriteSize / 2;
-        const float margin = 0.12f;
-        var panelWidth = right - left + 2 * margin;
-        var panelHeight = fruitSpawn.Rows * PlayBoardLayout.RowPitch + 2 * margin;
-        var bottom = PlayBoardLayout.RootPosition.Y - margin;
+        var panelWidth = right - left + 2 * PlayBoardLayout.PanelMarginX;
+        var panelHeight = PlayBoardLayout.PanelHeight;
+        var bottom = PlayBoardLayout.RootPosition.Y - PlayBoardLayout.PanelMarginY;
         var panel = SpriteCache.World("board-panel", panelWidth, panelHeight, SceneryArt.Board);
         SceneKit.SpriteObject(engine, "BoardPanel", panel, new Vector3((left + right) / 2, bottom + panelHeight / 2, 4), PanelOrder);
     }

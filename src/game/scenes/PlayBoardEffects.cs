@@ -23,8 +23,8 @@ public static class PlayBoardEffects
     private const float ShardSize = 0.16f;
     private const float ParticleSize = 0.2f;
     private const float FallAcceleration = -9f;
-    /// <summary>Where banners show: over the middle of the board.</summary>
-    private static readonly Vector3 BannerPlace = new(0, -1.9f, 0);
+    /// <summary>Where banners show: in the strip above the board, off the fruits being cleared.</summary>
+    private static readonly Vector3 BannerPlace = new(0, PlayBoardLayout.AboveBoardY, 0);
 
     /// <summary>The mark of power 1 (block), 2 (line) or 3 (cross); its animation is switched on when it is attached.</summary>
     public static GameObject PowerMark(int power)
@@ -58,10 +58,10 @@ public static class PlayBoardEffects
         return thaw;
     }
 
-    /// <summary>The pop-up of a fruit's points; it springs up from the fruit, rises and fades.</summary>
+    /// <summary>The pop-up of a fruit's points, a spark of its worth; it springs up from the fruit, rises and fades.</summary>
     public static GameObject ScorePopup(int value)
     {
-        var sprite = SpriteCache.World("popup" + value, 0.95f, 0.48f, (w, h) => EffectArt.ScorePopup(value, w, h));
+        var sprite = SpriteCache.World("popup" + value, 0.5f, 0.5f, (w, h) => EffectArt.ScorePopup(value, w, h));
         var popup = SceneKit.SpriteTemplate("score" + value, sprite, PopupOrder);
         // Unseen until it has moved onto its fruit.
         popup.GetComponent<SpriteRenderer>()!.color = Tint.White.WithAlpha(0);
@@ -93,10 +93,10 @@ public static class PlayBoardEffects
         return burst;
     }
 
-    /// <summary>The banner of a long chain's bonus (+100 or +200): it springs in over the board with sparks around it.</summary>
+    /// <summary>The banner of a long chain's bonus (+100 or +200): it springs in above the board with sparks around it, and is gone in 0.7 s.</summary>
     public static GameObject Banner(int points)
     {
-        var sprite = SpriteCache.World("bonus" + points, 3.4f, 1.2f, (w, h) => EffectArt.BonusBanner(points, w, h));
+        var sprite = SpriteCache.World("bonus" + points, 2.6f, 0.92f, (w, h) => EffectArt.BonusBanner(points, w, h));
         var banner = SceneKit.SpriteTemplate("bonus" + points, sprite, BannerOrder);
         banner.transform.localPosition = BannerPlace;
         var anim = banner.AddComponent<EffectAnimation>();

@@ -1,19 +1,36 @@
 using System.Numerics;
+using Fruitfall.Game.Board;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
 
 /// <summary>
 /// Where the board sits and how its fruits fall. Columns are about 63 reference pixels apart
-/// (0.67 board units at the board's scale of 1.25), rows 58 px; the bottom row rests just above
-/// the bottom edge of the screen and the drop height lies behind the HUD.
+/// (0.67 board units at the board's scale of 1.25), rows 58 px; the board sits centred in the
+/// space under the HUD and the drop height lies behind the HUD.
 /// </summary>
 public static class PlayBoardLayout
 {
     // ---- placement (world units unless said otherwise) -----------------------------------
     /// <summary>The board root's scale: fruits of the first fill (world size 1) and refills (0.8 of it) then match.</summary>
     public const float RootScale = 1.25f;
-    /// <summary>The board root: the floor's top surface, centred under the columns.</summary>
-    public static readonly Vector3 RootPosition = new(-0.0125f, -5.2f, 0f);
+    /// <summary>
+    /// Space between the board's outer rows and its panel's top and bottom edges, so the fruits of
+    /// those rows sit inside the frame.
+    /// </summary>
+    public const float PanelMarginY = 0.26f;
+    /// <summary>Beside the outer columns the screen leaves room for a narrower margin only.</summary>
+    public const float PanelMarginX = 0.12f;
+    /// <summary>Middle of the space between the HUD's bottom edge and the screen's, in world units.</summary>
+    public static readonly float BoardCentreY =
+        (ReferenceScreen.Height / 2f - (PlayScreensLayout.HudBottom + ReferenceScreen.Height) / 2f) / SpriteCache.PixelsPerUnit;
+    /// <summary>Height of the board's panel: its seven rows and the margins above and below them.</summary>
+    public const float PanelHeight = fruitSpawn.Rows * RowPitch + 2 * PanelMarginY;
+    /// <summary>Middle of the strip between the HUD and the board's panel: where banners show, clear of the fruits.</summary>
+    public static readonly float AboveBoardY =
+        ((ReferenceScreen.Height / 2f - PlayScreensLayout.HudBottom) / SpriteCache.PixelsPerUnit + BoardCentreY + PanelHeight / 2f) / 2f;
+    /// <summary>The board root: the floor's top surface, centred under the columns; the panel around the rows is centred under the HUD.</summary>
+    public static readonly Vector3 RootPosition = new(-0.0125f, BoardCentreY - fruitSpawn.Rows * RowPitch / 2f, 0f);
     /// <summary>Height of the board's bodies (dividers, walls) above the floor, in board units; above every drop height.</summary>
     public const float BodyHeight = 14f;
     /// <summary>Thickness of the floor, dividers and walls, in board units.</summary>

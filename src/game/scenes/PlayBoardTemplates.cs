@@ -16,7 +16,11 @@ public static class PlayBoardTemplates
     public const int FrozenOrder = 4;
     public const int FrozenFrameOrder = 5;
     public const int LineOrder = 12;
-    private const float LineWidth = 0.16f;
+    /// <summary>The link rope's width in world units (about 20 reference pixels, glow included).</summary>
+    private const float LineWidth = 0.28f;
+    /// <summary>How much larger a linked fruit is drawn, and how far it breathes about that size.</summary>
+    private const float LinkedGrowth = 1.1f;
+    private const float LinkedPulse = 0.04f;
 
     public static Sprite FruitSprite(int kind) =>
         SpriteCache.World("fruit" + kind, PlayBoardLayout.FruitSpriteSize, PlayBoardLayout.FruitSpriteSize, (w, _) => FruitArt.Fruit(kind, w));
@@ -48,6 +52,8 @@ public static class PlayBoardTemplates
         var frozenSelected = SceneKit.ChildSprite(fruit, FruitParts.FrozenSelected, frameLook, new Vector3(0, 0, -0.01f), FrozenFrameOrder, active: false);
         SceneKit.ChildSprite(frozenSelected, "outline", OutlinedSprite(1), Vector3.Zero, OutlineOrder);
         var select = SceneKit.ChildSprite(fruit, FruitParts.Select, OutlinedSprite(1), new Vector3(0, 0, -0.01f), OutlineOrder, active: false);
+        Breathe(frozenSelected);
+        Breathe(select);
 
         var component = fruit.AddComponent<Fruit>();
         component.FruitPowerEffect = new GameObject?[] { frozen, select, frozenSelected, marks[0], marks[1], marks[2], thaw };
@@ -57,11 +63,32 @@ public static class PlayBoardTemplates
         return fruit;
     }
 
-    /// <summary>The link line: upright, about one row long, so at rotation 0 it joins two fruits of a column.</summary>
+    /// <summary>A linked fruit's look grows a little and breathes while it is shown.</summary>
+    private static void Breathe(GameObject look)
+    {
+        var anim = look.AddComponent<EffectAnimation>();
+        anim.loop = true;
+        anim.duration = 1f;
+        anim.startScale = LinkedGrowth;
+        anim.endScale = LinkedGrowth;
+        anim.pulse = LinkedPulse;
+        anim.pulseSpeed = 7f;
+    }
+
+    /// <summary>
+    /// The link line: upright, one row long, so at rotation 0 it joins two fruits of a column;
+    /// touch input stretches it to the distance it spans. A round joint at each end makes the
+    /// lines of a chain one rope.
+    /// </summary>
     public static GameObject Line()
     {
         var sprite = SpriteCache.World("link-line", LineWidth, PlayBoardLayout.RowPitch, (w, h) => EffectArt.LinkLine(w, h));
-        return SceneKit.SpriteTemplate("line", sprite, LineOrder);
+        var line = SceneKit.SpriteTemplate("line", sprite, LineOrder);
+        line.AddComponent<LinkLineLook>().length = PlayBoardLayout.RowPitch;
+        var joint = SpriteCache.World("link-joint", LineWidth, LineWidth, (w, _) => EffectArt.LinkJoint(w));
+        foreach (var end in new[] { -0.5f, 0.5f })
+            SceneKit.ChildSprite(line, "joint", joint, new Vector3(0, end * PlayBoardLayout.RowPitch, 0), LineOrder);
+        return line;
     }
 
     public static GameObject[] PowerSounds() =>

@@ -12,6 +12,8 @@ public static class PlayScreensLayout
     // HUD
     public static readonly Vector2 HudBanner = new(240, 124);
     public static readonly Vector2 HudBannerSize = new(468, 236);
+    /// <summary>The HUD's bottom edge; the board is centred in the space below it.</summary>
+    public static float HudBottom => HudBanner.Y + HudBannerSize.Y / 2;
 
     public static readonly Vector2 LevelBox = new(88, 54);
     public static readonly Vector2 LevelBoxSize = new(148, 84);

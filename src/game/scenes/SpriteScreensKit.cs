@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
@@ -52,6 +53,7 @@ internal static class SpriteScreensKit
         var veil = SceneKit.SpriteObject(engine, "Backdrop", Picture("screen-veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
             new Vector3(0, 0, 1), order, screen);
         veil.transform.localScale = new Vector3(SceneKit.HalfWidth * 2 * 5 / Units(8), SceneKit.HalfHeight * 2 * 1.2f / Units(8), 1);
+        Shield(veil, order);
         var fade = veil.AddComponent<EffectAnimation>();
         fade.duration = 0.25f;
         fade.startAlpha = 0f;
@@ -67,7 +69,21 @@ internal static class SpriteScreensKit
         spring.duration = 0.35f;
         spring.startScale = 0.6f;
         spring.springy = true;
+        Shield(card, order);
         return card;
+    }
+
+    /// <summary>
+    /// Lets a screen's picture catch the pointer over its whole sprite: above the board and the
+    /// HUD, below the screen's own buttons (whose hit order is their higher drawing order).
+    /// </summary>
+    private static void Shield(GameObject obj, int order)
+    {
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.size = obj.GetComponent<SpriteRenderer>()!.sprite!.size;
+        box.isTrigger = true;
+        box.hitOrder = order;
+        obj.AddComponent<PointerShield>();
     }
 
     /// <summary>A round sprite button on a card with its held look, drawn over it and hidden until pressed.</summary>
