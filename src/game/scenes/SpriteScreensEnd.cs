@@ -85,12 +85,19 @@ internal static class SpriteScreensEnd
     {
         var star = SceneKit.SpriteObject(engine, "Star " + place, StarSprite(false), Local(px, CardCentre), order, card);
         star.transform.localScale = new Vector3(sizePx / MiddleStarSize, sizePx / MiddleStarSize, 1);
-        var pop = star.AddComponent<EffectAnimation>();
-        pop.delay = 0.3f + 0.2f * place;
-        pop.duration = 0.4f;
+        PopIn(star, 0.3f + 0.2f * place, 0.4f);
+        return star.GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>Springs the object in from nothing after a delay.</summary>
+    private static EffectAnimation PopIn(GameObject obj, float delay, float duration)
+    {
+        var pop = obj.AddComponent<EffectAnimation>();
+        pop.delay = delay;
+        pop.duration = duration;
         pop.startScale = 0f;
         pop.springy = true;
-        return star.GetComponent<SpriteRenderer>();
+        return pop;
     }
 
     /// <summary>Golden rays behind the stars that grow in with them and keep turning slowly.</summary>
@@ -99,11 +106,7 @@ internal static class SpriteScreensEnd
         var size = new Vector2(StarGlowSize, StarGlowSize);
         var glow = SceneKit.SpriteObject(engine, "StarGlow", Picture("star-glow", size, (w, _) => CelebrationArt.StarGlow(w)),
             Local(StarMiddle + new Vector2(0, 14), CardCentre), order, card);
-        var turn = glow.AddComponent<EffectAnimation>();
-        turn.delay = 0.3f;
-        turn.duration = 0.6f;
-        turn.startScale = 0f;
-        turn.springy = true;
+        var turn = PopIn(glow, 0.3f, 0.6f);
         turn.spin = 14f;
         turn.pulse = 0.05f;
         turn.pulseSpeed = 2.2f;
@@ -125,11 +128,7 @@ internal static class SpriteScreensEnd
         var badge = SceneKit.SpriteObject(engine, "NewBest", Picture("new-best", NewBestBadgeSize, CelebrationArt.NewBest),
             Local(NewBestBadge, CardCentre), WinOrder + 6, card);
         badge.transform.localRotation = -NewBestTilt;
-        var pop = badge.AddComponent<EffectAnimation>();
-        pop.delay = 0.7f;
-        pop.duration = 0.4f;
-        pop.startScale = 0f;
-        pop.springy = true;
+        var pop = PopIn(badge, 0.7f, 0.4f);
         pop.pulse = 0.04f;
         pop.pulseSpeed = 5f;
         var best = engine.Create("BestScore").AddComponent<BestScoreShow>();
