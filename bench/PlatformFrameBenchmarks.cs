@@ -1,25 +1,24 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Fruitfall.Platform;
-using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Fruitfall.Bench;
 
 /// <summary>
-/// The cost of one platform frame: with nothing in the scene, and with 49 balls falling onto a
-/// floor, beside the bare physics step of the same world (what the game's frame is held against).
+/// The cost of one platform frame: with nothing in the scene, and with 49 balls kept awake on a
+/// floor, beside Aether's own step of that same world (what the frame is held against). Set-up
+/// runs once, so each iteration is many frames long.
 /// </summary>
 [MemoryDiagnoser]
 public class PlatformFrameBenchmarks
 {
     private const int Balls = 49;
     private Engine _empty = null!;
-    private Engine _falling = null!;
-    private World _bare = null!;
+    private Engine _balls = null!;
     private string _folder = null!;
 
-    [IterationSetup]
+    [GlobalSetup]
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("fruitfall-bench-").FullName;
@@ -28,18 +27,10 @@ public class PlatformFrameBenchmarks
         _empty.LoadSceneNow("empty");
         _empty.RunFrame();
 
-        _falling = new Engine(new HeadlessBackend(), 1, _folder);
-        _falling.RegisterScene("balls", BuildBalls);
-        _falling.LoadSceneNow("balls");
-        _falling.RunFrame();
-
-        _bare = new World(new AVector2(0, -9.81f));
-        _bare.CreateRectangle(20, 1, 1, new AVector2(0, -5), 0, BodyType.Static);
-        for (var i = 0; i < Balls; i++)
-        {
-            var b = _bare.CreateCircle(0.4f, 1, BallPosition(i), BodyType.Dynamic);
-            b.FixedRotation = true;
-        }
+        _balls = new Engine(new HeadlessBackend(), 1, _folder);
+        _balls.RegisterScene("balls", BuildBalls);
+        _balls.LoadSceneNow("balls");
+        for (var i = 0; i < 300; i++) _balls.RunFrame();
     }
 
     private static AVector2 BallPosition(int i) => new((i % 7 - 3) * 0.84f, i / 7 * 0.9f + 1);
@@ -59,24 +50,28 @@ public class PlatformFrameBenchmarks
         }
     }
 
-    [IterationCleanup]
+    [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, true);
 
-    [Benchmark(Description = "empty platform frame", OperationsPerInvoke = 30)]
-    public void EmptyFrame()
+    private void WakeAll()
     {
-        for (var i = 0; i < 30; i++) _empty.RunFrame();
+        foreach (var body in _balls.Physics.AetherWorld.BodyList) body.Awake = true;
     }
 
-    [Benchmark(Description = "frame, 49 balls falling", OperationsPerInvoke = 30)]
-    public void FallingFrame()
+    [Benchmark(Description = "empty platform frame")]
+    public void EmptyFrame() => _empty.RunFrame();
+
+    [Benchmark(Description = "frame, 49 balls awake")]
+    public void BallsFrame()
     {
-        for (var i = 0; i < 30; i++) _falling.RunFrame();
+        WakeAll();
+        _balls.RunFrame();
     }
 
-    [Benchmark(Description = "bare physics step, 49 balls falling", OperationsPerInvoke = 30, Baseline = true)]
+    [Benchmark(Description = "Aether step of the same world, 49 balls awake", Baseline = true)]
     public void BareStep()
     {
-        for (var i = 0; i < 30; i++) _bare.Step(1f / 60f);
+        WakeAll();
+        _balls.Physics.AetherWorld.Step(Engine.FixedStep);
     }
 }

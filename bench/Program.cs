@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Fruitfall.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "--ratios") FrameRatios.Run(Console.Out);
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

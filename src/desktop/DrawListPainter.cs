@@ -14,12 +14,12 @@ internal sealed class DrawListPainter
     private const float LineGap = 0.15f;
 
     private readonly TextureCache _textures;
-    private readonly GameFont _font;
+    private readonly FontHolder _fonts;
 
-    public DrawListPainter(TextureCache textures, GameFont font)
+    public DrawListPainter(TextureCache textures, FontHolder fonts)
     {
         _textures = textures;
-        _font = font;
+        _fonts = fonts;
     }
 
     public void Paint(DrawList list, DrawArea area)
@@ -79,6 +79,8 @@ internal sealed class DrawListPainter
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, colour);
     }
 
+    private GameFont Font => _fonts.Font;
+
     private void PaintText(in ScreenDraw item, DrawArea area)
     {
         if (item.tint.a <= 0f || string.IsNullOrEmpty(item.text)) return;
@@ -86,7 +88,7 @@ internal sealed class DrawListPainter
         var size = item.fontSize * scale.Y;
         if (size < 1f) return;
         var box = new Rectangle(area.X + item.topLeft.X * scale.X, area.Y + item.topLeft.Y * scale.Y, item.size.X * scale.X, item.size.Y * scale.Y);
-        var spacing = _font.Spacing(size);
+        var spacing = Font.Spacing(size);
         var lines = WrappedLines(item.text, box.Width, size, spacing);
         var lineHeight = size * (1f + LineGap);
         var y = box.Y + (box.Height - (lines.Length * lineHeight - size * LineGap)) / 2f;
@@ -95,14 +97,14 @@ internal sealed class DrawListPainter
         Raylib.BeginBlendMode(BlendMode.Alpha);
         foreach (var line in lines)
         {
-            var width = Raylib.MeasureTextEx(_font.Font, line, size, spacing).X;
+            var width = Raylib.MeasureTextEx(Font.Font, line, size, spacing).X;
             var x = item.align switch
             {
                 TextAlign.Left => box.X,
                 TextAlign.Right => box.X + box.Width - width,
                 _ => box.X + (box.Width - width) / 2f,
             };
-            Raylib.DrawTextEx(_font.Font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
+            Raylib.DrawTextEx(Font.Font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
             y += lineHeight;
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -147,6 +149,6 @@ internal sealed class DrawListPainter
         _wrapped[key] = result;
         return result;
 
-        float Measure(string s) => Raylib.MeasureTextEx(_font.Font, s, size, spacing).X;
+        float Measure(string s) => Raylib.MeasureTextEx(Font.Font, s, size, spacing).X;
     }
 }

@@ -20,7 +20,8 @@ public static class GameRun
         GameSettings.Screens = options.Screens;
         if (options.Headless)
             return Loop(options, new HeadlessBackend(options.Input), null, output, error);
-        using var window = new RaylibBackend(options.Input);
+        var catalogues = new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
+        using var window = new RaylibBackend(options.Input, catalogues);
         return Loop(options, window, window, output, error);
     }
 

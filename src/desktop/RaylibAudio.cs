@@ -7,28 +7,51 @@ namespace Fruitfall.Desktop;
 /// <summary>
 /// Audio through raylib. Each clip is decoded once; every play is a sound alias of it, so one
 /// clip can sound several times at once. Looping sources (the title music) stream as music,
-/// fed every frame. With no audio device everything here is quietly skipped.
+/// fed every frame. The device opens on a worker thread so that it never holds up the first
+/// frame; a play asked for before it is open waits for it. With no audio device everything here
+/// is quietly skipped.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _clips = new();
     private readonly List<(AudioSource source, Sound alias)> _playing = new();
     private readonly Dictionary<AudioSource, Stream> _streams = new();
+    private Task? _opening;
     private bool _ready;
     private bool _paused;
 
     /// <summary>A music stream reads its WAV bytes while it plays, so they stay in native memory until it is unloaded.</summary>
     private sealed record Stream(Music music, IntPtr data);
 
+    /// <summary>Starts opening the audio device in the background.</summary>
     public void Open()
     {
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
+        _opening = Task.Run(() =>
+        {
+            Raylib.InitAudioDevice();
+            _ready = Raylib.IsAudioDeviceReady();
+        });
+    }
+
+    /// <summary>True once the device has been opened (or found missing); nothing waits for it.</summary>
+    public bool IsOpen => _opening is { IsCompleted: true };
+
+    /// <summary>Waits for the device to be open; false when there is none.</summary>
+    private bool Ready()
+    {
+        if (_opening is { IsCompleted: false } opening) opening.Wait();
+        return _ready;
+    }
+
+    /// <summary>Decodes a clip into the device ahead of its first play.</summary>
+    public void Preload(AudioClip clip)
+    {
+        if (Ready()) BaseSound(clip);
     }
 
     public void Play(AudioSource source)
     {
-        if (!_ready || source.clip == null) return;
+        if (source.clip == null || !Ready()) return;
         if (source.loop) { PlayStream(source, source.clip); return; }
         var alias = Raylib.LoadSoundAlias(BaseSound(source.clip));
         Raylib.SetSoundVolume(alias, VolumeOf(source));
@@ -71,7 +94,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Stop(AudioSource source)
     {
-        if (!_ready) return;
+        if (!Ready()) return;
         StopStream(source);
         for (var i = _playing.Count - 1; i >= 0; i--)
         {
@@ -93,7 +116,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Refresh(AudioSource source)
     {
-        if (!_ready) return;
+        if (!Ready()) return;
         var volume = VolumeOf(source);
         if (_streams.TryGetValue(source, out var stream)) Raylib.SetMusicVolume(stream.music, volume);
         foreach (var (s, alias) in _playing)
@@ -102,7 +125,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Update()
     {
-        if (!_ready) return;
+        if (!IsOpen || !_ready) return;
         foreach (var stream in _streams.Values) Raylib.UpdateMusicStream(stream.music);
         if (_paused) return;
         for (var i = _playing.Count - 1; i >= 0; i--)
@@ -118,7 +141,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Holds the music and the sounds still ringing while the game is paused, and lets them go on after.</summary>
     public void SetPaused(bool paused)
     {
-        if (!_ready || paused == _paused) return;
+        if (!Ready() || paused == _paused) return;
         _paused = paused;
         foreach (var stream in _streams.Values)
         {
@@ -137,7 +160,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        if (!_ready) return;
+        if (!Ready()) return;
         foreach (var source in _streams.Keys.ToList()) StopStream(source);
         foreach (var (_, alias) in _playing) Raylib.UnloadSoundAlias(alias);
         _playing.Clear();

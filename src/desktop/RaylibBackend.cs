@@ -20,13 +20,17 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private const int FramesPerSecond = 60;
 
     private readonly ScriptedInput? _script;
+    private readonly ArtCatalogues? _catalogues;
     private readonly RaylibAudio _audio = new();
     private int _inputFrame;
     private DrawArea _area = DrawArea.Fit((int)ReferenceScreen.Width, (int)ReferenceScreen.Height);
     private PreferenceStore? _prefs;
     private TextureCache? _textures;
-    private GameFont? _font;
+    private ArtPreparer? _art;
+    private FontHolder? _font;
     private DrawListPainter? _painter;
+    private int _sceneLoadsDrawn = -1;
+    private int _framesDrawn;
     private LetterboxPainter? _letterbox;
     private DrawList? _lastDrawn;
     private WindowPlacement _beforeFullScreen;
@@ -39,7 +43,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private Vector2 _pointer;
 
     /// <param name="script">Scripted pointer and keys; when given, the real mouse and Escape key are not read.</param>
-    public RaylibBackend(ScriptedInput? script = null) { _script = script; }
+    /// <param name="catalogues">Where the game's pictures and sounds are listed, to be made ahead of their use.</param>
+    public RaylibBackend(ScriptedInput? script = null, ArtCatalogues? catalogues = null)
+    {
+        _script = script;
+        _catalogues = catalogues;
+    }
 
     public Vector2 ScreenSize => _area.Size;
     public bool Draws => true;
@@ -78,8 +87,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.SetTargetFPS(FramesPerSecond);
         _audio.Open();
         _textures = new TextureCache();
-        _font = GameFont.Load(GameFonts.InterBold);
+        _font = new FontHolder();
         _painter = new DrawListPainter(_textures, _font);
+        if (_catalogues != null) _art = new ArtPreparer(_catalogues, _textures, _audio);
         _letterbox = new LetterboxPainter(_textures);
         _area = CurrentArea();
         return true;
@@ -145,10 +155,35 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public void Draw(DrawList list)
     {
+        PrepareArt(list);
         BeginPicture(list.background, list);
         _painter!.Paint(list, _area);
         Raylib.EndScissorMode();
         _lastDrawn = list;
+    }
+
+    /// <summary>
+    /// Before a scene's first frame, everything asked for so far is made, unless the scene opens
+    /// under a fade that lets its pictures come over its first frames; after that, what workers
+    /// have made is handed to the GPU a few pictures a frame.
+    /// </summary>
+    private void PrepareArt(DrawList list)
+    {
+        var firstOfScene = list.sceneLoads != _sceneLoadsDrawn;
+        _sceneLoadsDrawn = list.sceneLoads;
+        _textures!.SkipUnmade = list.picturesMayArriveLate;
+        if (firstOfScene && !list.picturesMayArriveLate)
+        {
+            _font!.Load();
+            _art?.FinishAll();
+        }
+        else
+        {
+            // The font is made once the first frame is up, where nothing else waits for it.
+            if (_framesDrawn > 0) _font!.Load();
+            _art?.Pump();
+        }
+        _framesDrawn++;
     }
 
     private void BeginPicture(Tint background, DrawList? list = null)

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Fruitfall.Desktop;
 
 /// <summary>
-/// One GPU texture per <see cref="Sprite"/>, made the first time it is drawn. Pixels are
-/// premultiplied by alpha so that filtering never darkens the soft edges of the art, and
+/// One GPU texture per <see cref="Sprite"/>. The sprite's pixels (already premultiplied by alpha,
+/// so filtering never darkens the soft edges of the art) are handed to raylib as they are, and
 /// mipmapped so that art rendered for a large window stays smooth in a small one.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -13,27 +13,50 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
     private readonly HashSet<Sprite> _unusable = new();
 
+    /// <summary>While true, a picture whose pixels are not made yet is left out rather than made on the spot.</summary>
+    public bool SkipUnmade { get; set; }
+
+    public bool Has(Sprite sprite) => _textures.ContainsKey(sprite) || _unusable.Contains(sprite);
+
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (_textures.TryGetValue(sprite, out texture)) return true;
-        if (_unusable.Contains(sprite)) return false;
-        if (Load(sprite.Png) is { } loaded)
-        {
-            _textures[sprite] = texture = loaded;
-            return true;
-        }
-        _unusable.Add(sprite); // an empty or broken picture is simply not drawn
-        return false;
+        if (_unusable.Contains(sprite) || (SkipUnmade && !sprite.IsMade)) return false;
+        Upload(sprite);
+        return _textures.TryGetValue(sprite, out texture);
     }
 
-    private static Texture2D? Load(byte[] png)
+    /// <summary>Makes the sprite's texture (rendering its pixels first if no worker has), then lets its pixels go.</summary>
+    public void Upload(Sprite sprite)
     {
-        if (png.Length == 0) return null;
-        var image = Raylib.LoadImageFromMemory(".png", png);
-        if (!Raylib.IsImageValid(image)) return null;
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        if (Has(sprite)) return;
+        ImagePixels pixels;
+        try { pixels = sprite.Pixels; }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            _unusable.Add(sprite); // a picture that cannot be made is simply not drawn
+            return;
+        }
+        if (Load(pixels) is { } loaded) _textures[sprite] = loaded;
+        else _unusable.Add(sprite);
+        sprite.ReleasePixels();
+    }
+
+    private static unsafe Texture2D? Load(ImagePixels pixels)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels.Rgba)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = pixels.Width,
+                Height = pixels.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
         if (!Raylib.IsTextureValid(texture)) return null;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);

@@ -1,14 +1,21 @@
 namespace Fruitfall.Platform;
 
-/// <summary>A sound: a WAV file made on demand, so a backend that plays nothing never pays for it.</summary>
+/// <summary>
+/// A sound: a WAV file made on demand, once, so a backend that plays nothing never pays for it;
+/// a window backend makes it ahead of use on a worker thread (making it is safe from any thread).
+/// </summary>
 public sealed class AudioClip
 {
-    private readonly Func<byte[]> _wav;
-    private byte[]? _bytes;
+    private readonly Lazy<byte[]> _wav;
 
-    public AudioClip(string name, Func<byte[]> wav) { this.name = name; _wav = wav; }
+    public AudioClip(string name, Func<byte[]> wav)
+    {
+        this.name = name;
+        _wav = new Lazy<byte[]>(wav, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
 
     public string name { get; }
-    public byte[] Wav => _bytes ??= _wav();
+    public byte[] Wav => _wav.Value;
+    public bool IsMade => _wav.IsValueCreated;
     public override string ToString() => name;
 }

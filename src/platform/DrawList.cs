@@ -40,6 +40,10 @@ public sealed class DrawList
     public Vector2 cameraPosition;
     public float cameraHalfHeight = 5f;
     public Tint background = Tint.Black;
+    /// <summary>The engine's count of scene loads when this frame was drawn: a change marks a scene's first frame.</summary>
+    public int sceneLoads;
+    /// <summary>The scene lets its pictures arrive over its first frames (see <see cref="Engine.PicturesMayArriveLate"/>).</summary>
+    public bool picturesMayArriveLate;
     /// <summary>The camera's <see cref="Camera.backdrop"/>, for the bars beside the game; none leaves them the background colour.</summary>
     public Sprite? backdrop;
     /// <summary>The opacity of the strongest screen fade this frame, so the bars fade with the game.</summary>

@@ -48,7 +48,9 @@ public sealed class Engine
     private readonly List<EngineFault> _faults = new();
     private readonly Dictionary<string, EngineFault> _faultsByKey = new(StringComparer.Ordinal);
 
-    public Engine(IBackend backend, int seed, string dataFolder)
+    public Engine(IBackend backend, int seed, string dataFolder) : this(backend, seed, dataFolder, becomeCurrent: true) { }
+
+    private Engine(IBackend backend, int seed, string dataFolder, bool becomeCurrent)
     {
         _backend = backend;
         Random = new GameRandom(seed);
@@ -56,7 +58,7 @@ public sealed class Engine
         Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"));
         Physics = new PhysicsWorld(this);
         _widgets = new WidgetSystem(this);
-        Current = this;
+        if (becomeCurrent) Current = this;
     }
 
     /// <summary>The engine that runs the game now; used by class-wide game code that has no object of its own.</summary>
@@ -72,6 +74,15 @@ public sealed class Engine
     public SoundRecorder Sounds { get; } = new();
 
     public string SceneName { get; private set; } = "";
+
+    /// <summary>How many scenes have been loaded; a backend tells a scene's first frame by it.</summary>
+    public int SceneLoads { get; private set; }
+
+    /// <summary>
+    /// Set by a scene that opens under an opaque fade (the loading scene): its pictures may come
+    /// over its first frames. Every other scene has all its pictures ready before its first frame.
+    /// </summary>
+    public bool PicturesMayArriveLate { get; set; }
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<string> LogLines => _log;
     public event Action<string>? LogWritten;
@@ -135,6 +146,8 @@ public sealed class Engine
         _destroyLater.RemoveAll(e => e.obj.IsDestroyed);
         _routines.RemoveAll(r => r.IsDone || r.Owner.gameObject.IsDestroyed);
         SceneName = name;
+        SceneLoads++;
+        PicturesMayArriveLate = false;
         Current = this;
         _building = true;
         try { build(this); }
@@ -144,6 +157,18 @@ public sealed class Engine
         foreach (var c in created)
             if (c.gameObject.activeInHierarchy) RunCreated(c);
         CompactLive();
+    }
+
+    /// <summary>
+    /// Builds a registered scene into a throwaway engine that never runs a step of it: whatever its
+    /// builder asks for (pictures, sounds) is asked for now, so the window can make it before the
+    /// scene is visited. Nothing of the current scene changes.
+    /// </summary>
+    public void RehearseScene(string name)
+    {
+        if (!_scenes.TryGetValue(name, out var build)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
+        var scratch = new Engine(new HeadlessBackend(), 0, DataFolder, becomeCurrent: false) { SceneName = name, _building = true };
+        build(scratch);
     }
 
     /// <summary>Makes a live object of the current scene (scene building and game code).</summary>
@@ -186,6 +211,7 @@ public sealed class Engine
     /// <summary>Makes a loose object and all its descendants live.</summary>
     internal void Adopt(GameObject root)
     {
+        ActivationEpoch++;
         var added = new List<GameObject>();
         Collect(root, added);
         foreach (var obj in added)
@@ -211,8 +237,12 @@ public sealed class Engine
         if (c.gameObject.activeInHierarchy) QueueCreated(c);
     }
 
+    /// <summary>Counts changes that may make an object active or inactive (shown, hidden, attached); physics reads activity again when it moves.</summary>
+    internal int ActivationEpoch { get; private set; }
+
     internal void OnActivationChanged(GameObject obj)
     {
+        ActivationEpoch++;
         if (!obj.activeInHierarchy || obj.IsDestroyed) return;
         WakeCreated(obj);
 
@@ -480,6 +510,8 @@ public sealed class Engine
     private void Draw()
     {
         _drawList.Clear();
+        _drawList.sceneLoads = SceneLoads;
+        _drawList.picturesMayArriveLate = PicturesMayArriveLate;
         var cam = MainCamera;
         _drawList.cameraPosition = cam == null ? Vector2.Zero : new Vector2(cam.transform.position.X, cam.transform.position.Y);
         _drawList.cameraHalfHeight = cam?.orthographicSize ?? 5f;

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Fruitfall.Platform;
 
 /// <summary>
@@ -9,19 +5,47 @@ namespace Fruitfall.Platform;
 /// that refer to an object, transform or component inside the copied hierarchy are pointed at
 /// the copy's own, while references to anything outside (effect templates, sprites) are kept.
 /// Arrays and lists held in fields are copied too, so a copy never shares them with the original.
+/// Which fields need this is worked out once per component type (<see cref="CopyPlan"/>).
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    // Kept between copies (one set per thread), so a copy allocates only the copy itself.
+    [ThreadStatic] private static Dictionary<object, object>? _map;
+    [ThreadStatic] private static List<(Component original, Component copy)>? _pairs;
+    [ThreadStatic] private static bool _copying;
 
     public static GameObject Clone(GameObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component original, Component copy)>();
-        var root = CopyTree(source, map, pairs);
-        foreach (var (_, copy) in pairs) Remap(copy, map);
-        foreach (var (_, copy) in pairs) copy.OnCloned();
-        return root;
+        // A copy made from inside a copy (a component's OnCloned) gets lists of its own.
+        if (_copying) return Clone(source, new Dictionary<object, object>(ReferenceEqualityComparer.Instance), new List<(Component, Component)>());
+        _copying = true;
+        try
+        {
+            return Clone(source, _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance), _pairs ??= new List<(Component, Component)>());
+        }
+        finally
+        {
+            _copying = false;
+        }
+    }
+
+    private static GameObject Clone(GameObject source, Dictionary<object, object> map, List<(Component original, Component copy)> pairs)
+    {
+        map.Clear();
+        pairs.Clear();
+        try
+        {
+            var root = CopyTree(source, map, pairs);
+            foreach (var (_, copy) in pairs) CopyPlan.For(copy.GetType()).Remap(copy, map);
+            foreach (var (_, copy) in pairs) copy.OnCloned();
+            return root;
+        }
+        finally
+        {
+            // Nothing of this copy is held on to past it.
+            map.Clear();
+            pairs.Clear();
+        }
     }
 
     private static GameObject CopyTree(GameObject source, Dictionary<object, object> map, List<(Component, Component)> pairs)
@@ -50,46 +74,4 @@ internal static class ObjectCloner
         }
         return copy;
     }
-
-    private static void Remap(Component copy, Dictionary<object, object> map)
-    {
-        foreach (var field in FieldsOf(copy.GetType()))
-        {
-            var value = field.GetValue(copy);
-            switch (value)
-            {
-                case null:
-                    continue;
-                case GameObject or Transform or Component:
-                    if (map.TryGetValue(value, out var mapped)) field.SetValue(copy, mapped);
-                    break;
-                case Array array:
-                    var arrayCopy = (Array)array.Clone();
-                    if (!array.GetType().GetElementType()!.IsValueType)
-                        for (var i = 0; i < arrayCopy.Length; i++)
-                        {
-                            var item = arrayCopy.GetValue(i);
-                            if (item != null && map.TryGetValue(item, out var m)) arrayCopy.SetValue(m, i);
-                        }
-                    field.SetValue(copy, arrayCopy);
-                    break;
-                case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                    var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                    foreach (var item in list)
-                        listCopy.Add(item != null && map.TryGetValue(item, out var m) ? m : item);
-                    field.SetValue(copy, listCopy);
-                    break;
-            }
-        }
-    }
-
-    /// <summary>The instance fields a game or platform component declares (not those of the base class).</summary>
-    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
-            fields.AddRange(k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => !typeof(Delegate).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(Action)));
-        return fields.ToArray();
-    });
 }

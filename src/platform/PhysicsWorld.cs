@@ -36,6 +36,12 @@ public sealed class PhysicsWorld
         set => _world.Gravity = new AVector2(value.X, value.Y);
     }
 
+    /// <summary>Time spent inside Aether's own step, in stopwatch ticks: what a frame's cost is held against.</summary>
+    internal long AetherStepTicks { get; private set; }
+
+    /// <summary>The Aether world itself, for benchmarks that step it bare.</summary>
+    internal World AetherWorld => _world;
+
     /// <summary>The number of bodies in the world (for tests and benchmarks).</summary>
     public int BodyCount => _world.BodyList.Count;
 
@@ -57,7 +63,12 @@ public sealed class PhysicsWorld
     {
         public BodyHandle(Body body) { Body = body; }
         public Body Body { get; }
-        public int syncedVersion = -1;
+        /// <summary>The object's <see cref="Transform.PlacementVersion"/> the body was last placed from (or placed).</summary>
+        public int syncedPlacement = int.MinValue;
+        /// <summary>The engine's activation count when <see cref="active"/> was read.</summary>
+        public int activationEpoch = -1;
+        public bool active;
+        public Rigidbody2D? rigidbody;
         public Vector2 Velocity
         {
             get => new(Body.LinearVelocity.X, Body.LinearVelocity.Y);
@@ -98,7 +109,9 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         for (var i = 0; i < _objects.Count; i++) SyncToBody(_objects[i]);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(dt);
+        AetherStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         for (var i = 0; i < _objects.Count; i++)
         {
             var obj = _objects[i];
@@ -106,44 +119,61 @@ public sealed class PhysicsWorld
             if (handle == null || handle.Body.BodyType != BodyType.Dynamic || !handle.Body.Awake || !handle.Body.Enabled) continue;
             var p = handle.Body.Position;
             obj.transform.SetPositionFromPhysics(new Vector3(p.X, p.Y, obj.transform.position.Z), handle.Body.Rotation * (180f / MathF.PI));
-            handle.syncedVersion = obj.transform.version;
+            handle.syncedPlacement = obj.transform.PlacementVersion;
         }
         DispatchContacts();
     }
 
+    /// <summary>
+    /// Brings the body in line with its object. A body whose object, parents and activity have not
+    /// changed since the last sync, with no push or velocity waiting, is left alone: the at-rest
+    /// board costs a few comparisons an object, not a walk up its parents and through its colliders.
+    /// </summary>
     private void SyncToBody(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        var active = obj.activeInHierarchy;
-        var rb = obj.GetComponent<Rigidbody2D>();
         var handle = obj.body;
+        var t = obj.transform;
+        if (handle != null && handle.activationEpoch == _engine.ActivationEpoch && !handle.active) return;
+        var placement = t.PlacementVersion;
+        if (handle != null && IsUnchanged(handle, obj, placement)) return;
+
+        var active = handle != null && handle.activationEpoch == _engine.ActivationEpoch ? handle.active : obj.activeInHierarchy;
+        var rb = handle?.rigidbody ?? obj.GetComponent<Rigidbody2D>();
         if (handle == null)
         {
             if (!active) return;
             handle = CreateBody(obj, rb);
         }
+        // Activity or parents changed: placement is read again whatever the versions say.
+        var reread = handle.activationEpoch != _engine.ActivationEpoch;
+        handle.activationEpoch = _engine.ActivationEpoch;
+        handle.active = active;
         if (handle.Body.Enabled != active) handle.Body.Enabled = active;
         if (!active) return;
 
-        var t = obj.transform;
-        var scale = new Vector2(t.lossyScale.X, t.lossyScale.Y);
-        _colliderScratch.Clear();
-        foreach (var c in obj.components)
-            if (c is Collider2D col && col.enabled) _colliderScratch.Add(col);
-        var rebuild = false;
-        foreach (var col in _colliderScratch)
-            if (col.fixture == null || col.builtForScale != scale) { rebuild = true; break; }
-        if (rebuild) BuildFixtures(handle, rb, scale);
+        var moved = reread || placement != handle.syncedPlacement;
+        if (moved || CollidersChanged(obj))
+        {
+            var scale = new Vector2(t.lossyScale.X, t.lossyScale.Y);
+            _colliderScratch.Clear();
+            foreach (var c in obj.components)
+                if (c is Collider2D col && col.enabled) _colliderScratch.Add(col);
+            var rebuild = CollidersChanged(obj);
+            foreach (var col in _colliderScratch)
+                if (col.fixture == null || col.builtForScale != scale) { rebuild = true; break; }
+            if (rebuild) BuildFixtures(handle, rb, scale);
+        }
 
         var isDynamic = handle.Body.BodyType == BodyType.Dynamic;
-        if (!isDynamic || handle.syncedVersion != t.version)
+        if (moved)
         {
             var wp = t.position;
             var rot = t.rotation * (MathF.PI / 180f);
             var current = handle.Body.Position;
             if (current.X != wp.X || current.Y != wp.Y || handle.Body.Rotation != rot)
                 handle.Body.SetTransform(new AVector2(wp.X, wp.Y), rot);
-            handle.syncedVersion = t.version;
+            handle.syncedPlacement = placement;
         }
         if (rb != null)
         {
@@ -159,6 +189,25 @@ public sealed class PhysicsWorld
                 handle.Body.ApplyForce(g);
             }
         }
+    }
+
+    /// <summary>Nothing to bring over: same placement up the parents, same activity, same colliders, no push waiting.</summary>
+    private bool IsUnchanged(BodyHandle handle, GameObject obj, int placement)
+    {
+        if (placement != handle.syncedPlacement || handle.activationEpoch != _engine.ActivationEpoch) return false;
+        var rb = handle.rigidbody;
+        if (rb != null && (rb.pendingVelocity != null || rb.pendingForce != Vector2.Zero
+            || (rb.gravityScale != 1f && handle.Body.BodyType == BodyType.Dynamic))) return false;
+        return !CollidersChanged(obj);
+    }
+
+    /// <summary>A collider switched on or off since its body was built.</summary>
+    private static bool CollidersChanged(GameObject obj)
+    {
+        var comps = obj.components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D col && col.enabled != (col.fixture != null)) return true;
+        return false;
     }
 
     private BodyHandle CreateBody(GameObject obj, Rigidbody2D? rb)
@@ -178,7 +227,7 @@ public sealed class PhysicsWorld
             body.FixedRotation = rb.fixedRotation;
             body.LinearDamping = rb.linearDamping;
         }
-        var handle = new BodyHandle(body);
+        var handle = new BodyHandle(body) { rigidbody = rb };
         obj.body = handle;
         if (rb != null) rb.handle = handle;
         return handle;
@@ -188,6 +237,8 @@ public sealed class PhysicsWorld
     {
         var body = handle.Body;
         while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[0]);
+        foreach (var c in ((GameObject)body.Tag).components)
+            if (c is Collider2D col) col.fixture = null;
         foreach (var col in _colliderScratch)
         {
             var fixture = body.CreateFixture((nkast.Aether.Physics2D.Collision.Shapes.Shape)col.MakeShape(scale));
@@ -241,8 +292,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _objects.Count; i++)
         {
             var obj = _objects[i];
-            if (obj.body == null || obj.body.syncedVersion != obj.transform.version || obj.body.Body.BodyType != BodyType.Dynamic)
-                SyncToBody(obj);
+            SyncToBody(obj);
         }
         _queryPoint = new AVector2(point.X, point.Y);
         _queryBest = null;

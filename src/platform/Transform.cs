@@ -22,6 +22,23 @@ public sealed class Transform
     /// <summary>Bumped whenever code moves the object; physics uses it to notice teleports.</summary>
     internal int version;
 
+    /// <summary>Bumped whenever physics moves the object (children of a moving body follow it).</summary>
+    private int _physicsMoves;
+
+    /// <summary>
+    /// Changes whenever this object's world placement may have changed: when code moves it or any of
+    /// its parents, or physics moves one of its parents (physics moving the object itself does not count).
+    /// </summary>
+    internal int PlacementVersion
+    {
+        get
+        {
+            var sum = version;
+            for (var p = parent; p != null; p = p.parent) sum += p.version + p._physicsMoves;
+            return sum;
+        }
+    }
+
     public Vector3 localPosition
     {
         get => _localPosition;
@@ -139,6 +156,7 @@ public sealed class Transform
     {
         _localPosition = parent == null ? worldPosition : parent.InverseTransformPoint(worldPosition);
         _localRotation = parent == null ? worldRotation : worldRotation - parent.rotation;
+        _physicsMoves++;
     }
 
     /// <summary>Links a loose copy under a loose parent while a copy is being built.</summary>

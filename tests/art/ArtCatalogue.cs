@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using Fruitfall.Game.Art;
 
 namespace Fruitfall.Tests.Art;
@@ -5,7 +6,7 @@ namespace Fruitfall.Tests.Art;
 /// <summary>Every picture the game draws, at a small size, named for test output.</summary>
 internal static class ArtCatalogue
 {
-    public sealed record Entry(string Name, int Width, int Height, bool FillsFrame, Func<byte[]> Render)
+    public sealed record Entry(string Name, int Width, int Height, bool FillsFrame, Func<ImagePixels> Render)
     {
         public override string ToString() => Name;
     }
@@ -102,9 +103,9 @@ internal static class ArtCatalogue
         yield return new("GroupMark other", 40, 16, false, () => LevelSelectArt.GroupMark(false, 40, 16));
     }
 
-    private static Entry Square(string name, int px, Func<byte[]> render) => new(name, px, px, false, render);
+    private static Entry Square(string name, int px, Func<ImagePixels> render) => new(name, px, px, false, render);
 
-    private static Entry Square(string name, int px, bool fillsFrame, Func<byte[]> render) => new(name, px, px, fillsFrame, render);
+    private static Entry Square(string name, int px, bool fillsFrame, Func<ImagePixels> render) => new(name, px, px, fillsFrame, render);
 
     /// <summary>The names of all pictures, so each shows as its own test case.</summary>
     public static TheoryData<string> Names() => new(All().Select(e => e.Name));

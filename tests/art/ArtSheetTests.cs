@@ -12,7 +12,7 @@ public class ArtSheetTests
         byte[] sheet = ArtSheet.Render();
         string path = Path.Combine(Path.GetTempPath(), "art-sheet.png");
         File.WriteAllBytes(path, sheet);
-        PictureProbe probe = PictureProbe.Decode(File.ReadAllBytes(path));
-        Assert.True(probe.Width >= 1000 && probe.Height >= 200);
+        using SkiaSharp.SKBitmap decoded = SkiaSharp.SKBitmap.Decode(path);
+        Assert.True(decoded.Width >= 1000 && decoded.Height >= 200);
     }
 }

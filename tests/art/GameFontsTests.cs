@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using Fruitfall.Game.Art;
 using SkiaSharp;
 
@@ -28,13 +29,13 @@ public class GameFontsTests
     {
         SKTypeface typeface = Typeface(face);
         Assert.Contains("Inter", typeface.FamilyName);
-        byte[] png = ArtCanvas.Render(120, 40, canvas =>
+        ImagePixels picture = ArtCanvas.Render(120, 40, canvas =>
         {
             using var font = new SKFont(typeface, 30);
             using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
             canvas.DrawText("Fruit 42", 4, 32, SKTextAlign.Left, font, paint);
         });
-        Assert.True(PictureProbe.Decode(png).InkShare() > 0.08);
+        Assert.True(PictureProbe.Decode(picture).InkShare() > 0.08);
     }
 
     [Fact]

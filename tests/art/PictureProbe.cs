@@ -1,3 +1,5 @@
+using Fruitfall.Game.Art;
+using Fruitfall.Platform;
 using SkiaSharp;
 
 namespace Fruitfall.Tests.Art;
@@ -17,10 +19,10 @@ internal sealed class PictureProbe
     public int Width { get; }
     public int Height { get; }
 
-    public static PictureProbe Decode(byte[] png)
+    public static PictureProbe Decode(ImagePixels picture)
     {
-        using SKBitmap bitmap = SKBitmap.Decode(png)
-            ?? throw new InvalidDataException("not a decodable picture");
+        using SKImage image = ArtCanvas.ToImage(picture);
+        using SKBitmap bitmap = SKBitmap.FromImage(image);
         // Unpremultiplied so that colours of soft edges compare as drawn.
         using SKBitmap plain = new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         Assert.True(bitmap.CopyTo(plain, SKColorType.Rgba8888));

@@ -1,3 +1,4 @@
+using Fruitfall.Game.Art;
 using System.Numerics;
 using Fruitfall.Desktop;
 using Fruitfall.Game.Scenes;
@@ -99,7 +100,7 @@ public sealed class WindowPaintingTests
         camera.orthographicSize = ReferenceScreen.Height / 2f / SpriteCache.PixelsPerUnit;
         camera.background = Tint.FromBytes(Background.Red, Background.Green, Background.Blue);
 
-        var marker = new Sprite("marker", new Vector2(2, 1), () => Png(200, 100, c =>
+        var marker = new Sprite("marker", new Vector2(2, 1), () => ArtCanvas.Render(200, 100, c =>
         {
             c.Clear(SKColors.White);
             using var red = new SKPaint { Color = SKColors.Red };
@@ -111,7 +112,7 @@ public sealed class WindowPaintingTests
         turned.AddComponent<SpriteRenderer>().sprite = marker;
 
         // Centred on the area's right edge: half of it lies over the bar.
-        var white = new Sprite("white", new Vector2(2, 1), () => Png(8, 8, c => c.Clear(SKColors.White)));
+        var white = new Sprite("white", new Vector2(2, 1), () => ArtCanvas.Render(8, 8, c => c.Clear(SKColors.White)));
         var over = engine.Create("over the edge");
         over.transform.localPosition = new Vector3(ReferenceScreen.Width / 2f / SpriteCache.PixelsPerUnit, -2, 0);
         over.AddComponent<SpriteRenderer>().sprite = white;
@@ -128,14 +129,5 @@ public sealed class WindowPaintingTests
         SceneKit.Text(engine, "title", canvas, "FRUITFALL", new Vector2(240, 100), new Vector2(440, 80), 40, Tint.White);
         SceneKit.Text(engine, "left", canvas, "LEFT", new Vector2(240, 350), new Vector2(400, 40), 24, Tint.White).align = TextAlign.Left;
         SceneKit.Text(engine, "wrapped", canvas, "one two three four five six seven eight nine", new Vector2(240, 421), new Vector2(160, 60), 14, Tint.White);
-    }
-
-    private static byte[] Png(int width, int height, Action<SKCanvas> paint)
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        paint(surface.Canvas);
-        using var image = surface.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
     }
 }

@@ -49,6 +49,28 @@ public class ProgressFileSaverTests
         Assert.Equal(3, ProgressFileReader.Read(folder.ProgressFile).Count);
     }
 
+    /// <summary>A save trusts the old file without decoding it only while it is the file this run last read or wrote.</summary>
+    [Fact]
+    public void AFileDamagedInPlaceAfterOurSaveIsStillKeptAsideNotMadeTheBackup()
+    {
+        using var folder = new TempFolder();
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+        LevelTable.Write(folder.Path, LevelRecords.Varied(2));
+        byte[] good = File.ReadAllBytes(folder.ProgressFile);
+        byte[] damaged = (byte[])good.Clone();
+        Array.Fill(damaged, (byte)0x55, 0, 40);
+        // Same size, written over in place: only the time of change tells it apart.
+        Thread.Sleep(20);
+        using (var file = new FileStream(folder.ProgressFile, FileMode.Open, FileAccess.Write))
+            file.Write(damaged);
+
+        LevelTable.Write(folder.Path, LevelRecords.Varied(3));
+
+        Assert.Equal(damaged, File.ReadAllBytes(folder.ProgressFile + ".unreadable-1"));
+        Assert.Equal(3, ProgressFileReader.Read(folder.ProgressFile).Count);
+        Assert.NotEqual(damaged, File.ReadAllBytes(folder.ProgressFile + ".bak"));
+    }
+
     [Fact]
     public void AnEarlierKeptFileIsNeverOverwritten()
     {

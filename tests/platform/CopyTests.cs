@@ -79,4 +79,49 @@ public class CopyTests
         item.transform.localPosition = new Vector3(2, 0, 0);
         Assert.Equal(new Vector3(3.5f, -2, 0), item.transform.position);
     }
+
+    /// <summary>Fields a copy plan can only judge by what they hold: loosely typed, read-only, nested in a copy.</summary>
+    private sealed class LooseHolder : Component
+    {
+        public object? anything;
+        public IList<GameObject>? someList;
+        public readonly GameObject?[] fixedSlots = new GameObject?[2];
+        public GameObject? madeOnCopy;
+        public GameObject? template;
+
+        protected internal override void OnCloned()
+        {
+            // A copy made while another copy is being finished has its own references right too.
+            if (template != null) madeOnCopy = Engine.Instantiate(template);
+        }
+    }
+
+    [Fact]
+    public void LooselyTypedAndReadOnlyFieldsAreRemappedAndACopyMadeDuringACopyIsWhole()
+    {
+        using var world = new TestWorld();
+        world.Load("s", e => { });
+        var inner = new GameObject("inner");
+        var innerChild = new GameObject("inner child");
+        innerChild.transform.SetParent(inner.transform, false);
+        inner.AddComponent(new Pointer { target = innerChild });
+
+        var template = new GameObject("template");
+        var child = new GameObject("child");
+        child.transform.SetParent(template.transform, false);
+        var holder = template.AddComponent(new LooseHolder { anything = child, someList = new List<GameObject> { child }, template = inner });
+        holder.fixedSlots[0] = child;
+
+        var copy = world.Engine.Instantiate(template);
+        var copied = copy.GetComponent<LooseHolder>()!;
+        var copyChild = copy.transform.GetChild(0).gameObject;
+        Assert.Same(copyChild, copied.anything);
+        Assert.Equal(new[] { copyChild }, copied.someList);
+        Assert.NotSame(holder.someList, copied.someList);
+        Assert.Same(copyChild, copied.fixedSlots[0]);
+        Assert.NotSame(holder.fixedSlots, copied.fixedSlots);
+        var nested = copied.madeOnCopy!;
+        Assert.Same(nested.transform.GetChild(0).gameObject, nested.GetComponent<Pointer>()!.target);
+        Assert.Same(child, holder.anything);
+    }
 }

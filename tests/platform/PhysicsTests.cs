@@ -121,6 +121,41 @@ public class PhysicsTests
         Assert.NotNull(world.Engine.Physics.OverlapPoint(new Vector2(1.2f, 0)));
     }
 
+    /// <summary>A body left alone at rest is not touched again, but every change to its object or its parents still reaches it.</summary>
+    [Fact]
+    public void ARestingBodyFollowsMovesOfItselfAndItsParentsAndItsCollidersSwitchingOff()
+    {
+        using var world = new TestWorld();
+        GameObject ball = null!, board = null!, marker = null!;
+        world.Load("s", e =>
+        {
+            Floor(e);
+            ball = Ball(e, "ball", new Vector2(0, -2));
+            board = e.Create("board");
+            marker = e.Create("marker", board);
+            marker.AddComponent(new BoxCollider2D { size = new Vector2(1, 1), isTrigger = true });
+        });
+        world.Step(300);
+        var physics = world.Engine.Physics;
+        Assert.True(ball.GetComponent<Rigidbody2D>()!.IsResting);
+
+        ball.transform.localPosition = new Vector3(4, 3, 0);
+        world.Step();
+        Assert.Same(ball, physics.OverlapPoint(new Vector2(4, 3))?.gameObject);
+        Assert.Null(physics.OverlapPoint(new Vector2(0, -2)));
+
+        board.transform.localPosition = new Vector3(-5, 2, 0);
+        world.Step();
+        Assert.Same(marker, physics.OverlapPoint(new Vector2(-5, 2))?.gameObject);
+        Assert.Null(physics.OverlapPoint(Vector2.Zero));
+
+        board.SetActive(false);
+        Assert.Null(physics.OverlapPoint(new Vector2(-5, 2)));
+        board.SetActive(true);
+        marker.GetComponent<BoxCollider2D>()!.enabled = false;
+        Assert.Null(physics.OverlapPoint(new Vector2(-5, 2)));
+    }
+
     [Fact]
     public void TwoRunsWithTheSameSeedMoveEveryBodyTheSame()
     {

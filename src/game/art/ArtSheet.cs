@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using SkiaSharp;
 
 namespace Fruitfall.Game.Art;
@@ -14,18 +15,18 @@ public static class ArtSheet
 
     public static byte[] Render()
     {
-        List<(string Title, List<(string Name, byte[] Png)> Pictures)> rows = Rows();
+        List<(string Title, List<(string Name, ImagePixels Picture)> Pictures)> rows = Rows();
         var layout = new List<(string Title, List<(string Name, SKImage Image, SKPointI At)> Cells, int Top)>();
         int y = Margin;
-        foreach ((string title, List<(string Name, byte[] Png)> pictures) in rows)
+        foreach ((string title, List<(string Name, ImagePixels Picture)> pictures) in rows)
         {
             var cells = new List<(string, SKImage, SKPointI)>();
             int top = y;
             y += LabelHeight + 4;
             int x = Margin, rowHeight = 0;
-            foreach ((string name, byte[] png) in pictures)
+            foreach ((string name, ImagePixels picture) in pictures)
             {
-                SKImage image = SKImage.FromEncodedData(png);
+                SKImage image = ArtCanvas.ToImage(picture);
                 if (x + image.Width > Width - Margin && x > Margin)
                 {
                     x = Margin;
@@ -42,7 +43,7 @@ public static class ArtSheet
         int height = y + Margin;
         try
         {
-            return ArtCanvas.Render(Width, height, c =>
+            return ArtCanvas.EncodePng(ArtCanvas.Render(Width, height, c =>
             {
                 DrawCheckers(c, Width, height);
                 using var titleFont = new SKFont(GameFonts.BoldTypeface, 16);
@@ -57,7 +58,7 @@ public static class ArtSheet
                         c.DrawText(name, at.X, at.Y + image.Height + 13, SKTextAlign.Left, nameFont, ink);
                     }
                 }
-            });
+            }));
         }
         finally
         {
@@ -81,12 +82,12 @@ public static class ArtSheet
         }
     }
 
-    private static List<(string, List<(string, byte[])>)> Rows()
+    private static List<(string, List<(string, ImagePixels)>)> Rows()
     {
-        var rows = new List<(string, List<(string, byte[])>)>();
-        var fruits = new List<(string, byte[])>();
-        var outlined = new List<(string, byte[])>();
-        var bursts = new List<(string, byte[])>();
+        var rows = new List<(string, List<(string, ImagePixels)>)>();
+        var fruits = new List<(string, ImagePixels)>();
+        var outlined = new List<(string, ImagePixels)>();
+        var bursts = new List<(string, ImagePixels)>();
         for (int kind = 1; kind <= FruitPainter.Kinds; kind++)
         {
             fruits.Add(($"Fruit {kind}", FruitArt.Fruit(kind, 96)));
@@ -122,7 +123,7 @@ public static class ArtSheet
             ("ChainBubble", EffectArt.ChainBubble(138, 74)),
             ("PointsPlate", EffectArt.PointsPlate(132, 54)),
         ]));
-        var digits = new List<(string, byte[])>();
+        var digits = new List<(string, ImagePixels)>();
         for (int d = 0; d <= 9; d++)
             digits.Add(($"Digit {d}", HudArt.Digit(d, 32, 44)));
         digits.Add(("TimeBarEnd", HudArt.TimeBarEnd(48)));
@@ -137,11 +138,11 @@ public static class ArtSheet
             ("TimeBar", HudArt.TimeBar(300, 30)),
             ("time bar in track", Stack(300, 30, HudArt.TimeBarTrack(300, 30), HudArt.TimeBar(300, 30))),
         ]));
-        var round = new List<(string, byte[])>();
+        var round = new List<(string, ImagePixels)>();
         foreach (string icon in ButtonIcons.Names)
             round.Add((icon, UiArt.RoundButton(icon, false, 72)));
         rows.Add(("Round buttons", round));
-        var held = new List<(string, byte[])>();
+        var held = new List<(string, ImagePixels)>();
         foreach (string icon in ButtonIcons.Names)
             held.Add((icon + " held", UiArt.RoundButton(icon, true, 72)));
         rows.Add(("Round buttons held", held));
@@ -160,14 +161,14 @@ public static class ArtSheet
             ("Level Complete!", UiArt.ScreenPanel("Level Complete!", 380, 420)),
             ("Time's Up!", UiArt.ScreenPanel("Time's Up!", 380, 420, CardStyle.Cool)),
         ]));
-        var party = new List<(string, byte[])>();
+        var party = new List<(string, ImagePixels)>();
         for (int kind = 0; kind < CelebrationArt.ConfettiKinds; kind++)
             party.Add(($"Confetti {kind}", CelebrationArt.Confetti(kind, 44, 30)));
         party.Add(("StarGlow", CelebrationArt.StarGlow(160)));
         party.Add(("NewBest", CelebrationArt.NewBest(236, 72)));
         party.Add(("AlertLabel", HudArt.AlertLabel("points short", 240, 48)));
         rows.Add(("Celebration", party));
-        var markers = new List<(string, byte[])>
+        var markers = new List<(string, ImagePixels)>
         {
             ("Marker locked", LevelSelectArt.Marker(true, 0, 90)),
         };
@@ -200,7 +201,7 @@ public static class ArtSheet
     }
 
     /// <summary>A play screen of the 480 × 800 reference size, laid out roughly as the game does.</summary>
-    private static byte[] PlayMockup() => ArtCanvas.Render(480, 800, c =>
+    private static ImagePixels PlayMockup() => ArtCanvas.Render(480, 800, c =>
     {
         Place(c, SceneryArt.PlayBackground(480, 800), 0, 0);
         Place(c, HudArt.Panel(140, 64), 12, 14);
@@ -238,7 +239,7 @@ public static class ArtSheet
                     Place(c, EffectArt.PowerMark(3, 76), x - 7, y - 7);
             }
         }
-        using (SKImage link = SKImage.FromEncodedData(EffectArt.LinkLine(16, 64)))
+        using (SKImage link = ArtCanvas.ToImage(EffectArt.LinkLine(16, 64)))
         {
             for (int i = 0; i < 2; i++)
             {
@@ -253,7 +254,7 @@ public static class ArtSheet
         Place(c, EffectArt.BonusBanner(100, 300, 130), 90, 380);
     });
 
-    private static byte[] WinMockup() => ArtCanvas.Render(480, 800, c =>
+    private static ImagePixels WinMockup() => ArtCanvas.Render(480, 800, c =>
     {
         Place(c, SceneryArt.PlayBackground(480, 800), 0, 0);
         Place(c, UiArt.Solid(20, 10, 40, 4), 0, 0, 480, 800, 150);
@@ -274,17 +275,17 @@ public static class ArtSheet
         Place(c, UiArt.Caption("Progress saved", 240, 40), 120, 688);
     });
 
-    private static void Place(SKCanvas c, byte[] png, float x, float y, float w = 0, float h = 0, byte alpha = 255)
+    private static void Place(SKCanvas c, ImagePixels picture, float x, float y, float w = 0, float h = 0, byte alpha = 255)
     {
-        using SKImage image = SKImage.FromEncodedData(png);
+        using SKImage image = ArtCanvas.ToImage(picture);
         using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
         c.DrawImage(image, new SKRect(x, y, x + (w > 0 ? w : image.Width), y + (h > 0 ? h : image.Height)), ArtShapes.Smooth, paint);
     }
 
     /// <summary>Pictures drawn one over another, as the game layers them.</summary>
-    private static byte[] Stack(int w, int h, params byte[][] layers) => ArtCanvas.Render(w, h, c =>
+    private static ImagePixels Stack(int w, int h, params ImagePixels[] layers) => ArtCanvas.Render(w, h, c =>
     {
-        foreach (byte[] layer in layers)
+        foreach (ImagePixels layer in layers)
             Place(c, layer, 0, 0, w, h);
     });
 }

@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using SkiaSharp;
 using static Fruitfall.Game.Art.ArtShapes;
 
@@ -19,7 +20,7 @@ public static class CelebrationArt
         new SKColor(120, 20, 60), 0.16f, new SKColor(60, 0, 30, 120), 0.05f);
 
     /// <summary>One piece of confetti: a paper strip, a disc or a little star, in one of six colours.</summary>
-    public static byte[] Confetti(int variant, int w, int h)
+    public static ImagePixels Confetti(int variant, int w, int h)
     {
         if (variant < 0 || variant >= ConfettiKinds)
             throw new ArgumentOutOfRangeException(nameof(variant), $"Confetti comes in {ConfettiKinds} kinds, not {variant}.");
@@ -43,7 +44,7 @@ public static class CelebrationArt
     }
 
     /// <summary>Soft golden rays fanning out from the middle, turned slowly behind the stars.</summary>
-    public static byte[] StarGlow(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels StarGlow(int px) => ArtCanvas.Render(px, px, c =>
     {
         float r = px / 2f;
         using var halo = Fill(Radial(r, r, r, [new SKColor(255, 255, 230, 255), new SKColor(255, 214, 70, 190), new SKColor(255, 170, 30, 0)], [0, 0.4f, 1]));
@@ -52,7 +53,7 @@ public static class CelebrationArt
     });
 
     /// <summary>A tilted pink badge saying "NEW BEST!", for a score above the level's old best.</summary>
-    public static byte[] NewBest(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels NewBest(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float s = Math.Min(w, h);
         var pill = new SKRect(s * 0.08f, s * 0.1f, w - s * 0.08f, h - s * 0.14f);

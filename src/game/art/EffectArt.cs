@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using SkiaSharp;
 using static Fruitfall.Game.Art.ArtShapes;
 
@@ -15,7 +16,7 @@ public static class EffectArt
 
     /// <summary>The badge of a power fruit, drawn over it and turned or pulsed by the game:
     /// 1 a burst ring for the 3 × 3 block, 2 a double arrow for a line, 3 four arrows for the cross.</summary>
-    public static byte[] PowerMark(int power, int px)
+    public static ImagePixels PowerMark(int power, int px)
     {
         if (power < 1 || power > 3)
             throw new ArgumentOutOfRangeException(nameof(power), $"Powers run from 1 to 3, not {power}.");
@@ -132,7 +133,7 @@ public static class EffectArt
     }
 
     /// <summary>A splinter of ice that flies off a thawing fruit.</summary>
-    public static byte[] IceShard(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels IceShard(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         using var b = new SKPathBuilder();
@@ -156,7 +157,7 @@ public static class EffectArt
     });
 
     /// <summary>A soft blue-white ring of light where a fruit thaws.</summary>
-    public static byte[] ThawFlash(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels ThawFlash(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         using var ring = Fill(Radial(50, 50, 49, [
@@ -175,7 +176,7 @@ public static class EffectArt
     /// 10, larger gold for 20). The chain's number shows once, on its own plate, so ten fruits do
     /// not pile ten numbers on one another.
     /// </summary>
-    public static byte[] ScorePopup(int value, int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels ScorePopup(int value, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         (SKColor core, SKColor glow, float scale) = value switch
         {
@@ -191,7 +192,7 @@ public static class EffectArt
     });
 
     /// <summary>A juice droplet in the colour of a fruit kind, for its burst.</summary>
-    public static byte[] BurstParticle(int kind, int px)
+    public static ImagePixels BurstParticle(int kind, int px)
     {
         SKColor colour = FruitPainter.Colour(kind);
         return ArtCanvas.Render(px, px, c =>
@@ -218,7 +219,7 @@ public static class EffectArt
     }
 
     /// <summary>A soft ring in the colour of a fruit kind, spreading from a clearing fruit.</summary>
-    public static byte[] BurstRing(int kind, int px)
+    public static ImagePixels BurstRing(int kind, int px)
     {
         SKColor colour = FruitPainter.Colour(kind);
         return ArtCanvas.Render(px, px, c =>
@@ -232,7 +233,7 @@ public static class EffectArt
     }
 
     /// <summary>The long-chain bonus: "+100 GREAT!" for 100 and "+200 AMAZING!" for 200, large and glowing.</summary>
-    public static byte[] BonusBanner(int points, int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels BonusBanner(int points, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         bool amazing = points >= 200;
         string word = amazing ? "AMAZING!" : "GREAT!";
@@ -257,7 +258,7 @@ public static class EffectArt
     /// its whole length, so the game can stretch it to any distance; a wide warm glow, a gold
     /// edge and a white-hot core.
     /// </summary>
-    public static byte[] LinkLine(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels LinkLine(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         // The outermost columns stay clear, so the stretched band has soft sides and no hard edge.
         using var band = Fill(Linear(1, 0, w - 1, 0, [
@@ -269,7 +270,7 @@ public static class EffectArt
     });
 
     /// <summary>The round joint of the rope at a linked fruit's centre: a disc as wide as the rope, with the same glow and core.</summary>
-    public static byte[] LinkJoint(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels LinkJoint(int px) => ArtCanvas.Render(px, px, c =>
     {
         float r = px / 2f;
         using var disc = Fill(Radial(r, r, r, [
@@ -280,7 +281,7 @@ public static class EffectArt
     });
 
     /// <summary>The bubble beside the finger while a chain is dragged: a deep-blue rounded card with a bright rim and a tail below.</summary>
-    public static byte[] ChainBubble(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels ChainBubble(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float s = Math.Min(w, h);
         float tail = h * 0.16f;
@@ -305,7 +306,7 @@ public static class EffectArt
     });
 
     /// <summary>The plate of a chain's combined points: a gold lozenge with a dark rim, so dark numbers read on any fruit.</summary>
-    public static byte[] PointsPlate(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels PointsPlate(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float s = Math.Min(w, h);
         var card = new SKRect(s * 0.06f, s * 0.06f, w - s * 0.06f, h - s * 0.1f);

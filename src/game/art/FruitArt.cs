@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using SkiaSharp;
 using static Fruitfall.Game.Art.ArtShapes;
 
@@ -16,7 +17,7 @@ public static class FruitArt
     }
 
     /// <summary>A fruit of kind 1 to 8, about 85% of the square, with a soft shadow.</summary>
-    public static byte[] Fruit(int kind, int px)
+    public static ImagePixels Fruit(int kind, int px)
     {
         FruitPainter.CheckKind(kind);
         return ArtCanvas.Render(px, px, c => DrawFruit(c, kind, px));
@@ -36,7 +37,7 @@ public static class FruitArt
     }
 
     /// <summary>The fruit while it is in the chain: a little brighter, with a thick glowing white and gold outline.</summary>
-    public static byte[] FruitOutlined(int kind, int px)
+    public static ImagePixels FruitOutlined(int kind, int px)
     {
         FruitPainter.CheckKind(kind);
         using SKImage fruit = ArtCanvas.RenderImage(px, px, c =>
@@ -70,7 +71,7 @@ public static class FruitArt
     }
 
     /// <summary>The translucent ice block drawn over a frozen fruit.</summary>
-    public static byte[] FrozenOverlay(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels FrozenOverlay(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         // Clear at the heart so the fruit inside keeps its own colour; the ice shows at the edges.
@@ -78,7 +79,7 @@ public static class FruitArt
     });
 
     /// <summary>The ice of a frozen fruit while it is selected: lighter, with a glowing rim; the outlined fruit shows through.</summary>
-    public static byte[] FrozenSelectedFrame(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels FrozenSelectedFrame(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         DrawIce(c, 110, 28, true);

@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using SkiaSharp;
 using static Fruitfall.Game.Art.ArtShapes;
 
@@ -14,7 +15,7 @@ public static class HudArt
         new SKColor(36, 22, 70), 0.2f, new SKColor(20, 5, 40, 150), 0.07f);
 
     /// <summary>A rounded translucent panel that numbers sit on.</summary>
-    public static byte[] Panel(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels Panel(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float s = Math.Min(w, h);
         var panel = new SKRect(s * 0.04f, s * 0.04f, w - s * 0.04f, h - s * 0.06f);
@@ -23,17 +24,17 @@ public static class HudArt
     });
 
     /// <summary>A small capital caption such as "LEVEL", "TARGET", "SCORE" or "TIME".</summary>
-    public static byte[] Label(string text, int w, int h) => Label(text, w, h, LabelLook);
+    public static ImagePixels Label(string text, int w, int h) => Label(text, w, h, LabelLook);
 
     /// <summary>The same in warning red, for what went wrong ("points short").</summary>
-    public static byte[] AlertLabel(string text, int w, int h) => Label(text, w, h, AlertLook);
+    public static ImagePixels AlertLabel(string text, int w, int h) => Label(text, w, h, AlertLook);
 
-    private static byte[] Label(string text, int w, int h, TextLook look) => ArtCanvas.Render(w, h, c =>
+    private static ImagePixels Label(string text, int w, int h, TextLook look) => ArtCanvas.Render(w, h, c =>
         ArtText.DrawFitted(c, text.ToUpperInvariant(), new SKRect(w * 0.03f, h * 0.1f, w * 0.97f, h * 0.9f), look, 0.08f));
 
     /// <summary>A chunky digit 0 to 9, white with a dark outline, readable on any background.
     /// All ten share one size, so a row of them lines up.</summary>
-    public static byte[] Digit(int d, int w, int h)
+    public static ImagePixels Digit(int d, int w, int h)
     {
         if (d < 0 || d > 9)
             throw new ArgumentOutOfRangeException(nameof(d), $"A digit runs from 0 to 9, not {d}.");
@@ -42,7 +43,7 @@ public static class HudArt
     }
 
     /// <summary>The fill of the time bar: a yellow-to-green capsule with a gloss.</summary>
-    public static byte[] TimeBar(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels TimeBar(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         var bar = new SKRect(h * 0.1f, h * 0.1f, w - h * 0.1f, h * 0.9f);
         using SKPath path = Capsule(bar);
@@ -63,7 +64,7 @@ public static class HudArt
     });
 
     /// <summary>The dark groove the time bar runs in.</summary>
-    public static byte[] TimeBarTrack(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels TimeBarTrack(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         var track = new SKRect(h * 0.02f, h * 0.02f, w - h * 0.02f, h * 0.98f);
         using SKPath path = Capsule(track);
@@ -75,7 +76,7 @@ public static class HudArt
     });
 
     /// <summary>A small stopwatch that marks the end of the time bar.</summary>
-    public static byte[] TimeBarEnd(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels TimeBarEnd(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         SKColor red = new(240, 70, 60);

@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using SkiaSharp;
 using static Fruitfall.Game.Art.ArtShapes;
 
@@ -10,7 +11,7 @@ public static class LevelSelectArt
 
     /// <summary>A map marker: grey with a padlock when locked; otherwise a bright disc with room in its middle
     /// for the level number and three star places under it, the first <paramref name="stars"/> of them gold.</summary>
-    public static byte[] Marker(bool locked, int stars, int px)
+    public static ImagePixels Marker(bool locked, int stars, int px)
     {
         if (stars < 0 || stars > 3)
             throw new ArgumentOutOfRangeException(nameof(stars), $"A level has 0 to 3 stars, not {stars}.");
@@ -48,14 +49,14 @@ public static class LevelSelectArt
     }
 
     /// <summary>The backing of a level button on the paged select; lock, stars and number are drawn over it.</summary>
-    public static byte[] LevelButton(bool locked, int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels LevelButton(bool locked, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         var bounds = new SKRect(w * 0.03f, h * 0.03f, w * 0.97f, h * 0.97f);
         ButtonPainter.Draw(c, bounds, locked ? ArtPalette.LockedGrey : ArtPalette.ButtonBlue, false, Math.Min(w, h) * 0.24f);
     });
 
     /// <summary>A padlock.</summary>
-    public static byte[] Lock(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels Lock(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         DrawLock(c, 50, 50, 92);
@@ -105,7 +106,7 @@ public static class LevelSelectArt
     }
 
     /// <summary>A page indicator of the paged select: bright for the page shown, dim for the others.</summary>
-    public static byte[] PageDot(bool current, int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels PageDot(bool current, int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         if (current)
@@ -128,7 +129,7 @@ public static class LevelSelectArt
     });
 
     /// <summary>A group mark of the grouped map: a gold pill for the group shown, a pale one for the others.</summary>
-    public static byte[] GroupMark(bool current, int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels GroupMark(bool current, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float pad = Math.Min(w, h) * 0.14f;
         var pill = new SKRect(pad, pad, w - pad, h - pad);

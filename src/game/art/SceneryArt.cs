@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using SkiaSharp;
 using static Fruitfall.Game.Art.ArtShapes;
 
@@ -12,7 +13,7 @@ public static class SceneryArt
         ArtPalette.Ink, 0.14f, ArtPalette.InkShadow, 0.06f);
 
     /// <summary>The sky and garden behind the board.</summary>
-    public static byte[] PlayBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawPlayBackground(c, w, h));
+    public static ImagePixels PlayBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawPlayBackground(c, w, h));
 
     private static void DrawPlayBackground(SKCanvas c, int w, int h)
     {
@@ -26,7 +27,7 @@ public static class SceneryArt
     }
 
     /// <summary>The rounded board panel with its 7 × 7 soft cell wells.</summary>
-    public static byte[] Board(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels Board(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float s = Math.Min(w, h);
         var panel = new SKRect(s * 0.01f, s * 0.01f, w - s * 0.01f, h - s * 0.025f);
@@ -67,7 +68,7 @@ public static class SceneryArt
     });
 
     /// <summary>The title screen's warm sunburst.</summary>
-    public static byte[] TitleBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawSunburst(c, w, h));
+    public static ImagePixels TitleBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawSunburst(c, w, h));
 
     private static void DrawSunburst(SKCanvas c, int w, int h)
     {
@@ -81,7 +82,7 @@ public static class SceneryArt
     }
 
     /// <summary>The name of the game as a playful logo with a couple of fruits.</summary>
-    public static byte[] Logo(int w, int h) => ArtCanvas.Render(w, h, c => DrawLogo(c, new SKRect(0, 0, w, h)));
+    public static ImagePixels Logo(int w, int h) => ArtCanvas.Render(w, h, c => DrawLogo(c, new SKRect(0, 0, w, h)));
 
     private static void DrawLogo(SKCanvas c, SKRect area)
     {
@@ -173,7 +174,7 @@ public static class SceneryArt
     }
 
     /// <summary>The loading screen: fruits tumbling around the name of the game, with "Loading…" beneath.</summary>
-    public static byte[] LoadingPicture(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels LoadingPicture(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         DrawSunburst(c, w, h);
         float s = Math.Min(w, h);
@@ -209,7 +210,7 @@ public static class SceneryArt
     });
 
     /// <summary>The level-select screens' background: a fresh green meadow with a faint pattern of fruits.</summary>
-    public static byte[] SelectBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawSelectBackground(c, w, h));
+    public static ImagePixels SelectBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawSelectBackground(c, w, h));
 
     private static void DrawSelectBackground(SKCanvas c, int w, int h)
     {
@@ -255,14 +256,14 @@ public static class SceneryArt
     }
 
     /// <summary>Soft copies of the backgrounds, for the bars beside the game in a window of another shape.</summary>
-    public static byte[] PlayBackdrop(int w, int h) => Softened(w, h, DrawPlayBackground);
+    public static ImagePixels PlayBackdrop(int w, int h) => Softened(w, h, DrawPlayBackground);
 
-    public static byte[] TitleBackdrop(int w, int h) => Softened(w, h, DrawSunburst);
+    public static ImagePixels TitleBackdrop(int w, int h) => Softened(w, h, DrawSunburst);
 
-    public static byte[] SelectBackdrop(int w, int h) => Softened(w, h, DrawSelectBackground);
+    public static ImagePixels SelectBackdrop(int w, int h) => Softened(w, h, DrawSelectBackground);
 
     /// <summary>A background drawn small and blurred, with its edges held so the blur does not darken them.</summary>
-    private static byte[] Softened(int w, int h, Action<SKCanvas, int, int> draw)
+    private static ImagePixels Softened(int w, int h, Action<SKCanvas, int, int> draw)
     {
         using SKImage sharp = ArtCanvas.RenderImage(w, h, c => draw(c, w, h));
         return ArtCanvas.Render(w, h, c =>

@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using SkiaSharp;
 using static Fruitfall.Game.Art.ArtShapes;
 
@@ -13,7 +14,7 @@ public static class UiArt
 
     /// <summary>A round button with one of the icons "pause", "play", "sound", "soundoff", "menu", "resume",
     /// "restart", "next", "back", "prev", "forward" or "more"; held is the pressed look drawn over it.</summary>
-    public static byte[] RoundButton(string icon, bool held, int px)
+    public static ImagePixels RoundButton(string icon, bool held, int px)
     {
         ButtonIcons.Check(icon);
         return ArtCanvas.Render(px, px, c =>
@@ -33,7 +34,7 @@ public static class UiArt
     };
 
     /// <summary>A pill-shaped button with its caption.</summary>
-    public static byte[] WideButton(string caption, bool held, int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels WideButton(string caption, bool held, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         var bounds = new SKRect(w * 0.02f, h * 0.03f, w * 0.98f, h * 0.97f);
         SKRect face = ButtonPainter.Draw(c, bounds, ArtPalette.ButtonGreen, held, h / 2f);
@@ -43,11 +44,11 @@ public static class UiArt
     });
 
     /// <summary>Caption text alone, white and bold with a shadow, for drawing over a button.</summary>
-    public static byte[] Caption(string text, int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels Caption(string text, int w, int h) => ArtCanvas.Render(w, h, c =>
         ArtText.DrawFitted(c, text, new SKRect(w * 0.04f, h * 0.08f, w * 0.96f, h * 0.92f), CaptionLook));
 
     /// <summary>A gold star, or the grey slot of a star not earned.</summary>
-    public static byte[] Star(bool earned, int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels Star(bool earned, int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         DrawStar(c, 50, 52, 46, earned);
@@ -85,7 +86,7 @@ public static class UiArt
     }
 
     /// <summary>The card behind the pause, win and lose screens, with its title on a ribbon; warm unless a style is given.</summary>
-    public static byte[] ScreenPanel(string title, int w, int h, CardStyle? style = null) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels ScreenPanel(string title, int w, int h, CardStyle? style = null) => ArtCanvas.Render(w, h, c =>
     {
         style ??= CardStyle.Warm;
         float s = Math.Min(w, h);
@@ -152,7 +153,7 @@ public static class UiArt
     }
 
     /// <summary>A backing plate for a message to the player.</summary>
-    public static byte[] Notice(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels Notice(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float s = Math.Min(w, h);
         var plate = new SKRect(s * 0.04f, s * 0.04f, w - s * 0.04f, h - s * 0.07f);
@@ -161,5 +162,5 @@ public static class UiArt
     });
 
     /// <summary>A plain square of one colour, for fades.</summary>
-    public static byte[] Solid(byte r, byte g, byte b, int px) => ArtCanvas.Render(px, px, c => c.Clear(new SKColor(r, g, b)));
+    public static ImagePixels Solid(byte r, byte g, byte b, int px) => ArtCanvas.Render(px, px, c => c.Clear(new SKColor(r, g, b)));
 }

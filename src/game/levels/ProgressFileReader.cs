@@ -35,8 +35,11 @@ public static class ProgressFileReader
     /// <summary>Reads the file at <paramref name="path"/> as a list of level records.</summary>
     public static List<Map> Read(string path)
     {
+        KnownProgressFiles.Stamp? before = KnownProgressFiles.Look(path);
         byte[] bytes = ReadBytes(path);
-        return Decode(bytes, path);
+        List<Map> maps = Decode(bytes, path);
+        KnownProgressFiles.RememberGood(path, before);
+        return maps;
     }
 
     /// <summary>True when the file at <paramref name="path"/> reads as a list of level records.</summary>

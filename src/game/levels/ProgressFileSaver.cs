@@ -14,7 +14,8 @@ public static class ProgressFileSaver
     /// flushes it to the disk and moves it over the old file. The old file becomes the backup when
     /// it is readable; an unreadable one is kept aside instead, never overwritten. Raises
     /// <see cref="ProgressFileException"/> when the file cannot be written; the old file is then
-    /// left as it was.
+    /// left as it was. The old file is decoded for that check only when it changed since this run
+    /// last read or wrote it (<see cref="KnownProgressFiles"/>).
     /// </summary>
     public static void Save(string path, List<Map> maps)
     {
@@ -32,7 +33,7 @@ public static class ProgressFileSaver
             {
                 File.Move(temporary, path, overwrite: true);
             }
-            else if (ProgressFileReader.IsReadable(path))
+            else if (KnownProgressFiles.IsUnchangedGood(path) || ProgressFileReader.IsReadable(path))
             {
                 // Links the old file as the backup, then renames the new one over it.
                 File.Replace(temporary, path, path + BackupSuffix);
@@ -42,6 +43,7 @@ public static class ProgressFileSaver
                 UnreadableFileKeeper.KeepAside(path);
                 File.Move(temporary, path, overwrite: true);
             }
+            KnownProgressFiles.RememberGood(path, KnownProgressFiles.Look(path));
         }
         catch (ProgressFileException)
         {

@@ -1,12 +1,17 @@
-using System.Collections.Concurrent;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
 
-/// <summary>One <see cref="AudioClip"/> per sound for the whole run.</summary>
+/// <summary>The one catalogue of the game's sounds: one <see cref="AudioClip"/> per sound for the whole run.</summary>
 public static class ClipCache
 {
-    private static readonly ConcurrentDictionary<string, AudioClip> Clips = new();
+    private static readonly Catalogue<AudioClip> Clips = new();
 
     public static AudioClip Get(string name, Func<byte[]> wav) => Clips.GetOrAdd(name, n => new AudioClip(n, wav));
+
+    /// <summary>How many clips have been asked for so far.</summary>
+    public static int Count => Clips.Count;
+
+    /// <summary>Adds the clips asked for after the first <paramref name="known"/> ones.</summary>
+    public static void CopyNewer(int known, List<AudioClip> into) => Clips.CopyNewer(known, into);
 }

@@ -16,6 +16,9 @@ public static class LoadingScene
         SceneKit.SpriteObject(engine, "LoadingPicture", picture, Vector3.Zero, 0, root);
         engine.Create("Screen").AddComponent<Screenresuluton>().cube = root;
         engine.Create("Loading").AddComponent<loadingwait>();
+        engine.Create("ScenesAhead").AddComponent<ScenesAhead>();
+        // Everything opens under an opaque fade, so the pictures may come over the first frames.
+        engine.PicturesMayArriveLate = true;
         AddFade(engine, 0.5f);
     }
 

@@ -12,7 +12,7 @@ internal static class PanelScreensKit
 {
     public static readonly Tint NumberColour = Tint.White;
 
-    public static Sprite Picture(string key, Vector2 sizePx, Func<int, int, byte[]> render) =>
+    public static Sprite Picture(string key, Vector2 sizePx, Func<int, int, ImagePixels> render) =>
         SpriteCache.Screen("ui-" + key, sizePx.X, sizePx.Y, render);
 
     /// <summary>A picture that never catches the pointer.</summary>

@@ -12,7 +12,7 @@ public static class SceneKit
     private const float BackdropWidth = 120, BackdropHeight = 200;
 
     /// <param name="backdrop">The scene's background for the bars of a window of another shape: (pixel width, pixel height) to a picture.</param>
-    public static Camera Camera(Engine engine, Tint background, string? backdropKey = null, Func<int, int, byte[]>? backdrop = null)
+    public static Camera Camera(Engine engine, Tint background, string? backdropKey = null, Func<int, int, ImagePixels>? backdrop = null)
     {
         var obj = engine.Create("Main Camera");
         obj.transform.localPosition = new Vector3(0, 0, -10);

@@ -24,7 +24,7 @@ internal static class SpriteScreensKit
 
     public static float Units(float px) => px / PixelsPerUnit;
 
-    public static Sprite Picture(string key, Vector2 sizePx, Func<int, int, byte[]> render) =>
+    public static Sprite Picture(string key, Vector2 sizePx, Func<int, int, ImagePixels> render) =>
         SpriteCache.World(key, Units(sizePx.X), Units(sizePx.Y), render);
 
     /// <summary>The ten digit sprites of one size; entry d shows the digit d.</summary>

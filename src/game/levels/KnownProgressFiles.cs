@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+
+namespace Fruitfall.Game.Levels;
+
+/// <summary>
+/// The progress files this run has read whole or written itself, each with its size and time of
+/// last change as it was then. A save checks that the old file is readable (to keep it as the
+/// backup) only when the file has changed since: a file we read or wrote and nobody touched since
+/// is known to be good, and decoding it again before every save would be wasted.
+/// </summary>
+public static class KnownProgressFiles
+{
+    /// <summary>A file's size and time of last change.</summary>
+    public readonly record struct Stamp(long Length, DateTime LastWriteUtc);
+
+    private static readonly ConcurrentDictionary<string, Stamp> Stamps = new(StringComparer.Ordinal);
+
+    /// <summary>The file as it is now, to be passed to <see cref="RememberGood"/> once it has been read whole.</summary>
+    public static Stamp? Look(string path) => StampOf(path);
+
+    /// <summary>Remembers the file as known to be good, as it was at <paramref name="look"/>.</summary>
+    public static void RememberGood(string path, Stamp? look)
+    {
+        if (look is { } stamp) Stamps[Path.GetFullPath(path)] = stamp;
+    }
+
+    /// <summary>True when the file is, by size and time of change, the one last read or written as good.</summary>
+    public static bool IsUnchangedGood(string path) =>
+        StampOf(path) is { } now && Stamps.TryGetValue(Path.GetFullPath(path), out var known) && known == now;
+
+    private static Stamp? StampOf(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? new Stamp(info.Length, info.LastWriteTimeUtc) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+}
