@@ -40,8 +40,9 @@ public static class GameRun
         if (options.Scene == SceneNames.Play)
         {
             // What choosing the level on a level select does: read (or first write) the progress.
-            var notice = PlayLaunch.Prepare(options.Level ?? 1, options.DataFolder);
-            if (notice != null) error.WriteLine(LaunchCommand.OneLine("fruitfall: " + notice));
+            var progress = PlayLaunch.Prepare(options.Level ?? 1, options.DataFolder);
+            foreach (var line in progress.Detail) engine.Log("progress: " + line);
+            if (progress.Notice != null) error.WriteLine(LaunchCommand.OneLine("fruitfall: " + progress.Notice));
         }
         engine.LoadSceneNow(options.Scene);
 

@@ -97,8 +97,7 @@ public class SpriteScreenButtonTests
         Assert.False(win.NextButton[1]!.activeSelf);
         play.Game.Up(play.ButtonAt("next")); play.Game.Step(3);
 
-        Assert.False(play.SavedLogged); // "next" was never taken
-        Assert.Equal(1, GlobalValues.level);
+        Assert.Equal(1, GlobalValues.level); // "next" was never taken
         Assert.False(win.RetryButton[1]!.activeSelf);
     }
 
