@@ -46,22 +46,25 @@ public static class GameRun
         }
         engine.LoadSceneNow(options.Scene);
 
-        var failures = window == null ? RunHeadless(options, engine, error) : RunWindow(options, engine, window, error);
+        var files = new StepFiles(options, engine, error);
+        using (files)
+        {
+            if (window == null) RunHeadless(options, engine, files);
+            else RunWindow(options, engine, window, files, error);
+        }
         output.Flush();
-        return failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
+        return files.Failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
     }
 
     /// <summary>Headless: step after step as fast as they run.</summary>
-    private static int RunHeadless(LaunchOptions options, Engine engine, TextWriter error)
+    private static void RunHeadless(LaunchOptions options, Engine engine, StepFiles files)
     {
-        var failures = 0;
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             engine.RunFrame();
-            failures += AfterStep(options, engine, frame, error);
+            files.After(frame);
             if (engine.QuitRequested) break;
         }
-        return failures;
     }
 
     /// <summary>
@@ -72,9 +75,8 @@ public static class GameRun
     /// events and no game time passes. Runs driven by --input or bounded by --frames are never held,
     /// so they always finish.
     /// </summary>
-    private static int RunWindow(LaunchOptions options, Engine engine, RaylibBackend window, TextWriter error)
+    private static void RunWindow(LaunchOptions options, Engine engine, RaylibBackend window, StepFiles files, TextWriter error)
     {
-        var failures = 0;
         var clock = new StepClock();
         var realTime = Stopwatch.StartNew();
         var lastFrame = realTime.Elapsed;
@@ -98,50 +100,20 @@ public static class GameRun
             var shots = Array.Empty<string>();
             for (var i = 0; i < steps; i++)
             {
-                shots = PathsAt(options.Screenshots, frame).ToArray();
+                shots = options.Screenshots.Where(t => t.Frame == frame).Select(t => t.Path).ToArray();
                 var last = i == steps - 1 || shots.Length > 0 || frame + 1 == options.Frames;
                 engine.RunFrame(draw: last);
                 clock.Took();
-                failures += AfterStep(options, engine, frame, error);
+                files.After(frame);
                 frame++;
                 if (last || engine.QuitRequested) break;
             }
-            failures += window.FinishFrame(shots, error);
+            files.Count(window.FinishFrame(shots, error));
             if (engine.QuitRequested) break;
         }
-        return failures;
     }
 
     /// <summary>The pause screen is up, nothing moves and the player does nothing: the next steps would change nothing.</summary>
     private static bool PausedAtRest(Engine engine, RaylibBackend window) =>
         GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI && engine.IsQuiet && !window.InputPending;
-
-    /// <summary>The files the command line asked for after this step.</summary>
-    private static int AfterStep(LaunchOptions options, Engine engine, int frame, TextWriter error)
-    {
-        var failures = 0;
-        foreach (var path in PathsAt(options.Dumps, frame))
-            failures += WriteDump(engine, path, error);
-        return failures;
-    }
-
-    private static IEnumerable<string> PathsAt(IReadOnlyList<FrameTarget> targets, int frame)
-    {
-        foreach (var t in targets)
-            if (t.Frame == frame) yield return t.Path;
-    }
-
-    private static int WriteDump(Engine engine, string path, TextWriter error)
-    {
-        try
-        {
-            StateDump.Write(engine, path);
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine(LaunchCommand.OneLine($"fruitfall: could not write the dump \"{path}\": {e.Message}"));
-            return 1;
-        }
-    }
 }
