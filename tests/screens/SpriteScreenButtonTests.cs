@@ -235,13 +235,9 @@ public class SpriteScreenButtonTests
         return play;
     }
 
-    /// <summary>Shows the pause screen as the board's pause button does, and lets its card settle.</summary>
     private static PauseScrips OpenPause(PlayGame play)
     {
-        var pause = play.Engine.AllComponents<PauseScrips>().Single();
-        pause.gameObject.SetActive(true);
-        GlobalValues.isPause = true;
-        play.Game.Step(30);
-        return pause;
+        play.OpenPause();
+        return play.Engine.AllComponents<PauseScrips>().Single();
     }
 }
