@@ -30,6 +30,8 @@ public static class PlayBoard
         var bursts = Enumerable.Range(1, PlayBoardTemplates.Kinds).Select(PlayBoardEffects.Burst).ToArray();
         var fruitTemplate = PlayBoardTemplates.Fruit(marks, PlayBoardEffects.Thaw(), popups, bursts, PlayBoardTemplates.PowerSounds());
 
+        fruitTemplate.GetComponent<Fruit>()!.BlastEffects = new[] { PlayBoardEffects.Shockwave(), PlayBoardEffects.Beam(2), PlayBoardEffects.Beam(3) };
+
         var board = engine.Create("fruitSpawn").AddComponent<fruitSpawn>();
         board.fruits = fruitTemplate;
         board.screenscale = root;
