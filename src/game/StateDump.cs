@@ -104,13 +104,15 @@ public static class StateDump
         }
     }
 
-    /// <summary>What the notices on screen tell the player about their progress file, one a line; null when none shows.</summary>
+    /// <summary>
+    /// The message about the progress file on screen, or null. While a level select is shown its
+    /// plate alone says where the progress stands (a save notice carried over from play is older news).
+    /// </summary>
     private static string? Notice(Engine engine)
     {
-        var shown = engine.AllComponents<IProgressNotice>()
-            .Where(n => n is Component c && c.gameObject.activeInHierarchy && n.Notice != null)
-            .Select(n => n.Notice!).ToList();
-        return shown.Count == 0 ? null : string.Join("\n", shown);
+        var shown = engine.AllComponents<IProgressNotice>().Where(n => n is Component c && c.gameObject.activeInHierarchy).ToList();
+        var select = shown.FirstOrDefault(n => n.IsLevelSelect);
+        return select != null ? select.Notice : shown.LastOrDefault(n => n.Notice != null)?.Notice;
     }
 
     public static void Write(Engine engine, string path) =>

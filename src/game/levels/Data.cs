@@ -37,6 +37,7 @@ public class Data : Component, IDumpContributor, IProgressNotice
     private string? notice;
 
     public string? Notice => notice;
+    public bool IsLevelSelect => true;
 
     public override void Started()
     {

@@ -41,6 +41,7 @@ public class NewData : Component, IDumpContributor, IProgressNotice
     private string? notice;
 
     public string? Notice => notice;
+    public bool IsLevelSelect => true;
 
     public override void Started()
     {

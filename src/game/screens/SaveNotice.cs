@@ -46,4 +46,5 @@ public class SaveNotice : Component, IProgressNotice
     }
 
     public string? Notice => text;
+    public bool IsLevelSelect => false;
 }
