@@ -18,7 +18,11 @@ public sealed class HeadlessBackend : IBackend
 
     public ScriptedInput Script { get; }
     public Vector2 ScreenSize { get; set; }
-    public bool Draws => false;
+    /// <summary>When set, the engine builds each frame's draw list and the backend keeps the last one (for tests).</summary>
+    public bool KeepsDrawList { get; set; }
+    public bool Draws => KeepsDrawList;
+    /// <summary>The world sprites of the last frame drawn while <see cref="KeepsDrawList"/> was set.</summary>
+    public List<SpriteDraw> LastSprites { get; } = new();
     public IAudioOutput Audio { get; } = new SilentAudio();
 
     public void PollInput(InputState input)
@@ -27,5 +31,9 @@ public sealed class HeadlessBackend : IBackend
         _frame++;
     }
 
-    public void Draw(DrawList list) { }
+    public void Draw(DrawList list)
+    {
+        LastSprites.Clear();
+        LastSprites.AddRange(list.sprites);
+    }
 }
