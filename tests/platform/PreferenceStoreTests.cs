@@ -19,6 +19,23 @@ public class PreferenceStoreTests
         Assert.Equal(1, new PreferenceStore(path).GetInt("Sound", 1));
     }
 
+    [Theory]
+    [InlineData("{\"Sound\": 0, \"WindowX\": \"10\"}")]
+    [InlineData("{\"Sound\": 0, \"WindowX\": 1e40}")]
+    [InlineData("{\"Sound\": 0, \"WindowX\": 2.5, \"WindowY\": null}")]
+    [InlineData("{\"WindowX\": [1], \"Sound\": 0, \"WindowY\": {\"a\": 1}}")]
+    public void OneBadEntryTakesItsDefaultAndLeavesTheOthers(string content)
+    {
+        var dir = Directory.CreateTempSubdirectory("prefs-").FullName;
+        var path = Path.Combine(dir, "prefs.json");
+        File.WriteAllText(path, content);
+        var store = new PreferenceStore(path);
+        Assert.Equal(0, store.GetInt("Sound", 1));
+        Assert.Equal(-1, store.GetInt("WindowX", -1));
+        Assert.False(store.HasKey("WindowX"));
+        Directory.Delete(dir, true);
+    }
+
     [Fact]
     public void WritesReachTheFileAndLeaveNoTemporaryBehind()
     {
