@@ -56,6 +56,7 @@ public static class PlayBoard
         };
         touch.touchClips = touchClips;
         PlayBoardChainLooks.Build(engine);
+        PlayBoardHelp.Build(engine, board);
     }
 
     /// <summary>
