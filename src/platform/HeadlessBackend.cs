@@ -18,6 +18,8 @@ public sealed class HeadlessBackend : IBackend
 
     public ScriptedInput Script { get; }
     public Vector2 ScreenSize { get; set; }
+    /// <summary>Tests take the focus away: scripted presses and releases then still move the pointer but reach the game only as its state.</summary>
+    public bool HasFocus { get; set; } = true;
     /// <summary>When set, the engine builds each frame's draw list and the backend keeps the last one (for tests).</summary>
     public bool KeepsDrawList { get; set; }
     public bool Draws => KeepsDrawList;
@@ -27,7 +29,7 @@ public sealed class HeadlessBackend : IBackend
 
     public void PollInput(InputState input)
     {
-        Script.Apply(_frame, input, ScreenSize.X / ReferenceScreen.Width);
+        Script.Apply(_frame, input, ScreenSize.X / ReferenceScreen.Width, HasFocus);
         _frame++;
     }
 
