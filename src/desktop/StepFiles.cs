@@ -49,7 +49,7 @@ public sealed class StepFiles : IDisposable
         foreach (var target in _options.Dumps)
         {
             if (target.Frame != step) continue;
-            try { StateDump.Write(_engine, target.Path); }
+            try { StateDump.Write(_engine, _options.Screens, target.Path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Fail($"could not write the dump \"{target.Path}\": {e.Message}");
