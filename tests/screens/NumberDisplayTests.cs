@@ -1,6 +1,5 @@
 using System.Globalization;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
