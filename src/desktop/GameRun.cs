@@ -57,7 +57,7 @@ public static class GameRun
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             engine.RunFrame();
-            failures += AfterStep(options, engine, frame, error);
+            failures += AfterStep(options, engine, null, frame, error);
             if (engine.QuitRequested) break;
         }
         return failures;
@@ -97,11 +97,11 @@ public static class GameRun
             var shots = Array.Empty<string>();
             for (var i = 0; i < steps; i++)
             {
-                shots = PathsAt(options.Screenshots, frame).ToArray();
+                shots = PathsAt(options.Screenshots, frame);
                 var last = i == steps - 1 || shots.Length > 0 || frame + 1 == options.Frames;
                 engine.RunFrame(draw: last);
                 clock.Took();
-                failures += AfterStep(options, engine, frame, error);
+                failures += AfterStep(options, engine, window, frame, error);
                 frame++;
                 if (last || engine.QuitRequested) break;
             }
@@ -116,25 +116,37 @@ public static class GameRun
         GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI && engine.IsQuiet && !window.InputPending;
 
     /// <summary>The files the command line asked for after this step.</summary>
-    private static int AfterStep(LaunchOptions options, Engine engine, int frame, TextWriter error)
+    private static int AfterStep(LaunchOptions options, Engine engine, RaylibBackend? window, int frame, TextWriter error)
     {
         var failures = 0;
-        foreach (var path in PathsAt(options.Dumps, frame))
-            failures += WriteDump(engine, path, error);
+        // Loops by index: a foreach over the list's interface would allocate every step.
+        for (var i = 0; i < options.Dumps.Count; i++)
+            if (options.Dumps[i].Frame == frame) failures += WriteDump(engine, window, options.Dumps[i].Path, error);
         return failures;
     }
 
-    private static IEnumerable<string> PathsAt(IReadOnlyList<FrameTarget> targets, int frame)
+    /// <summary>The screenshot paths of this step; none (and nothing made) on almost every step.</summary>
+    private static string[] PathsAt(IReadOnlyList<FrameTarget> targets, int frame)
     {
-        foreach (var t in targets)
-            if (t.Frame == frame) yield return t.Path;
+        var count = 0;
+        for (var i = 0; i < targets.Count; i++)
+            if (targets[i].Frame == frame) count++;
+        if (count == 0) return Array.Empty<string>();
+        var paths = new string[count];
+        count = 0;
+        for (var i = 0; i < targets.Count; i++)
+            if (targets[i].Frame == frame) paths[count++] = targets[i].Path;
+        return paths;
     }
 
-    private static int WriteDump(Engine engine, string path, TextWriter error)
+    private static int WriteDump(Engine engine, RaylibBackend? window, string path, TextWriter error)
     {
         try
         {
-            StateDump.Write(engine, path);
+            var dump = StateDump.Build(engine);
+            // The window's own part: how long its frames really took.
+            if (window != null) dump["frameTimes"] = window.FrameTimes();
+            File.WriteAllText(path, StateDump.ToJson(dump) + "\n");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
