@@ -72,6 +72,6 @@ public class PlatformFrameBenchmarks
     public void BareStep()
     {
         WakeAll();
-        _balls.Physics.AetherWorld.Step(Engine.FixedStep);
+        _balls.Physics.StepAether(Engine.FixedStep);
     }
 }

@@ -55,7 +55,7 @@ internal sealed class PlayInProgress : IDisposable
     }
 
     /// <summary>Steps the game's own world with Aether alone, as the game's frame would.</summary>
-    public void BareStep() => Engine.Physics.AetherWorld.Step(Engine.FixedStep);
+    public void BareStep() => Engine.Physics.StepAether(Engine.FixedStep);
 
     private static bool Resting() =>
         GlobalValues.FruitMap.Count == 49 && GlobalValues.FruitMap.All(f => f.GetComponent<Rigidbody2D>()!.IsResting);

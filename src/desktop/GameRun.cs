@@ -40,27 +40,31 @@ public static class GameRun
         if (options.Scene == SceneNames.Play)
         {
             // What choosing the level on a level select does: read (or first write) the progress.
-            var notice = PlayLaunch.Prepare(options.Level ?? 1, options.DataFolder);
-            if (notice != null) error.WriteLine(LaunchCommand.OneLine("fruitfall: " + notice));
+            var progress = PlayLaunch.Prepare(options.Level ?? 1, options.DataFolder);
+            foreach (var line in progress.Detail) engine.Log("progress: " + line);
+            if (progress.Notice != null) error.WriteLine(LaunchCommand.OneLine("fruitfall: " + progress.Notice));
         }
         engine.LoadSceneNow(options.Scene);
 
-        var failures = window == null ? RunHeadless(options, engine, error) : RunWindow(options, engine, window, error);
+        var files = new StepFiles(options, engine, error, window);
+        using (files)
+        {
+            if (window == null) RunHeadless(options, engine, files);
+            else RunWindow(options, engine, window, files, error);
+        }
         output.Flush();
-        return failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
+        return files.Failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
     }
 
     /// <summary>Headless: step after step as fast as they run.</summary>
-    private static int RunHeadless(LaunchOptions options, Engine engine, TextWriter error)
+    private static void RunHeadless(LaunchOptions options, Engine engine, StepFiles files)
     {
-        var failures = 0;
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             engine.RunFrame();
-            failures += AfterStep(options, engine, null, frame, error);
+            files.After(frame);
             if (engine.QuitRequested) break;
         }
-        return failures;
     }
 
     /// <summary>
@@ -71,9 +75,8 @@ public static class GameRun
     /// events and no game time passes. Runs driven by --input or bounded by --frames are never held,
     /// so they always finish.
     /// </summary>
-    private static int RunWindow(LaunchOptions options, Engine engine, RaylibBackend window, TextWriter error)
+    private static void RunWindow(LaunchOptions options, Engine engine, RaylibBackend window, StepFiles files, TextWriter error)
     {
-        var failures = 0;
         var clock = new StepClock();
         var realTime = Stopwatch.StartNew();
         var lastFrame = realTime.Elapsed;
@@ -101,33 +104,23 @@ public static class GameRun
                 var last = i == steps - 1 || shots.Length > 0 || frame + 1 == options.Frames;
                 engine.RunFrame(draw: last);
                 clock.Took();
-                failures += AfterStep(options, engine, window, frame, error);
+                files.After(frame);
                 frame++;
                 if (last || engine.QuitRequested) break;
             }
-            failures += window.FinishFrame(shots, error);
+            files.Count(window.FinishFrame(shots, error));
             if (engine.QuitRequested) break;
         }
-        return failures;
     }
 
     /// <summary>The pause screen is up, nothing moves and the player does nothing: the next steps would change nothing.</summary>
     private static bool PausedAtRest(Engine engine, RaylibBackend window) =>
         GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI && engine.IsQuiet && !window.InputPending;
 
-    /// <summary>The files the command line asked for after this step.</summary>
-    private static int AfterStep(LaunchOptions options, Engine engine, RaylibBackend? window, int frame, TextWriter error)
-    {
-        var failures = 0;
-        // Loops by index: a foreach over the list's interface would allocate every step.
-        for (var i = 0; i < options.Dumps.Count; i++)
-            if (options.Dumps[i].Frame == frame) failures += WriteDump(engine, window, options.Dumps[i].Path, error);
-        return failures;
-    }
-
     /// <summary>The screenshot paths of this step; none (and nothing made) on almost every step.</summary>
     private static string[] PathsAt(IReadOnlyList<FrameTarget> targets, int frame)
     {
+        // Loops by index: a foreach over the list's interface would allocate every step.
         var count = 0;
         for (var i = 0; i < targets.Count; i++)
             if (targets[i].Frame == frame) count++;
@@ -137,22 +130,5 @@ public static class GameRun
         for (var i = 0; i < targets.Count; i++)
             if (targets[i].Frame == frame) paths[count++] = targets[i].Path;
         return paths;
-    }
-
-    private static int WriteDump(Engine engine, RaylibBackend? window, string path, TextWriter error)
-    {
-        try
-        {
-            var dump = StateDump.Build(engine);
-            // The window's own part: how long its frames really took.
-            if (window != null) dump["frameTimes"] = window.FrameTimes();
-            File.WriteAllText(path, StateDump.ToJson(dump) + "\n");
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine(LaunchCommand.OneLine($"fruitfall: could not write the dump \"{path}\": {e.Message}"));
-            return 1;
-        }
     }
 }

@@ -12,21 +12,41 @@ public static class LaunchChecks
     /// <summary>The game has 84 levels.</summary>
     public const int LastLevel = 84;
 
-    public static LaunchRequest Check(RawLaunch raw)
+    /// <param name="clockSeed">Gives the seed when neither the command line nor the input file does.</param>
+    public static LaunchRequest Check(RawLaunch given, Func<int> clockSeed)
     {
-        var error = FirstProblem(raw, out var input);
+        var error = ReadInput(given.InputFile, out var input, out var header) ?? FirstProblem(given = WithHeader(given, header));
         if (error != null) return LaunchRequest.Fail(error);
         return LaunchRequest.Run(new LaunchOptions(
-            DataFolder: Path.GetFullPath(raw.DataDir ?? DefaultDataFolder()),
-            Screens: raw.Screens == "panel" ? ScreenGeneration.Panel : ScreenGeneration.Sprite,
-            Seed: raw.Seed,
-            Headless: raw.Headless,
-            Frames: raw.Frames,
-            Scene: raw.Scene,
-            Level: raw.Level,
+            DataFolder: Path.GetFullPath(given.DataDir ?? DefaultDataFolder()),
+            Screens: given.Screens == "panel" ? ScreenGeneration.Panel : ScreenGeneration.Sprite,
+            Seed: given.Seed ?? clockSeed(),
+            Headless: given.Headless,
+            Frames: given.Frames,
+            Scene: given.Scene!,
+            Level: given.Level,
             Input: input,
-            Dumps: raw.Dumps,
-            Screenshots: raw.Screenshots));
+            Record: given.RecordFile,
+            Dumps: given.Dumps,
+            Screenshots: given.Screenshots));
+    }
+
+    /// <summary>
+    /// The settings of the input file's header where the command line gives none, then the
+    /// defaults. The header's level goes with its scene: it is dropped when the command line
+    /// starts another scene.
+    /// </summary>
+    private static RawLaunch WithHeader(RawLaunch raw, ScriptHeader header)
+    {
+        var scene = raw.Scene ?? header.Scene ?? SceneNames.Loading;
+        var headerLevel = scene == SceneNames.Play && header.Scene == SceneNames.Play ? header.Level : null;
+        return raw with
+        {
+            Screens = raw.Screens ?? header.Screens ?? "sprite",
+            Seed = raw.Seed ?? header.Seed,
+            Scene = scene,
+            Level = raw.Level ?? headerLevel,
+        };
     }
 
     /// <summary>The per-user data folder + "Fruitfall" (~/.local/share/Fruitfall on Linux).</summary>
@@ -34,10 +54,10 @@ public static class LaunchChecks
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Fruitfall");
 
-    private static string? FirstProblem(RawLaunch raw, out ScriptedInput? input)
+    private static string? FirstProblem(RawLaunch raw)
     {
-        input = null;
-        if (!SceneNames.All.Contains(raw.Scene))
+        if (raw.Screens is not ("sprite" or "panel")) return $"the screens must be sprite or panel, not \"{raw.Screens}\"";
+        if (!SceneNames.All.Contains(raw.Scene!))
             return $"unknown scene \"{raw.Scene}\"; the scenes are {string.Join(", ", SceneNames.All)}";
         if (raw.Level is { } level)
         {
@@ -57,7 +77,7 @@ public static class LaunchChecks
         }
 
         if (raw.DataDir != null && File.Exists(raw.DataDir)) return $"--data-dir \"{raw.DataDir}\" is a file, not a folder";
-        if (raw.InputFile != null) return ReadInput(raw.InputFile, out input);
+        if (raw.RecordFile != null && FileProblem(raw.RecordFile) is { } recordProblem) return $"--record \"{raw.RecordFile}\": {recordProblem}";
         return null;
     }
 
@@ -66,15 +86,23 @@ public static class LaunchChecks
         var text = $"{option} {target.Frame}:{target.Path}";
         if (frames is { } count && target.Frame >= count)
             return $"{text}: frame {target.Frame} never runs with --frames {count} (frames 0 to {count - 1})";
-        if (Directory.Exists(target.Path)) return $"{text}: that is a folder, not a file";
-        var folder = Path.GetDirectoryName(Path.GetFullPath(target.Path));
-        if (folder != null && !Directory.Exists(folder)) return $"{text}: the folder \"{folder}\" does not exist";
+        return FileProblem(target.Path) is { } problem ? $"{text}: {problem}" : null;
+    }
+
+    /// <summary>Why a file cannot be written there, or null.</summary>
+    private static string? FileProblem(string path)
+    {
+        if (Directory.Exists(path)) return "that is a folder, not a file";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null && !Directory.Exists(folder)) return $"the folder \"{folder}\" does not exist";
         return null;
     }
 
-    private static string? ReadInput(string path, out ScriptedInput? input)
+    private static string? ReadInput(string? path, out ScriptedInput? input, out ScriptHeader header)
     {
         input = null;
+        header = new ScriptHeader(null, null, null, null);
+        if (path == null) return null;
         if (!File.Exists(path)) return $"--input \"{path}\": no such file";
         string[] lines;
         try { lines = File.ReadAllLines(path); }
@@ -82,7 +110,11 @@ public static class LaunchChecks
         {
             return LaunchCommand.OneLine($"--input \"{path}\": cannot be read: {e.Message}");
         }
-        try { input = ScriptedInput.Parse(lines); }
+        try
+        {
+            header = ScriptHeader.Read(lines);
+            input = ScriptedInput.Parse(lines);
+        }
         catch (FormatException e)
         {
             return LaunchCommand.OneLine($"--input \"{path}\" {e.Message}");

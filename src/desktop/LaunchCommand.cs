@@ -37,7 +37,17 @@ public sealed class LaunchCommand
     };
 
     private readonly Option<int?> _level = new("--level") { Description = "with --scene play: the level to play (1-84)", HelpName = "N", CustomParser = WholeNumber };
-    private readonly Option<string?> _input = new("--input") { Description = "scripted pointer and keys, by frame", HelpName = "FILE" };
+    private readonly Option<string?> _input = new("--input")
+    {
+        Description = "scripted pointer and keys, by step; the settings a recording starts with apply where no option gives them",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> _record = new("--record")
+    {
+        Description = "write what the player does, in the --input format, with the seed, screens, scene and level it started with",
+        HelpName = "FILE",
+    };
 
     private readonly Option<List<FrameTarget>> _dumps = new("--dump")
     {
@@ -66,6 +76,7 @@ public sealed class LaunchCommand
         _root.Add(_scene);
         _root.Add(_level);
         _root.Add(_input);
+        _root.Add(_record);
         _root.Add(_dumps);
         _root.Add(_screenshots);
     }
@@ -82,17 +93,22 @@ public sealed class LaunchCommand
 
         var raw = new RawLaunch(
             result.GetValue(_dataDir),
-            result.GetValue(_screens)!,
-            result.GetValue(_seed) ?? clockSeed(),
+            Given(result, _screens),
+            result.GetValue(_seed),
             result.GetValue(_headless),
             result.GetValue(_frames),
-            result.GetValue(_scene)!,
+            Given(result, _scene),
             result.GetValue(_level),
             result.GetValue(_input),
+            result.GetValue(_record),
             result.GetValue(_dumps) ?? new List<FrameTarget>(),
             result.GetValue(_screenshots) ?? new List<FrameTarget>());
-        return LaunchChecks.Check(raw);
+        return LaunchChecks.Check(raw, clockSeed);
     }
+
+    /// <summary>The option's value when it is on the command line; null when only its default would apply.</summary>
+    private static string? Given(ParseResult result, Option<string> option) =>
+        result.GetResult(option) is { Implicit: false } ? result.GetValue(option) : null;
 
     /// <summary>An error as the player reads it: naming the option it is about.</summary>
     private static string Describe(ParseError error)

@@ -13,5 +13,6 @@ public sealed record LaunchOptions(
     string Scene,
     int? Level,
     ScriptedInput? Input,
+    string? Record,
     IReadOnlyList<FrameTarget> Dumps,
     IReadOnlyList<FrameTarget> Screenshots);

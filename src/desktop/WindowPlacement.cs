@@ -24,10 +24,18 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>Share of the monitor a new window may take, leaving room for panels and the title bar.</summary>
     private const float DefaultMonitorShare = 0.9f;
 
+    /// <summary>False for a stored size without a stored position: such a window is centred.</summary>
+    public bool Positioned { get; init; } = true;
+
+    /// <summary>The stored size, and the stored position when both of its keys are there; null without a size.</summary>
     public static WindowPlacement? Read(PreferenceStore prefs)
     {
-        if (!prefs.HasKey(WidthKey) || !prefs.HasKey(HeightKey) || !prefs.HasKey(XKey) || !prefs.HasKey(YKey)) return null;
-        return new WindowPlacement(prefs.GetInt(XKey, 0), prefs.GetInt(YKey, 0), prefs.GetInt(WidthKey, 0), prefs.GetInt(HeightKey, 0));
+        if (!prefs.HasKey(WidthKey) || !prefs.HasKey(HeightKey)) return null;
+        var positioned = prefs.HasKey(XKey) && prefs.HasKey(YKey);
+        return new WindowPlacement(prefs.GetInt(XKey, 0), prefs.GetInt(YKey, 0), prefs.GetInt(WidthKey, 0), prefs.GetInt(HeightKey, 0))
+        {
+            Positioned = positioned,
+        };
     }
 
     public void Write(PreferenceStore prefs)
@@ -46,6 +54,9 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         var homeMonitor = monitors[Math.Clamp(home, 0, monitors.Count - 1)];
         if (stored is { } placed && placed.Width >= MinWidth && placed.Height >= MinHeight)
         {
+            if (!placed.Positioned)
+                return (placed with { Width = Math.Min(placed.Width, homeMonitor.Width), Height = Math.Min(placed.Height, homeMonitor.Height), Positioned = true })
+                    .CentredOn(homeMonitor);
             foreach (var m in monitors)
                 if (placed.Reaches(m))
                     return placed with { Width = Math.Min(placed.Width, m.Width), Height = Math.Min(placed.Height, m.Height) };

@@ -15,7 +15,7 @@ public static class ClassState
         GlobalValues.ResetClassState();
         TraverseScreenScript.ResetClassState();
         BDontDestroySingleton<SoundEffectManager>.ResetClassState();
-        NewData.ResetClassState(); Data.ResetClassState();
+        NewData.ResetClassState(); Data.ResetClassState(); ProgressStore.ResetClassState();
         Board.fruitSpawn.ResetClassState();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -35,6 +36,15 @@ public sealed class PhysicsWorld
         get => new(_world.Gravity.X, _world.Gravity.Y);
         set => _world.Gravity = new AVector2(value.X, value.Y);
     }
+
+    /// <summary>
+    /// Solver passes per step. More passes let a tall stack of bodies find its rest in a few
+    /// steps instead of creeping into place over a second; the defaults are the engine's own.
+    /// </summary>
+    public int velocityIterations = 8;
+    public int positionIterations = 3;
+
+    private SolverIterations _iterations;
 
     /// <summary>Time spent inside Aether's own step, in stopwatch ticks: what a frame's cost is held against.</summary>
     internal long AetherStepTicks { get; private set; }
@@ -110,7 +120,7 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < _objects.Count; i++) SyncToBody(_objects[i]);
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        _world.Step(dt);
+        StepAether(dt);
         AetherStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         for (var i = 0; i < _objects.Count; i++)
         {
@@ -129,6 +139,17 @@ public sealed class PhysicsWorld
     /// changed since the last sync, with no push or velocity waiting, is left alone: the at-rest
     /// board costs a few comparisons an object, not a walk up its parents and through its colliders.
     /// </summary>
+    /// <summary>Aether's own step with this world's solver passes (benchmarks call it bare).</summary>
+    internal void StepAether(float dt)
+    {
+        _iterations.VelocityIterations = velocityIterations;
+        _iterations.PositionIterations = positionIterations;
+        _iterations.TOIVelocityIterations = Settings.TOIVelocityIterations;
+        _iterations.TOIPositionIterations = Settings.TOIPositionIterations;
+        _iterations.AutoClearForces = true;
+        _world.Step(dt, ref _iterations);
+    }
+
     private void SyncToBody(GameObject obj)
     {
         if (obj.IsDestroyed) return;

@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace Fruitfall.Platform;
 
 /// <summary>
-/// Named integers kept in a small JSON file. A missing or damaged file reads as the defaults;
+/// Named integers kept in a small JSON file. A missing or damaged file reads as the defaults, and
+/// a bad entry only costs its own key;
 /// every write replaces the file atomically, and a write that fails leaves the game running.
 /// </summary>
 public sealed class PreferenceStore
@@ -20,17 +21,26 @@ public sealed class PreferenceStore
 
     private Dictionary<string, int> Values => _values ??= Read();
 
+    /// <summary>
+    /// Reads the file key by key: an entry that is not a whole number in range is left out (and
+    /// reads as its default) without costing the others.
+    /// </summary>
     private Dictionary<string, int> Read()
     {
+        var values = new Dictionary<string, int>();
         try
         {
-            if (!File.Exists(_path)) return new Dictionary<string, int>();
-            var json = File.ReadAllText(_path);
-            return JsonSerializer.Deserialize<Dictionary<string, int>>(json) ?? new Dictionary<string, int>();
+            if (!File.Exists(_path)) return values;
+            using var document = JsonDocument.Parse(File.ReadAllText(_path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return values;
+            foreach (var entry in document.RootElement.EnumerateObject())
+                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value))
+                    values[entry.Name] = value;
+            return values;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or NotSupportedException)
         {
-            return new Dictionary<string, int>();
+            return values;
         }
     }
 

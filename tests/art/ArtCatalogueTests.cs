@@ -10,7 +10,7 @@ public class ArtCatalogueTests
     public void PictureHasTheAskedSizeAndInk(string name)
     {
         ArtCatalogue.Entry entry = ArtCatalogue.Find(name);
-        PictureProbe picture = PictureProbe.Decode(entry.Render());
+        Picture picture = Picture.Decode(entry.Render());
         Assert.Equal((entry.Width, entry.Height), (picture.Width, picture.Height));
         double ink = picture.InkShare();
         Assert.True(ink > 0.04, $"{entry.Name} is nearly blank: {ink:P1} drawn");
@@ -23,7 +23,7 @@ public class ArtCatalogueTests
     public void OnlyBackgroundsReachTheCorners(string name)
     {
         ArtCatalogue.Entry entry = ArtCatalogue.Find(name);
-        PictureProbe picture = PictureProbe.Decode(entry.Render());
+        Picture picture = Picture.Decode(entry.Render());
         if (entry.FillsFrame)
             Assert.Equal(255, picture.CornerAlpha());
         else
@@ -35,7 +35,7 @@ public class ArtCatalogueTests
     {
         foreach (int px in new[] { 1, 7, 33, 256 })
         {
-            PictureProbe fruit = PictureProbe.Decode(Game.Art.FruitArt.Fruit(2, px));
+            Picture fruit = Picture.Decode(Game.Art.FruitArt.Fruit(2, px));
             Assert.Equal((px, px), (fruit.Width, fruit.Height));
         }
         Assert.Throws<ArgumentOutOfRangeException>(() => Game.Art.FruitArt.Fruit(2, 0));

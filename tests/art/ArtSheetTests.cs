@@ -4,15 +4,17 @@ namespace Fruitfall.Tests.Art;
 
 public class ArtSheetTests
 {
-    /// <summary>Writes the contact sheet of every picture for a person to look at.</summary>
+    /// <summary>Writes the contact sheet of every picture; set FRUITFALL_KEEP_SHOTS to a folder to keep it for a person to look at.</summary>
     [Fact]
     [Trait("Category", "ArtSheet")]
     public void SheetOfAllPicturesRenders()
     {
         byte[] sheet = ArtSheet.Render();
-        string path = Path.Combine(Path.GetTempPath(), "art-sheet.png");
+        using var dir = new TempFolder();
+        string path = dir["art-sheet.png"];
         File.WriteAllBytes(path, sheet);
-        using SkiaSharp.SKBitmap decoded = SkiaSharp.SKBitmap.Decode(path);
-        Assert.True(decoded.Width >= 1000 && decoded.Height >= 200);
+        Picture.Keep(path, "art-sheet.png");
+        Picture probe = Picture.Load(path);
+        Assert.True(probe.Width >= 1000 && probe.Height >= 200);
     }
 }

@@ -6,7 +6,7 @@ public class FruitArtTests
 {
     private const int Px = 48;
 
-    private static bool[] Silhouette(int kind) => PictureProbe.Decode(FruitArt.Fruit(kind, Px)).Mask();
+    private static bool[] Silhouette(int kind) => Picture.Decode(FruitArt.Fruit(kind, Px)).Mask();
 
     /// <summary>Share of the pixels covered by either mask that only one of them covers.</summary>
     private static double Disagreement(bool[] a, bool[] b)
@@ -48,7 +48,7 @@ public class FruitArtTests
     [InlineData(8)]
     public void FruitFillsMostOfItsSquareAndIsCentred(int kind)
     {
-        PictureProbe fruit = PictureProbe.Decode(FruitArt.Fruit(kind, Px));
+        Picture fruit = Picture.Decode(FruitArt.Fruit(kind, Px));
         int left = Px, right = -1, top = Px, bottom = -1;
         for (int y = 0; y < Px; y++)
         {
@@ -74,8 +74,8 @@ public class FruitArtTests
     [InlineData(7)]
     public void SelectedLookIsTheFruitWithAWiderBrighterOutline(int kind)
     {
-        PictureProbe plain = PictureProbe.Decode(FruitArt.Fruit(kind, Px));
-        PictureProbe outlined = PictureProbe.Decode(FruitArt.FruitOutlined(kind, Px));
+        Picture plain = Picture.Decode(FruitArt.Fruit(kind, Px));
+        Picture outlined = Picture.Decode(FruitArt.FruitOutlined(kind, Px));
         Assert.True(outlined.InkShare() > plain.InkShare() * 1.1, "the outline should widen the silhouette");
         Assert.True(outlined.DifferentShare(plain) > 0.1);
         // The outline is light: pixels that only the selected look covers are near white or gold.
@@ -85,7 +85,7 @@ public class FruitArtTests
         {
             for (int x = 0; x < Px; x++)
             {
-                var c = outlined.At(x, y);
+                var c = outlined[x, y];
                 if (inner[y * Px + x] || c.Alpha < 200)
                     continue;
                 rim++;
@@ -116,8 +116,8 @@ public class FruitArtTests
         for (int kind = 1; kind <= 8; kind++)
         {
             (byte r, byte g, byte b) = FruitArt.KindColor(kind);
-            PictureProbe drop = PictureProbe.Decode(EffectArt.BurstParticle(kind, 40));
-            var centre = drop.At(20, 26);
+            Picture drop = Picture.Decode(EffectArt.BurstParticle(kind, 40));
+            var centre = drop[20, 26];
             int distance = Math.Abs(centre.Red - r) + Math.Abs(centre.Green - g) + Math.Abs(centre.Blue - b);
             Assert.True(distance < 110, $"kind {kind}: the droplet is {centre}, its colour ({r}, {g}, {b})");
         }
@@ -130,7 +130,7 @@ public class FruitArtTests
         // smaller than another, measured by the area it covers and by its longer side.
         var measures = Enumerable.Range(1, 8).Select(kind =>
         {
-            PictureProbe fruit = PictureProbe.Decode(FruitArt.Fruit(kind, 96));
+            Picture fruit = Picture.Decode(FruitArt.Fruit(kind, 96));
             return (kind, area: fruit.InkShare(), span: fruit.InkSpan(), box: fruit.InkBox());
         }).ToArray();
         string all = string.Join(", ", measures.Select(m => $"{m.kind}: {m.area:P0} {m.box.Width}x{m.box.Height}"));
@@ -147,8 +147,8 @@ public class FruitArtTests
     {
         // Both are berries; on the board they must part at a glance: clearly different hues and
         // outlines that share little.
-        PictureProbe grapes = PictureProbe.Decode(FruitArt.Fruit(5, Px));
-        PictureProbe blueberries = PictureProbe.Decode(FruitArt.Fruit(6, Px));
+        Picture grapes = Picture.Decode(FruitArt.Fruit(5, Px));
+        Picture blueberries = Picture.Decode(FruitArt.Fruit(6, Px));
         Assert.True(Disagreement(Silhouette(5), Silhouette(6)) > 0.3, "the two outlines nearly coincide");
         float grapeHue = grapes.MeanHue(), berryHue = blueberries.MeanHue();
         Assert.True(Math.Abs(grapeHue - berryHue) > 50, $"hues {grapeHue:F0} and {berryHue:F0} are too close");
@@ -157,10 +157,10 @@ public class FruitArtTests
     [Fact]
     public void IceLetsTheFruitShowThrough()
     {
-        PictureProbe ice = PictureProbe.Decode(FruitArt.FrozenOverlay(Px));
-        PictureProbe selected = PictureProbe.Decode(FruitArt.FrozenSelectedFrame(Px));
-        Assert.InRange(ice.At(Px / 2, Px / 2 + 4).Alpha, 40, 200);
-        Assert.True(selected.At(Px / 2, Px / 2 + 4).Alpha < ice.At(Px / 2, Px / 2 + 4).Alpha, "selected ice is lighter");
+        Picture ice = Picture.Decode(FruitArt.FrozenOverlay(Px));
+        Picture selected = Picture.Decode(FruitArt.FrozenSelectedFrame(Px));
+        Assert.InRange(ice[Px / 2, Px / 2 + 4].Alpha, 40, 200);
+        Assert.True(selected[Px / 2, Px / 2 + 4].Alpha < ice[Px / 2, Px / 2 + 4].Alpha, "selected ice is lighter");
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public class GameFontsTests
             using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
             canvas.DrawText("Fruit 42", 4, 32, SKTextAlign.Left, font, paint);
         });
-        Assert.True(PictureProbe.Decode(picture).InkShare() > 0.08);
+        Assert.True(Picture.Decode(picture).InkShare() > 0.08);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public class HudAndUiArtTests
     [Fact]
     public void EveryTwoDigitsDiffer()
     {
-        PictureProbe[] digits = Enumerable.Range(0, 10).Select(d => PictureProbe.Decode(HudArt.Digit(d, 24, 32))).ToArray();
+        Picture[] digits = Enumerable.Range(0, 10).Select(d => Picture.Decode(HudArt.Digit(d, 24, 32))).ToArray();
         for (int a = 0; a < 10; a++)
         {
             for (int b = a + 1; b < 10; b++)
@@ -20,7 +20,7 @@ public class HudAndUiArtTests
     {
         var spans = Enumerable.Range(0, 10).Select(d =>
         {
-            PictureProbe digit = PictureProbe.Decode(HudArt.Digit(d, 24, 32));
+            Picture digit = Picture.Decode(HudArt.Digit(d, 24, 32));
             int top = 32, bottom = -1;
             for (int y = 0; y < 32; y++)
             {
@@ -45,8 +45,8 @@ public class HudAndUiArtTests
     [MemberData(nameof(Icons))]
     public void HeldButtonDiffersAndCoversTheNormalOne(string icon)
     {
-        PictureProbe normal = PictureProbe.Decode(UiArt.RoundButton(icon, false, 64));
-        PictureProbe held = PictureProbe.Decode(UiArt.RoundButton(icon, true, 64));
+        Picture normal = Picture.Decode(UiArt.RoundButton(icon, false, 64));
+        Picture held = Picture.Decode(UiArt.RoundButton(icon, true, 64));
         Assert.True(held.DifferentShare(normal) > 0.2, $"{icon}: the held look is too close to the normal one");
         AssertCovers(held, normal, icon);
     }
@@ -54,14 +54,14 @@ public class HudAndUiArtTests
     [Fact]
     public void HeldWideButtonDiffersAndCoversTheNormalOne()
     {
-        PictureProbe normal = PictureProbe.Decode(UiArt.WideButton("Next", false, 160, 56));
-        PictureProbe held = PictureProbe.Decode(UiArt.WideButton("Next", true, 160, 56));
+        Picture normal = Picture.Decode(UiArt.WideButton("Next", false, 160, 56));
+        Picture held = Picture.Decode(UiArt.WideButton("Next", true, 160, 56));
         Assert.True(held.DifferentShare(normal) > 0.2);
         AssertCovers(held, normal, "wide");
     }
 
     /// <summary>Drawn over the normal look, the held look must hide it: wherever the normal one is solid, so is the held one.</summary>
-    private static void AssertCovers(PictureProbe over, PictureProbe under, string name)
+    private static void AssertCovers(Picture over, Picture under, string name)
     {
         for (int y = 0; y < under.Height; y++)
         {
@@ -76,7 +76,7 @@ public class HudAndUiArtTests
     [Fact]
     public void IconsAreTellApart()
     {
-        PictureProbe[] buttons = ArtCatalogue.Icons.Select(i => PictureProbe.Decode(UiArt.RoundButton(i, false, 64))).ToArray();
+        Picture[] buttons = ArtCatalogue.Icons.Select(i => Picture.Decode(UiArt.RoundButton(i, false, 64))).ToArray();
         for (int a = 0; a < buttons.Length; a++)
         {
             for (int b = a + 1; b < buttons.Length; b++)
@@ -96,8 +96,8 @@ public class HudAndUiArtTests
     [Fact]
     public void EarnedStarIsGoldAndTheEmptyOneGrey()
     {
-        var gold = PictureProbe.Decode(UiArt.Star(true, 40)).At(20, 24);
-        var grey = PictureProbe.Decode(UiArt.Star(false, 40)).At(20, 24);
+        var gold = Picture.Decode(UiArt.Star(true, 40))[20, 24];
+        var grey = Picture.Decode(UiArt.Star(false, 40))[20, 24];
         Assert.True(gold.Red > 200 && gold.Green > 120 && gold.Blue < 120, $"earned star is {gold}");
         Assert.True(Math.Abs(grey.Red - grey.Blue) < 60 && grey.Red < 180, $"empty star is {grey}");
     }
@@ -105,19 +105,19 @@ public class HudAndUiArtTests
     [Fact]
     public void SolidIsExactlyItsColour()
     {
-        PictureProbe solid = PictureProbe.Decode(UiArt.Solid(12, 34, 56, 4));
+        Picture solid = Picture.Decode(UiArt.Solid(12, 34, 56, 4));
         for (int y = 0; y < 4; y++)
         {
             for (int x = 0; x < 4; x++)
-                Assert.Equal(new SkiaSharp.SKColor(12, 34, 56, 255), solid.At(x, y));
+                Assert.Equal(new SkiaSharp.SKColor(12, 34, 56, 255), solid[x, y]);
         }
     }
 
     [Fact]
     public void ScreenPanelsCarryTheirTitles()
     {
-        PictureProbe paused = PictureProbe.Decode(UiArt.ScreenPanel("Paused", 190, 210));
-        PictureProbe won = PictureProbe.Decode(UiArt.ScreenPanel("Level Complete!", 190, 210));
+        Picture paused = Picture.Decode(UiArt.ScreenPanel("Paused", 190, 210));
+        Picture won = Picture.Decode(UiArt.ScreenPanel("Level Complete!", 190, 210));
         Assert.True(paused.DifferentShare(won) > 0.02);
     }
 }

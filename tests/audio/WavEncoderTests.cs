@@ -58,17 +58,10 @@ public class WavEncoderTests
     [Fact]
     public void AFileWrittenToDiskReadsBackTheSame()
     {
-        string folder = Directory.CreateTempSubdirectory("fruitfall-wav-").FullName;
-        try
-        {
-            string path = Path.Combine(folder, "plip.wav");
-            File.WriteAllBytes(path, SoundBook.Touch());
-            Assert.Equal(SoundBook.Touch(), File.ReadAllBytes(path));
-            Assert.Equal(44100, WavFile.Read(File.ReadAllBytes(path)).SampleRate);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = new TempFolder();
+        string path = folder["plip.wav"];
+        File.WriteAllBytes(path, SoundBook.Touch());
+        Assert.Equal(SoundBook.Touch(), File.ReadAllBytes(path));
+        Assert.Equal(44100, WavFile.Read(File.ReadAllBytes(path)).SampleRate);
     }
 }

@@ -32,6 +32,10 @@ public sealed class CommandLineTests
         { "the file must end in .png", new[] { "--screenshot", "5:{dir}/shot.bmp" } },
         { "--screenshot needs the window", new[] { "--headless", "--screenshot", "5:{dir}/shot.png" } },
         { "is a file, not a folder", new[] { "--headless", "--frames", "1", "--data-dir", "{dir}/bad-input.txt" } },
+        { "session.txt\": the folder", new[] { "--headless", "--record", "{dir}/no-folder/session.txt" } },
+        { "\": that is a folder, not a file", new[] { "--headless", "--record", "{dir}" } },
+        { "line 2: \"# seed many\": expected a whole number", new[] { "--input", "{dir}/bad-header.txt" } },
+        { "the screens must be sprite or panel, not \"tiles\"", new[] { "--input", "{dir}/tiles-header.txt" } },
     };
 
     [Theory]
@@ -40,6 +44,8 @@ public sealed class CommandLineTests
     {
         using var dir = new TempFolder();
         File.WriteAllLines(dir["bad-input.txt"], new[] { "# taps", "10 down 10 10", "12 tap 10 10" });
+        File.WriteAllLines(dir["bad-header.txt"], new[] { "# a recording", "# seed many", "10 down 10 10" });
+        File.WriteAllLines(dir["tiles-header.txt"], new[] { "# screens tiles", "10 down 10 10" });
         var before = dir.Entries();
         var dataDir = dir["data"];
         var withData = args.Contains("--data-dir") ? args : args.Concat(new[] { "--data-dir", dataDir }).ToArray();
@@ -64,7 +70,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Error);
-        foreach (var option in new[] { "--data-dir", "--screens", "--seed", "--headless", "--frames", "--scene", "--level", "--input", "--dump", "--screenshot", "--help" })
+        foreach (var option in new[] { "--data-dir", "--screens", "--seed", "--headless", "--frames", "--scene", "--level", "--input", "--record", "--dump", "--screenshot", "--help" })
             Assert.Contains(option, run.Output);
         Assert.Empty(dir.Entries());
     }
@@ -96,5 +102,23 @@ public sealed class CommandLineTests
         Assert.Equal(4242, options.Seed);
         Assert.False(options.Headless);
         Assert.Null(options.Frames);
+    }
+
+    /// <summary>A recording's first lines, and what the command line says, in the arguments: the options that win over them.</summary>
+    [Theory]
+    [InlineData(new string[0], 77, "panel", "play", 5)]                               // the file alone replays the session
+    [InlineData(new[] { "--seed", "3" }, 3, "panel", "play", 5)]                        // an option given wins over the file
+    [InlineData(new[] { "--screens", "sprite", "--level", "9" }, 77, "sprite", "play", 9)]
+    [InlineData(new[] { "--scene", "welcome" }, 77, "panel", "welcome", null)]          // another scene: the file's level goes with its scene
+    public void A_recordings_header_gives_the_settings_the_command_line_leaves_out(string[] given, int seed, string screens, string scene, int? level)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllLines(dir["session.txt"], new[] { "# Fruitfall input", "# seed 77", "# screens panel", "# scene play", "# level 5", "", "10 down 1 2", "# seed 1" });
+        var request = new LaunchCommand().Read(given.Concat(new[] { "--input", dir["session.txt"] }).ToArray(), () => 4242);
+
+        Assert.True(request.Error == null, request.Error);
+        var options = request.Options!;
+        Assert.Equal((seed, screens, scene, level), (options.Seed, options.Screens == Fruitfall.Game.Scenes.ScreenGeneration.Panel ? "panel" : "sprite", options.Scene, options.Level));
+        Assert.Single(options.Input!.Events);
     }
 }

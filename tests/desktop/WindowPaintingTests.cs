@@ -27,7 +27,7 @@ public sealed class WindowPaintingTests
         using var dir = new TempFolder();
         var shot = dir["paint.png"];
         var run = ProgramProcess.RunTestAssembly(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, ChildCommand, dir.Path, shot);
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Error + display.Describe());
 
         var p = Picture.Load(shot);
         Assert.Equal((600, 800), (p.Width, p.Height));

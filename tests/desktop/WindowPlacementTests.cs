@@ -43,12 +43,20 @@ public sealed class WindowPlacementTests
         foreach (var key in new[] { "WindowWidth", "WindowHeight", "WindowX", "WindowY" }) Assert.Contains(key, text);
     }
 
-    [Fact]
-    public void A_store_without_a_placement_reads_as_none()
+    [Theory]
+    [InlineData("{\"WindowWidth\": 500}", null, null)]
+    [InlineData("{\"WindowWidth\": 600, \"WindowHeight\": 900}", 660, 90)]
+    [InlineData("{\"WindowWidth\": 600, \"WindowHeight\": 900, \"WindowX\": 10}", 660, 90)]
+    [InlineData("{\"WindowWidth\": 600, \"WindowHeight\": 900, \"WindowX\": \"10\", \"WindowY\": 20}", 660, 90)]
+    [InlineData("{\"WindowWidth\": 600, \"WindowHeight\": 900, \"WindowX\": 10, \"WindowY\": 20}", 10, 20)]
+    public void A_stored_size_is_used_with_or_without_a_position_and_without_one_the_window_is_centred(string prefs, int? x, int? y)
     {
         using var dir = new TempFolder();
-        var prefs = new PreferenceStore(dir["prefs.json"]);
-        prefs.SetInt("WindowWidth", 500); // only part of a placement
-        Assert.Null(WindowPlacement.Read(prefs));
+        File.WriteAllText(dir["prefs.json"], prefs);
+
+        var read = WindowPlacement.Read(new PreferenceStore(dir["prefs.json"]));
+
+        if (x == null) { Assert.Null(read); return; }
+        Assert.Equal(new WindowPlacement(x.Value, y!.Value, 600, 900), WindowPlacement.Choose(read, new[] { FullHd }, 0));
     }
 }

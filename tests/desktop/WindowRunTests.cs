@@ -22,7 +22,7 @@ public sealed class WindowRunTests
         var run = RunInWindow(display, dir, "--data-dir", dir["data"], "--seed", "3", "--frames", "300",
             "--screenshot", $"150:{dir["loading.png"]}", "--screenshot", $"299:{dir["title.png"]}", "--dump", $"299:{dir["state.json"]}");
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Error + display.Describe());
         Assert.DoesNotContain("raylib", run.Output); // the output stream carries the game's own log lines only
         var loading = Picture.Load(dir["loading.png"]);
         Assert.Equal((480, 800), (loading.Width, loading.Height)); // the reference size fits the virtual monitor
@@ -48,7 +48,7 @@ public sealed class WindowRunTests
         // The title, after its opening fade.
         var run = RunInWindow(display, dir, "--data-dir", dir["data"], "--scene", "welcome", "--frames", "91", "--screenshot", $"90:{dir["wide.png"]}");
 
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Error + display.Describe());
         var picture = Picture.Load(dir["wide.png"]);
         Assert.Equal((width, height), (picture.Width, picture.Height));
         var area = DrawArea.Fit(width, height);

@@ -17,10 +17,12 @@ public sealed class XvfbDisplay : IDisposable
     private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
     private const int SigTerm = 15;
     private readonly Process _server;
+    private readonly ServerLog _log;
 
-    private XvfbDisplay(Process server, int number)
+    private XvfbDisplay(Process server, ServerLog log, int number)
     {
         _server = server;
+        _log = log;
         Name = $":{number}";
     }
 
@@ -45,17 +47,37 @@ public sealed class XvfbDisplay : IDisposable
             RedirectStandardOutput = true,
         };
         // File descriptor 1 is the output stream read here: the server writes its display number there when ready.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", ScreenGeometry, "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        // No reset when the last client leaves: the program checks the display with a connection of its
+        // own before opening the window, and a server resetting just then refuses the window's connection.
+        foreach (var a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", ScreenGeometry, "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         var server = Process.Start(start) ?? throw new InvalidOperationException($"could not start {binary}");
-        var errors = server.StandardError.ReadToEndAsync();
+        var log = new ServerLog(server);
         var firstLine = server.StandardOutput.ReadLineAsync();
         if (firstLine.Wait(StartLimit) && int.TryParse(firstLine.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
         {
             server.StandardOutput.ReadToEndAsync(); // keeps reading, so the server never blocks on a full pipe
-            return new XvfbDisplay(server, number);
+            return new XvfbDisplay(server, log, number);
         }
         Stop(server);
-        throw new InvalidOperationException($"Xvfb did not start within {StartLimit.TotalSeconds} s: {errors.Result.Trim()}");
+        throw new InvalidOperationException($"Xvfb did not start within {StartLimit.TotalSeconds} s: {log}");
+    }
+
+    /// <summary>How the server is doing and what it has said, for the message of a failed test.</summary>
+    public string Describe() =>
+        $"\nX server {Name} (pid {_server.Id}, {(_server.HasExited ? $"exited with {_server.ExitCode}" : "running")}) said: {_log}";
+
+    /// <summary>The server's error stream, collected as it comes.</summary>
+    private sealed class ServerLog
+    {
+        private readonly System.Text.StringBuilder _text = new();
+
+        public ServerLog(Process server)
+        {
+            server.ErrorDataReceived += (_, e) => { lock (_text) _text.AppendLine(e.Data); };
+            server.BeginErrorReadLine();
+        }
+
+        public override string ToString() { lock (_text) return _text.ToString().Trim(); }
     }
 
     [DllImport("libc")]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Board;
 using Fruitfall.Tests.Desktop;
 using SkiaSharp;
 

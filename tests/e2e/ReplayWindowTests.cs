@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Fruitfall.Desktop;
+using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Platform;
 using Fruitfall.Tests.Desktop;
 
 namespace Fruitfall.Tests.EndToEnd;
@@ -36,6 +39,99 @@ public sealed class ReplayWindowTests
         Assert.True((int)headless[^1]["state"]!["score"]! > 0, "the bot's chains scored nothing: the replay proves little");
         for (var i = 0; i < DumpSteps.Length; i++)
             Assert.Equal(Comparable(headless[i]), Comparable(window[i]));
+    }
+
+    /// <summary>A step by which level 1 takes input and its board is at rest; the window's dump at this step says it got there.</summary>
+    private const int ReadyStep = 240;
+
+    private const int SessionSteps = 720;
+
+    [WindowFact]
+    public void A_session_played_with_the_mouse_and_recorded_replays_to_the_same_score_and_board_in_the_window_and_headless()
+    {
+        using var dir = new TempFolder();
+        var chain = LongestChain(HeadlessDumpAt(dir, ReadyStep));
+        Directory.CreateDirectory(dir["played-data"]);
+        new WindowPlacement(100, 100, 480, 800).Write(new PreferenceStore(Path.Combine(dir["played-data"], "prefs.json")));
+
+        ProgramRun played;
+        using (var display = XvfbDisplay.Start())
+        {
+            var playing = Task.Run(() => ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name },
+                "--scene", "play", "--level", "1", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dir["played-data"],
+                "--frames", SessionSteps.ToString(CultureInfo.InvariantCulture), "--record", dir["session.txt"],
+                "--dump", $"{ReadyStep}:{dir["played-ready.json"]}", "--dump", $"{SessionSteps - 1}:{dir["played-end.json"]}"));
+            using (var mouse = new XTestPointer(display) { WindowAt = (100, 100) })
+            {
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                while (!File.Exists(dir["played-ready.json"]) && !playing.IsCompleted && clock.Elapsed < TimeSpan.FromMinutes(1)) Thread.Sleep(20);
+                Thread.Sleep(100);
+                mouse.MoveTo(chain[0].X, chain[0].Y);
+                Thread.Sleep(50);
+                mouse.Press();
+                foreach (var at in chain.Skip(1))
+                {
+                    Thread.Sleep(60);
+                    mouse.MoveTo(at.X, at.Y);
+                }
+                Thread.Sleep(60);
+                mouse.Release();
+                Thread.Sleep(60);
+                mouse.MoveTo(240, 120); // off the board, as a hand moves away
+            }
+            played = playing.Result;
+        }
+        Assert.True(played.ExitCode == 0, played.Error);
+        var session = File.ReadAllLines(dir["session.txt"]);
+        Assert.Contains("# seed " + Seed.ToString(CultureInfo.InvariantCulture), session);
+        Assert.Contains("# level 1", session);
+        var end = WindowLevelRun.ReadDump(dir["played-end.json"]);
+        Assert.True((int)end["state"]!["score"]! > 0, $"the dragged chain of {chain.Count} did not score; the recording was:\n{string.Join("\n", session)}");
+
+        // The recording alone says which level, seed and screens: no option but the file and the steps.
+        var headless = Replay(dir, "headless", null);
+        JsonObject window;
+        using (var display = XvfbDisplay.Start()) window = Replay(dir, "window", display);
+        Assert.Equal(Comparable(end), Comparable(headless));
+        Assert.Equal(Comparable(end), Comparable(window));
+    }
+
+    private static JsonObject HeadlessDumpAt(TempFolder dir, int step)
+    {
+        var run = ProgramProcess.Run(dir.Path, null, "--headless", "--scene", "play", "--level", "1", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", dir["look-data"], "--frames", (step + 1).ToString(CultureInfo.InvariantCulture), "--dump", $"{step}:{dir["look.json"]}");
+        Assert.True(run.ExitCode == 0, run.Error);
+        return WindowLevelRun.ReadDump(dir["look.json"]);
+    }
+
+    /// <summary>The screen positions of the longest chain on the dumped board, in drag order.</summary>
+    private static List<System.Numerics.Vector2> LongestChain(JsonObject dump)
+    {
+        var kinds = new int[fruitSpawn.Columns, fruitSpawn.Rows];
+        var screens = new System.Numerics.Vector2[fruitSpawn.Columns, fruitSpawn.Rows];
+        foreach (var fruit in dump["fruits"]!.AsArray())
+        {
+            int c = (int)fruit!["cell"]![0]!, r = (int)fruit["cell"]![1]!;
+            kinds[c, r] = (int)fruit["kind"]!;
+            screens[c, r] = new System.Numerics.Vector2((float)fruit["screen"]![0]!, (float)fruit["screen"]![1]!);
+        }
+        var chain = ChainSearch.Longest(kinds);
+        Assert.True(chain.Count >= 3, "the board at rest holds no chain of three");
+        return chain.Select(cell => screens[cell.column, cell.row]).ToList();
+    }
+
+    private static JsonObject Replay(TempFolder dir, string name, XvfbDisplay? display)
+    {
+        var args = new List<string>
+        {
+            "--input", dir["session.txt"], "--data-dir", dir[name + "-data"], "--frames", SessionSteps.ToString(CultureInfo.InvariantCulture),
+            "--dump", $"{ReadyStep}:{dir[name + "-ready.json"]}", "--dump", $"{SessionSteps - 1}:{dir[name + "-end.json"]}",
+        };
+        if (display == null) args.Add("--headless");
+        var environment = display == null ? null : new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        var run = ProgramProcess.Run(dir.Path, environment, args.ToArray());
+        Assert.True(run.ExitCode == 0, run.Error);
+        return WindowLevelRun.ReadDump(dir[name + "-end.json"]);
     }
 
     /// <summary>A bot's drags on level 1 from its first step, written as an input file.</summary>

@@ -77,11 +77,12 @@ public sealed class WinLevelOneTests
         Assert.Equal(dump.ToJsonString(), replayed.ToJsonString());
     }
 
-    /// <summary>The sprite win screen records the win only with "next", which starts level 2; its pause screen leads to the title.</summary>
+    /// <summary>The sprite win screen has recorded the win as it showed; "next" starts level 2, whose pause screen leads to the title.</summary>
     private static void BackToTheTitleThroughLevelTwo(PlayThrough run)
     {
-        var before = Progress(run.Game.DataFolder);
-        Assert.Equal((0, true), (before[0].Stars, before[1].Locked));
+        run.Game.StepUntil(() => run.Game.Engine.LogLines.Contains(LevelResult.SavedLogLine), 2, "the win screen set up and saving");
+        var recorded = Progress(run.Game.DataFolder);
+        Assert.Equal((GlobalValues.Stars, false), (recorded[0].Stars, recorded[1].Locked));
         run.Press("next");
         // The pause button, like the board, takes input only once the start delay of the new level is over.
         run.Game.StepUntil(() => GlobalValues.level == 2 && !GlobalValues.isWinUI && GlobalValues.cdstart, 600, "level 2 taking input");

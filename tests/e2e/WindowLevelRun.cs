@@ -56,7 +56,7 @@ internal static class WindowLevelRun
         };
         args.AddRange(extra);
         var run = ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, args.ToArray());
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, run.Error + display.Describe());
         var dump = ReadDump(dir["end.json"]);
         Assert.Equal(SceneNames.Play, (string?)dump["scene"]);
         return (Picture.Load(dir["playing.png"]), Picture.Load(dir["end.png"]), dump);
@@ -116,11 +116,6 @@ internal static class WindowLevelRun
     }
 
     /// <summary>Copies a screenshot to the folder named by FRUITFALL_KEEP_SHOTS, when it is set.</summary>
-    public static void Keep(ScreenGeneration screens, string screen, string path)
-    {
-        var folder = Environment.GetEnvironmentVariable("FRUITFALL_KEEP_SHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        File.Copy(path, Path.Combine(folder, $"{PlayThrough.ScreensOption(screens)}-{screen}.png"), overwrite: true);
-    }
+    public static void Keep(ScreenGeneration screens, string screen, string path) =>
+        Picture.Keep(path, $"{PlayThrough.ScreensOption(screens)}-{screen}.png");
 }

@@ -33,9 +33,11 @@ public class HostileProgressFileTests
 
         ProgressLoad load = ProgressStore.Load(folder.Path, LevelTableGeneration.Older);
 
+        // The player reads plain words and the kept file's name; the decoder's words go to the log.
         Assert.NotNull(load.Notice);
-        Assert.Contains(problem, load.Notice);
-        Assert.Contains($"\"{kept}\"", load.Notice);
+        Assert.DoesNotContain(problem, load.Notice);
+        Assert.Contains("\"MapData.dat.unreadable-1\"", load.Notice);
+        Assert.Contains(load.Detail, line => line.Contains(problem));
         Assert.Equal(bytes, File.ReadAllBytes(kept));
         LevelRecords.AssertSameRecords(LevelTable.Build(LevelTableGeneration.Older), load.Maps);
         LevelRecords.AssertSameRecords(load.Maps, ProgressFileReader.Read(folder.ProgressFile));

@@ -34,6 +34,21 @@ public class ProgressFileSaverTests
     }
 
     [Fact]
+    public void AFolderWhereTheBackupGoesDoesNotStopTheSave()
+    {
+        using var folder = new TempFolder();
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+        Directory.CreateDirectory(folder.ProgressFile + ".bak");
+
+        LevelTable.Write(folder.Path, LevelRecords.Varied(2));
+        LevelTable.Write(folder.Path, LevelRecords.Varied(3));
+
+        LevelRecords.AssertSameRecords(LevelRecords.Varied(3), ProgressFileReader.Read(folder.ProgressFile));
+        Assert.True(Directory.Exists(folder.ProgressFile + ".bak"));
+        Assert.False(File.Exists(folder.ProgressFile + ".tmp"));
+    }
+
+    [Fact]
     public void SavingOverAnUnreadableFileKeepsItAsideAndTheGoodBackupStays()
     {
         using var folder = new TempFolder();

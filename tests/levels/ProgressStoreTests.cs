@@ -61,8 +61,8 @@ public class ProgressStoreTests
 
         LevelRecords.AssertSameRecords(LevelRecords.Varied(2), load.Maps);
         Assert.NotNull(load.Notice);
-        Assert.Contains("loaded from the backup", load.Notice);
-        Assert.Contains($"\"{kept}\"", load.Notice);
+        Assert.Contains("the copy made before your last save was loaded", load.Notice);
+        Assert.Contains($"\"{Path.GetFileName(kept)}\"", load.Notice);
         Assert.Equal("damaged", File.ReadAllText(kept));
         LevelRecords.AssertSameRecords(LevelRecords.Varied(2), ProgressFileReader.Read(folder.ProgressFile));
         LevelRecords.AssertSameRecords(LevelRecords.Varied(2), ProgressFileReader.Read(folder.ProgressFile + ".bak"));

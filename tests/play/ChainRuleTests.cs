@@ -46,7 +46,8 @@ public class ChainRuleTests : IDisposable
     {
         var gone = FruitObject(1, 1);
         GlobalValues.FruitSelect.Add(gone);
-        new Engine(new HeadlessBackend(), 1, Path.GetTempPath()).DestroyNow(gone);
+        using var data = new TempFolder();
+        new Engine(new HeadlessBackend(), 1, data.Path).DestroyNow(gone);
 
         Assert.True(GlobalValues.CheckFruitSelect(FruitObject(1, 1)));
     }

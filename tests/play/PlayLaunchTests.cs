@@ -12,7 +12,7 @@ public class PlayLaunchTests
     public void AFreshDataFolderGetsTheBuiltInTableAndTheLevelsSettings()
     {
         using var game = new SceneHarness(scene: null);
-        var notice = PlayLaunch.Prepare(7, game.DataFolder, LevelTableGeneration.Older);
+        var notice = PlayLaunch.Prepare(7, game.DataFolder, LevelTableGeneration.Older).Notice;
         game.Engine.LoadSceneNow(SceneNames.Play);
         game.Step();
 

@@ -80,38 +80,30 @@ public class EndOfLevelTests
         Assert.True(saved[2].Locked);
     }
 
-    [Fact]
-    public void ASpriteWinIsRecordedOnlyWhenThePlayerGoesOnToTheNextLevel()
+    [Theory]
+    [InlineData("next", 2)]
+    [InlineData("retry", 1)]
+    [InlineData("menu", 1)]
+    public void ASpriteWinIsRecordedWhenTheWinScreenShowsAndItsButtonsOnlyMoveOn(string role, int levelAfter)
     {
         using var play = new PlayGame(ScreenGeneration.Sprite, limitTime: 0.5f);
         play.PlayToEnd(1560);
-        Assert.False(play.SavedLogged);
-        Assert.False(File.Exists(play.ProgressFile));
-        var countdown = play.GameOver;
-
-        play.Press("next");
         Assert.True(play.SavedLogged);
+        var recorded = File.ReadAllBytes(play.ProgressFile);
         var saved = new FileUtils { path = play.ProgressFile }.load();
         Assert.Equal(2, saved[0].Stars);
         Assert.Equal(1560, saved[0].HightScore);
         Assert.False(saved[1].Locked);
-        Assert.Equal(2, GlobalValues.level);
-        Assert.True(countdown.gameObject.IsDestroyed); // the scene was loaded again
-        Assert.Equal(SceneNames.Play, play.Engine.SceneName);
-    }
+        Assert.True(saved[2].Locked);
 
-    [Theory]
-    [InlineData("retry")]
-    [InlineData("menu")]
-    public void ASpriteWinLeftWithRetryOrMenuIsNotRecorded(string role)
-    {
-        using var play = new PlayGame(ScreenGeneration.Sprite, limitTime: 0.5f);
-        play.PlayToEnd(1700);
+        var countdown = play.GameOver;
         play.Press(role);
         play.Game.Step(10);
-        Assert.False(play.SavedLogged);
-        Assert.False(File.Exists(play.ProgressFile));
-        Assert.Equal(1, GlobalValues.level);
+        Assert.Single(play.Engine.LogLines, LevelResult.SavedLogLine); // recorded once, not again on the way out
+        Assert.Equal(recorded, File.ReadAllBytes(play.ProgressFile));
+        Assert.Equal(levelAfter, GlobalValues.level);
+        Assert.True(countdown.gameObject.IsDestroyed); // a scene was loaded
+        Assert.Equal(role == "menu" ? SceneNames.Welcome : SceneNames.Play, play.Engine.SceneName);
     }
 
     [Theory]

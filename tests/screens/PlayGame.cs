@@ -103,6 +103,21 @@ internal sealed class PlayGame : IDisposable
 
     public void Press(string role) => Game.Tap(ButtonAt(role));
 
+    /// <summary>
+    /// Opens the pause screen and lets its card settle: the panel generation through its pause
+    /// button; the sprite generation as the board's pause button does (shows the screen, pauses the game).
+    /// </summary>
+    public void OpenPause()
+    {
+        if (Sprite)
+        {
+            Engine.AllComponents<PauseScrips>().Single().gameObject.SetActive(true);
+            GlobalValues.isPause = true;
+        }
+        else Press("pause");
+        Game.Step(30);
+    }
+
     public int Plays(string clip) => Engine.Sounds.All.Count(s => s.clip == clip);
 
     public bool SavedLogged => Engine.LogLines.Contains(LevelResult.SavedLogLine);

@@ -46,13 +46,7 @@ public class PlayScreensDumpTests
     {
         using var play = new PlayGame(screens, limitTime: 10f);
         play.StartClock(score: 0);
-        if (play.Sprite)
-        {
-            play.Engine.AllComponents<PauseScrips>().Single().gameObject.SetActive(true);
-            GlobalValues.isPause = true;
-        }
-        else play.Press("pause");
-        play.Game.Step(30);
+        play.OpenPause();
 
         Assert.Equal(ShownScreen.Pause, play.Screen);
         Assert.Equal(buttons, string.Join(",", HittableNames(play.Game.Dump()).OrderBy(n => n, StringComparer.Ordinal)));

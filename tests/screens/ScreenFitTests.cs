@@ -9,6 +9,7 @@ public class ScreenFitTests
 {
     [Theory]
     [InlineData(480, 800, 0f)]
+    // Either side of the threshold: a screen just past it narrows less than one just before it.
     [InlineData(1000, 1766, -0.0993f)]
     [InlineData(1000, 1767, -0.0702f)]
     [InlineData(1080, 1920, -0.0778f)]
@@ -30,20 +31,5 @@ public class ScreenFitTests
         Assert.Equal(2f + change, cube.transform.localScale.X, 3);
         Assert.Equal(3f, cube.transform.localScale.Y);
         Assert.Equal(4f, cube.transform.localScale.Z);
-    }
-
-    [Fact]
-    public void AScreenJustPastTheThresholdNarrowsLessThanOneJustBeforeIt()
-    {
-        float Change(int h)
-        {
-            using var world = new TestWorld();
-            world.Backend.ScreenSize = new Vector2(1000, h);
-            GameObject cube = null!;
-            world.Load("s", e => { cube = e.Create("c"); e.Create("fit").AddComponent<Screenresuluton>().cube = cube; });
-            world.Step();
-            return 1f - cube.transform.localScale.X;
-        }
-        Assert.True(Change(1767) < Change(1766));
     }
 }

@@ -97,8 +97,7 @@ public class SpriteScreenButtonTests
         Assert.False(win.NextButton[1]!.activeSelf);
         play.Game.Up(play.ButtonAt("next")); play.Game.Step(3);
 
-        Assert.False(play.SavedLogged); // "next" was never taken
-        Assert.Equal(1, GlobalValues.level);
+        Assert.Equal(1, GlobalValues.level); // "next" was never taken
         Assert.False(win.RetryButton[1]!.activeSelf);
     }
 
@@ -236,13 +235,9 @@ public class SpriteScreenButtonTests
         return play;
     }
 
-    /// <summary>Shows the pause screen as the board's pause button does, and lets its card settle.</summary>
     private static PauseScrips OpenPause(PlayGame play)
     {
-        var pause = play.Engine.AllComponents<PauseScrips>().Single();
-        pause.gameObject.SetActive(true);
-        GlobalValues.isPause = true;
-        play.Game.Step(30);
-        return pause;
+        play.OpenPause();
+        return play.Engine.AllComponents<PauseScrips>().Single();
     }
 }

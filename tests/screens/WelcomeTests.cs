@@ -161,7 +161,7 @@ public class WelcomeTests
     }
 
     [Fact]
-    public void PlayWithoutMusicOnlyClicksAndKeepsTheClickObject()
+    public void PlayWithoutMusicOnlyClicksAndTheClickObjectGoesWithTheTitle()
     {
         using var game = OpenTitle(0);
         var soundb = Title(game).soundb!;
@@ -172,7 +172,29 @@ public class WelcomeTests
 
         Assert.Equal(SceneNames.SelectMap, game.Engine.SceneName);
         Assert.Equal(new[] { ("click", PersistentObjects.SoundHolderName) }, SoundsSince(game, played).Select(s => (s.clip, s.objectName)));
-        Assert.True(soundb.IsLive);
+        Assert.True(soundb.IsDestroyed); // not played, so not kept
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ManyVisitsToTheTitleNeverKeepMoreThanOneClickObject(int sound)
+    {
+        using var game = OpenTitle(sound);
+        var live = new List<int>();
+        for (var visit = 0; visit < 20; visit++)
+        {
+            game.Tap(game.Find("play"));
+            live.Add(game.Engine.LiveObjects.Count(o => o.name == "soundb" && !o.IsDestroyed));
+            game.Step(20);
+            live.Add(game.Engine.LiveObjects.Count(o => o.name == "soundb" && !o.IsDestroyed));
+            game.Escape();
+            game.Step(2);
+            Assert.Equal(SceneNames.Welcome, game.Engine.SceneName);
+            live.Add(game.Engine.LiveObjects.Count(o => o.name == "soundb" && !o.IsDestroyed));
+        }
+        Assert.All(live, count => Assert.InRange(count, 0, 1));
+        Assert.Equal(1, live[^1]); // the title's own
     }
 
     [Fact]

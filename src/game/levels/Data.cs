@@ -42,14 +42,37 @@ public class Data : Component, IDumpContributor
         var load = ProgressStore.Load(Engine.DataFolder, LevelTable.OlderKindsAt);
         maps = load.Maps;
         notice = load.Notice;
+        // The player reads the notice; what exactly went wrong goes to the log.
+        foreach (var line in load.Detail) Log("progress: " + line);
         noticePlate?.Show(notice);
 
         for (var group = 0; group < GroupCount; group++)
             for (var row = 0; row < 4; row++)
                 for (var column = 0; column < 4; column++)
                     pos.Add(new Vector3(pox_x[column], hight * row, 0));
-        foreach (var map in maps) showMap(map);
+        // A level written twice is the first of its records, on the map as in play.
+        var shown = LevelRepair.Shown(maps);
+        foreach (var map in shown) showMap(map);
+        OpenOnAGroupWithALevelToPress(shown);
     }
+
+    /// <summary>
+    /// The map opens on the first group, unless that group has no open level: then on the group of
+    /// the highest open level. Group paging skips groups that have no marker.
+    /// </summary>
+    private void OpenOnAGroupWithALevelToPress(List<Map> shown)
+    {
+        var move = Engine.FindActiveComponent<selectMapMove>();
+        if (move == null) return;
+        var inUse = new bool[GroupCount];
+        foreach (var map in shown)
+            if (map.Level >= 1 && map.Level <= GroupCount * LevelsPerGroup) inUse[GroupOf(map.Level)] = true;
+        var open = shown.Where(m => !m.Locked && m.Level >= 1 && m.Level <= GroupCount * LevelsPerGroup).ToList();
+        var start = open.Count == 0 || open.Any(m => GroupOf(m.Level) == 0) ? 0 : GroupOf(open.Max(m => m.Level));
+        move.UseGroups(inUse, start);
+    }
+
+    private static int GroupOf(int level) => (level - 1) / LevelsPerGroup;
 
     /// <summary>Builds the marker of one record under the parent of its group.</summary>
     public void showMap(Map map_)

@@ -14,8 +14,9 @@ public static class LevelResult
     /// Records the win of level <paramref name="lv"/> from <see cref="GlobalValues.Maps"/>,
     /// <see cref="GlobalValues.BestScore"/> and <see cref="GlobalValues.Stars"/>, writes the whole
     /// list to the progress file of <paramref name="dataFolder"/> and logs "saved!". A failed write
-    /// raises nothing: the records keep their new values, the outcome carries a notice for the
-    /// player, the failure (not "saved!") is logged, and the next save simply tries again.
+    /// raises nothing: the records keep their new values and stay the progress for the rest of the
+    /// run, the outcome carries a notice for the player, the failure (not "saved!") is logged, and
+    /// the next save simply tries again. Over a file the game may not open nothing is written.
     /// </summary>
     public static SaveOutcome Save(int lv, string dataFolder, Action<string> log)
     {
@@ -23,12 +24,16 @@ public static class LevelResult
         if (maps is null)
         {
             // Only a scene started without a level select gets here; there is nothing to record.
-            const string problem = "no level list is loaded";
-            log($"not saved: {problem}");
-            return new SaveOutcome(false, ProgressNotices.NotSaved(problem));
+            log("not saved: no level list is loaded");
+            return new SaveOutcome(false, ProgressNotices.NotSaved);
         }
 
         Record(maps, lv, GlobalValues.BestScore, GlobalValues.Stars);
+        if (ProgressStore.BlockedPath(dataFolder) is { } blocked)
+        {
+            log($"not saved: the progress file \"{blocked}\" may not be opened, so nothing is written over it");
+            return new SaveOutcome(false, ProgressNotices.NotKept(blocked));
+        }
         try
         {
             new FileUtils { path = FileUtils.PathIn(dataFolder), Maps = maps }.Save();
@@ -36,8 +41,10 @@ public static class LevelResult
         catch (ProgressFileException failed)
         {
             log($"not saved: {failed.Message}");
-            return new SaveOutcome(false, ProgressNotices.NotSaved(failed.Problem));
+            ProgressStore.HoldUnsaved(dataFolder, maps);
+            return new SaveOutcome(false, ProgressNotices.NotSaved);
         }
+        ProgressStore.Saved(dataFolder);
         log(SavedLogLine);
         return new SaveOutcome(true, null);
     }

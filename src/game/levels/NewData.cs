@@ -18,6 +18,9 @@ public class NewData : Component, IDumpContributor
     /// <summary>The level list read at set-up; handed to the game scene when a level is chosen.</summary>
     public static List<Map> maps = new();
 
+    /// <summary>The records the buttons show: the first record of each level, in list order.</summary>
+    private List<Map> shown = new();
+
     /// <summary>[0] an ordinary page indicator, [1] the indicator of the page shown.</summary>
     public List<Sprite?> lsPageSprite = new();
     public Stage? tempStage;
@@ -50,13 +53,14 @@ public class NewData : Component, IDumpContributor
         var load = ProgressStore.Load(Engine.DataFolder, TableKinds);
         maps = load.Maps;
         notice = load.Notice;
+        // The player reads the notice; what exactly went wrong goes to the log.
+        foreach (var line in load.Detail) Log("progress: " + line);
         noticePlate?.Show(notice);
 
-        totalPage = PagesFor(maps.Count);
-        var highestOpen = 1;
-        foreach (var map in maps)
-            if (!map.Locked && map.Level > highestOpen) highestOpen = map.Level;
-        currentPage = PagesFor(highestOpen);
+        // A level written twice is the first of its records, on the buttons as in play.
+        shown = LevelRepair.Shown(maps);
+        totalPage = Math.Max(1, PagesFor(shown.Count));
+        currentPage = PageOfHighestOpenLevel();
         InitTotalPageShow();
         LoadPage(currentPage);
     }
@@ -67,8 +71,20 @@ public class NewData : Component, IDumpContributor
         if (Input.EscapeWentDown) LoadScene(SceneNames.Welcome);
     }
 
-    /// <summary>Pages needed for a count of levels (also: the page of a level number).</summary>
+    /// <summary>Pages needed for a count of levels.</summary>
     private static int PagesFor(int count) => count / LevelsPerPage + (count % LevelsPerPage > 0 ? 1 : 0);
+
+    /// <summary>
+    /// The page that holds the button of the highest open level, found by its place in the list,
+    /// since pages show places: page 1 when no level is open.
+    /// </summary>
+    private int PageOfHighestOpenLevel()
+    {
+        var best = -1;
+        for (var i = 0; i < shown.Count; i++)
+            if (!shown[i].Locked && (best < 0 || shown[i].Level > shown[best].Level)) best = i;
+        return best < 0 ? 1 : best / LevelsPerPage + 1;
+    }
 
     public void InitTotalPageShow()
     {
@@ -85,13 +101,13 @@ public class NewData : Component, IDumpContributor
     /// <summary>Fills the buttons for page <paramref name="currentPage"/> (from 1) and marks its indicator.</summary>
     public void LoadPage(int currentPage)
     {
-        var end = Math.Min(maps.Count, currentPage * LevelsPerPage);
-        for (var i = (currentPage - 1) * LevelsPerPage; i < end; i++)
+        var end = Math.Min(shown.Count, currentPage * LevelsPerPage);
+        for (var i = Math.Max(0, (currentPage - 1) * LevelsPerPage); i < end; i++)
         {
             var stage = GetNewStage();
             if (stage == null) break;
             stage.gameObject.SetActive(true);
-            stage.InitStage(maps[i]);
+            stage.InitStage(shown[i]);
         }
         for (var i = 0; i < lsPage.Count; i++)
             lsPage[i].sprite = PageSprite(i == currentPage - 1 ? 1 : 0);
@@ -123,7 +139,7 @@ public class NewData : Component, IDumpContributor
     public void NextPage()
     {
         PlayClick();
-        if (currentPage == totalPage) return;
+        if (currentPage >= totalPage) return;
         CleanAllStage();
         currentPage++;
         LoadPage(currentPage);
@@ -132,7 +148,7 @@ public class NewData : Component, IDumpContributor
     public void PrevPage()
     {
         PlayClick();
-        if (currentPage == 1) return;
+        if (currentPage <= 1) return;
         CleanAllStage();
         currentPage--;
         LoadPage(currentPage);

@@ -22,6 +22,16 @@ public sealed class ProgressFileException : Exception
     /// <summary>What is wrong, in a few words, without the file name.</summary>
     public string Problem { get; }
 
+    /// <summary>
+    /// True when the file is there but the game is not allowed to open it: not damaged, and not to
+    /// be moved, replaced or written over.
+    /// </summary>
+    public bool AccessDenied { get; private init; }
+
+    public static ProgressFileException Denied(string filePath, Exception inner) =>
+        new(filePath, "the game is not allowed to open it",
+            $"The progress file \"{filePath}\" cannot be opened: {Trimmed(inner.Message)}.", inner) { AccessDenied = true };
+
     public static ProgressFileException Unreadable(string filePath, string problem, Exception? inner = null)
     {
         problem = Trimmed(problem);

@@ -119,7 +119,11 @@ public static class ProgressFileReader
         {
             throw ProgressFileException.Unreadable(path, "its folder does not exist", ex);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException ex)
+        {
+            throw ProgressFileException.Denied(path, ex);
+        }
+        catch (IOException ex)
         {
             throw ProgressFileException.Unreadable(path, $"the file cannot be opened ({ex.Message})", ex);
         }
@@ -218,8 +222,9 @@ public static class ProgressFileReader
     }
 
     /// <summary>
-    /// Five kinds, each 1 to 8. Five zeros are also accepted: that is what a blank record
-    /// holds, and a blank record must read back as it was written.
+    /// Five kinds. Their values are not judged here: a record that decodes is read as it was
+    /// written (the blank record's five zeros included), and kinds the game cannot draw are
+    /// repaired where the records are used (see <see cref="LevelRepair"/>).
     /// </summary>
     private static int[] KindsOf(ClassRecord record, string where, string path)
     {
@@ -230,17 +235,7 @@ public static class ProgressFileReader
         if (array.Length != KindsPerLevel)
             throw ProgressFileException.Unreadable(path,
                 $"{where} has {array.Length} fruit kinds, not {KindsPerLevel}");
-
-        int[] kinds = array.GetArray();
-        if (kinds.All(kind => kind == 0))
-            return kinds;
-        foreach (int kind in kinds)
-        {
-            if (kind < 1 || kind > HighestKind)
-                throw ProgressFileException.Unreadable(path,
-                    $"{where} has fruit kind {kind}, outside 1 to {HighestKind}");
-        }
-        return kinds;
+        return array.GetArray();
     }
 
     private static string Describe(SerializationRecord? record) => record switch

@@ -35,8 +35,9 @@ public static class ProgressFileSaver
             }
             else if (KnownProgressFiles.IsUnchangedGood(path) || ProgressFileReader.IsReadable(path))
             {
-                // Links the old file as the backup, then renames the new one over it.
-                File.Replace(temporary, path, path + BackupSuffix);
+                // The backup is a convenience: whatever stands in its way must not stop the save.
+                if (!TryReplaceKeepingBackup(temporary, path))
+                    File.Move(temporary, path, overwrite: true);
             }
             else
             {
@@ -54,6 +55,26 @@ public static class ProgressFileSaver
         {
             DeleteQuietly(temporary);
             throw ProgressFileException.NotWritten(path, ex.Message, ex);
+        }
+    }
+
+    /// <summary>
+    /// Links the old file as the backup, then renames the new one over it. False, with both files
+    /// as they were, when the backup cannot be made (a folder or a protected file in its place).
+    /// </summary>
+    private static bool TryReplaceKeepingBackup(string temporary, string path)
+    {
+        string backup = path + BackupSuffix;
+        if (Directory.Exists(backup))
+            return false;
+        try
+        {
+            File.Replace(temporary, path, backup);
+            return true;
+        }
+        catch (Exception ex) when ((ex is IOException or UnauthorizedAccessException) && File.Exists(temporary) && File.Exists(path))
+        {
+            return false;
         }
     }
 

@@ -1,29 +1,74 @@
 namespace Fruitfall.Game.Levels;
 
-/// <summary>The words the player reads when the progress file could not be used or written.</summary>
+/// <summary>
+/// The words the player reads when the progress file could not be used or written: plain, short
+/// enough for the notice plates, and without the system's own messages (those go to the log).
+/// </summary>
 public static class ProgressNotices
 {
-    public static string RestoredFromBackup(string problem, string keptAs, string? notSaved) =>
-        $"Your saved progress could not be read: {problem}. It was loaded from the backup " +
-        $"made before your last save, so the result of your most recent level may be missing. " +
-        $"The damaged file was kept as \"{keptAs}\"." + Then(notSaved);
+    public static string RestoredFromBackup(string keptAs, bool notSaved) =>
+        "Your saved progress could not be read, so the copy made before your last save was loaded: " +
+        $"your most recent result may be missing. The damaged file was kept as \"{FileNameOf(keptAs)}\"." +
+        (notSaved ? " " + KeptWhileRunning : "");
 
-    public static string StartedAfresh(string problem, string keptAs, string? notSaved) =>
-        $"Your saved progress could not be read: {problem}. There was no usable backup, " +
-        $"so the levels start again from level 1. The damaged file was kept as \"{keptAs}\"." +
-        Then(notSaved);
+    public static string StartedAfresh(string keptAs, bool notSaved) =>
+        "Your saved progress could not be read, so the levels start again from level 1. " +
+        $"The damaged file was kept as \"{FileNameOf(keptAs)}\"." +
+        (notSaved ? " " + KeptWhileRunning : "");
 
-    public static string LeftInPlace(string problem, string path, string moveProblem, bool fromBackup) =>
-        $"Your saved progress could not be read: {problem}. " +
-        (fromBackup
-            ? "It was loaded from the backup made before your last save. "
-            : "There was no usable backup, so the levels start again from level 1. ") +
-        $"The damaged file was left untouched at \"{path}\" because it could not be moved aside " +
-        $"({moveProblem}). Until it is moved or removed, your progress cannot be saved.";
+    public static string LeftInPlace(string path, bool fromBackup) =>
+        "Your saved progress could not be read" +
+        (fromBackup ? ", so the copy made before your last save was loaded. " : ", so the levels start again from level 1. ") +
+        $"The damaged file could not be moved aside and was left as it is at \"{path}\". " +
+        "Until it is moved or removed, your progress cannot be saved.";
 
-    public static string NotSaved(string problem) =>
-        $"Your progress could not be saved: {problem}. You can go on playing; " +
-        "the game will try again the next time you win a level.";
+    public static string CannotOpen(string path) =>
+        $"Your saved progress at \"{path}\" could not be opened: the game is not allowed to read it. " +
+        "You are playing from level 1, and progress made now will not be kept until that is fixed.";
 
-    private static string Then(string? notSaved) => notSaved is null ? "" : " " + notSaved;
+    /// <summary>After a win while the progress file may not be opened.</summary>
+    public static string NotKept(string path) =>
+        $"This win is not saved: the game is not allowed to open your saved progress at \"{path}\". " +
+        "It counts until you close the game.";
+
+    public static string NotSaved =>
+        "Your progress could not be saved. " + KeptWhileRunning;
+
+    /// <summary>On the level select while the latest progress is held in memory only.</summary>
+    public static string NotSavedYet =>
+        "Your latest progress is not saved yet. " + KeptWhileRunning;
+
+    private const string KeptWhileRunning =
+        "The game keeps it while it runs and tries to save it again each time you win a level.";
+
+    public static string NoLevels(string keptAs, bool fromBackup) =>
+        "Your saved progress holds no level that can be played" +
+        (fromBackup ? ", so the copy made before your last save was loaded. " : ", so the levels start again from level 1. ") +
+        $"The file was kept as \"{FileNameOf(keptAs)}\".";
+
+    /// <summary>Records that were repaired as they were read.</summary>
+    public static string Repaired(LevelRepair.Report report)
+    {
+        var parts = new List<string>();
+        if (report.Repaired.Count > 0)
+            parts.Add($"{Levels(report.Repaired)} had settings the game cannot play, so {(report.Repaired.Count == 1 ? "it uses" : "they use")} " +
+                      "the game's own settings; stars and scores are kept.");
+        if (report.LeftOut.Count > 0)
+            parts.Add(report.LeftOut.Count == 1
+                ? "One saved level has a number the game does not have and was left out."
+                : $"{report.LeftOut.Count} saved levels have numbers the game does not have and were left out.");
+        if (report.Opened is { } opened)
+            parts.Add($"No level was open, so level {opened} was opened.");
+        return string.Join(" ", parts);
+    }
+
+    /// <summary>"Level 3", "Levels 3 and 7", "Levels 3, 7 and 12", "12 levels (3, 7, 12, …)".</summary>
+    private static string Levels(List<int> levels)
+    {
+        if (levels.Count == 1) return $"Level {levels[0]}";
+        if (levels.Count <= 4) return $"Levels {string.Join(", ", levels.Take(levels.Count - 1))} and {levels[^1]}";
+        return $"{levels.Count} levels ({string.Join(", ", levels.Take(3))} and others)";
+    }
+
+    private static string FileNameOf(string path) => Path.GetFileName(path);
 }

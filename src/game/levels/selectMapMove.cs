@@ -28,11 +28,35 @@ public class selectMapMove : Component, IDumpContributor
     public Sprite?[] stickrsprite = new Sprite?[2];
 
     private int group;
+    /// <summary>Groups that hold markers; paging skips the others. All of them until the map says otherwise.</summary>
+    private bool[] groupsInUse = Enumerable.Repeat(true, Data.GroupCount).ToArray();
     private bool isHold;
     private bool select;
     private string nameobj = "";
 
     public override void Started() => EnableGroup(group);
+
+    /// <summary>Called by the map once its markers are built: which groups hold any, and the group to show.</summary>
+    public void UseGroups(bool[] inUse, int start)
+    {
+        groupsInUse = inUse.Any(g => g) ? inUse : Enumerable.Repeat(true, Data.GroupCount).ToArray();
+        if (start == group) return;
+        group = start;
+        setStick(group);
+        EnableGroup(group);
+    }
+
+    /// <summary>The next group in use in the direction <paramref name="step"/> (+1 or −1), wrapping round.</summary>
+    private int Following(int step)
+    {
+        var g = group;
+        for (var tries = 0; tries < Data.GroupCount; tries++)
+        {
+            g = (g + step + Data.GroupCount) % Data.GroupCount;
+            if (groupsInUse[g]) return g;
+        }
+        return group;
+    }
 
     public override void Update()
     {
@@ -80,13 +104,13 @@ public class selectMapMove : Component, IDumpContributor
         }
         if (obj.name == "ButtonNext")
         {
-            group = group + 1 > Data.GroupCount - 1 ? 0 : group + 1;
+            group = Following(+1);
             setStick(group);
             EnableGroup(group);
         }
         if (obj.name == "ButtonReview")
         {
-            group = group - 1 < 0 ? Data.GroupCount - 1 : group - 1;
+            group = Following(-1);
             setStick(group);
             EnableGroup(group);
         }

@@ -13,17 +13,17 @@ public static class PlayLaunch
     /// <summary>
     /// Sets <see cref="GlobalValues.level"/> and <see cref="GlobalValues.Maps"/>. The built-in table,
     /// when one is needed, is that of the level select the chosen screens use: the grouped map for
-    /// the sprite screens, the paged select for the panel screens. Returns the notice for the
-    /// player when the progress file could not be used as it was, else null.
+    /// the sprite screens, the paged select for the panel screens. Returns what was read, with the
+    /// notice for the player when the progress file could not be used as it was.
     /// </summary>
-    public static string? Prepare(int level, string dataFolder) =>
+    public static ProgressLoad Prepare(int level, string dataFolder) =>
         Prepare(level, dataFolder, GameSettings.Screens == ScreenGeneration.Sprite ? LevelTableGeneration.Older : LevelTableGeneration.Newer);
 
-    public static string? Prepare(int level, string dataFolder, LevelTableGeneration generation)
+    public static ProgressLoad Prepare(int level, string dataFolder, LevelTableGeneration generation)
     {
         var progress = ProgressStore.Load(dataFolder, generation);
         GlobalValues.level = level;
         GlobalValues.Maps = progress.Maps;
-        return progress.Notice;
+        return progress;
     }
 }

@@ -19,6 +19,8 @@ public static class PlayBoard
     public static void Build(Engine engine, PlayScreensParts screens)
     {
         engine.Physics.gravity = PlayBoardLayout.Gravity;
+        engine.Physics.velocityIterations = PlayBoardLayout.VelocityIterations;
+        engine.Physics.positionIterations = PlayBoardLayout.PositionIterations;
         engine.Create("GlobalValues").AddComponent<GlobalValues>();
         AddBackdrop(engine);
         var root = AddBoardRoot(engine);

@@ -49,14 +49,23 @@ public static class PlayBoardLayout
     public const float FruitDepth = -1f;
 
     // ---- physics --------------------------------------------------------------------------
+    // Tuned with the benchmark project's settle measurement ("settle"): from letting go of a chain
+    // to every fruit within 0.05 of its rest takes a median of about 52 frames, of which the cleared
+    // fruits hold the stack for 30.
     /// <summary>
-    /// Three times Earth's: the first fill, dropped from behind the HUD, has landed and stands
-    /// still in under 2 s (the bodies fall asleep about a second later), before play opens at 2.7 s.
+    /// Ten times Earth's: refills reach the stack and the fruits above a cleared one close its gap
+    /// in a few frames once it has gone; the first fill rests long before play opens at 2.7 s.
     /// </summary>
-    public static readonly Vector2 Gravity = new(0, -30f);
+    public static readonly Vector2 Gravity = new(0, -100f);
     public const float FruitMass = 1f;
     /// <summary>Fruits touch only the fruits above and below them; friction has nothing to do.</summary>
     public const float FruitFriction = 0f;
-    /// <summary>Air drag that caps a fall at about 10 units a second, so a landing gives a small hop rather than a leap.</summary>
-    public const float FruitDamping = 3f;
+    /// <summary>
+    /// Air drag that caps a fall at about 17 units a second (0.28 a physics step, well under a
+    /// fruit's radius), so a falling fruit can never pass through the one it lands on.
+    /// </summary>
+    public const float FruitDamping = 6f;
+    /// <summary>Solver passes per physics step: enough for a column of seven to come to rest at once rather than creep.</summary>
+    public const int VelocityIterations = 40;
+    public const int PositionIterations = 20;
 }

@@ -32,7 +32,7 @@ public class SaveNotice : Component, IDumpContributor
         var lines = TextLines.Wrap(text, CharsPerLine);
         var height = lines.Count * LineHeight + 28f;
         var top = 14f;
-        var plate = SceneKit.Image(engine, "NoticePlate", root,
+        var plate = SceneKit.Image(engine, "SaveNoticePlate", root,
             SpriteCache.Screen($"notice-plate-{(int)height}", Width, height, UiArt.Notice), new Vector2(ReferenceScreen.Width / 2, top + height / 2), new Vector2(Width, height));
         plate.raycastTarget = false; // never hides a button below it
         for (var i = 0; i < lines.Count; i++)

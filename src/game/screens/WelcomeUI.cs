@@ -41,7 +41,8 @@ public class WelcomeUI : Component
             TraverseScreenScript.isMusic = false;
             if (music != null) music.mute = true;
         }
-        if (soundb != null) KeepAcrossLoads(soundb);
+        // soundb is kept across the scene change only when it is played (on "play", with sound on),
+        // and then removed after its click: kept here, every visit with sound off would leave one behind.
         GlobalValues.TargetScore = 0;
     }
 
@@ -81,6 +82,7 @@ public class WelcomeUI : Component
                 LoadScene(SceneNames.SelectMap);
                 if (TraverseScreenScript.isMusic && Exists(soundb))
                 {
+                    KeepAcrossLoads(soundb!);
                     soundb!.GetComponent<AudioSource>()?.Play();
                     Destroy(soundb, ClickSeconds);
                 }

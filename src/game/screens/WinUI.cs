@@ -6,7 +6,8 @@ namespace Fruitfall.Game.Screens;
 
 /// <summary>
 /// The win screen of the sprite generation: the score, the target and the stars earned, with
-/// retry, menu and next. The win is recorded only when the player goes on with "next".
+/// retry, menu and next. The win is recorded as soon as the screen shows, so it is kept whatever
+/// the player does next (retry, menu, next or closing the window); the buttons only move on.
 /// </summary>
 public class WinUI : Component
 {
@@ -39,6 +40,8 @@ public class WinUI : Component
         if (GlobalValues.BestScore < GlobalValues.Score) GlobalValues.BestScore = GlobalValues.Score;
         showScore(GlobalValues.TargetScore, BestScoreNumbers, number);
         showStars(GlobalValues.Stars);
+        // The player has just been told they earned these stars: record them now, not on "next".
+        Save(GlobalValues.level);
         if (TraverseScreenScript.isMusic && sound != null) Destroy(Instantiate(sound), SoundSeconds);
     }
 
@@ -77,7 +80,6 @@ public class WinUI : Component
         {
             case "retry": LoadScene(SceneNames.Play); break;
             case "next":
-                Save(GlobalValues.level);
                 GlobalValues.level = LevelSequence.After(GlobalValues.level);
                 LoadScene(SceneNames.Play);
                 break;

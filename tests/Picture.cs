@@ -2,14 +2,17 @@ using Fruitfall.Game.Art;
 using Fruitfall.Platform;
 using SkiaSharp;
 
-namespace Fruitfall.Tests.Art;
+namespace Fruitfall.Tests;
 
-/// <summary>A decoded picture with the few measurements the art tests need.</summary>
-internal sealed class PictureProbe
+/// <summary>
+/// A decoded picture (a made picture or a screenshot) read back for checking: its size, its
+/// pixels, and the few measurements the tests need.
+/// </summary>
+public sealed class Picture
 {
     private readonly SKColor[] _pixels;
 
-    private PictureProbe(int width, int height, SKColor[] pixels)
+    private Picture(int width, int height, SKColor[] pixels)
     {
         Width = width;
         Height = height;
@@ -19,19 +22,67 @@ internal sealed class PictureProbe
     public int Width { get; }
     public int Height { get; }
 
-    public static PictureProbe Decode(ImagePixels picture)
+    public static Picture Load(string path) =>
+        File.Exists(path) ? Decode(File.ReadAllBytes(path)) : throw new Xunit.Sdk.XunitException($"{path} was not written");
+
+    /// <summary>A picture made by the game's art code.</summary>
+    public static Picture Decode(ImagePixels picture)
     {
         using SKImage image = ArtCanvas.ToImage(picture);
         using SKBitmap bitmap = SKBitmap.FromImage(image);
+        return FromBitmap(bitmap);
+    }
+
+    /// <summary>A picture file, such as a screenshot.</summary>
+    public static Picture Decode(byte[] png)
+    {
+        using var bitmap = SKBitmap.Decode(png) ?? throw new Xunit.Sdk.XunitException("not a decodable picture");
+        return FromBitmap(bitmap);
+    }
+
+    private static Picture FromBitmap(SKBitmap bitmap)
+    {
         // Unpremultiplied so that colours of soft edges compare as drawn.
         using SKBitmap plain = new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         Assert.True(bitmap.CopyTo(plain, SKColorType.Rgba8888));
-        return new PictureProbe(plain.Width, plain.Height, plain.Pixels);
+        return new Picture(plain.Width, plain.Height, plain.Pixels);
     }
 
-    public SKColor At(int x, int y) => _pixels[y * Width + x];
+    /// <summary>Copies a picture file, as <paramref name="name"/>, to the folder named by FRUITFALL_KEEP_SHOTS when it is set, for a person to look at.</summary>
+    public static void Keep(string path, string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("FRUITFALL_KEEP_SHOTS");
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        File.Copy(path, Path.Combine(folder, name), overwrite: true);
+    }
 
-    public byte Alpha(int x, int y) => _pixels[y * Width + x].Alpha;
+    public SKColor this[int x, int y] => _pixels[y * Width + x];
+
+    public byte Alpha(int x, int y) => this[x, y].Alpha;
+
+    public int DistinctColours => _pixels.Distinct().Count();
+
+    /// <summary>Every pixel of the columns from <paramref name="left"/> up to (not including) <paramref name="right"/>.</summary>
+    public IEnumerable<SKColor> Columns(int left, int right)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = left; x < right; x++)
+                yield return this[x, y];
+    }
+
+    /// <summary>Pixels in a rectangle that are close to a colour.</summary>
+    public List<(int x, int y)> Near(SKColor colour, int left, int top, int right, int bottom, int tolerance = 40)
+    {
+        var found = new List<(int, int)>();
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                var p = this[x, y];
+                if (Math.Abs(p.Red - colour.Red) + Math.Abs(p.Green - colour.Green) + Math.Abs(p.Blue - colour.Blue) <= tolerance) found.Add((x, y));
+            }
+        return found;
+    }
 
     /// <summary>Share of pixels that are clearly drawn (alpha above 32).</summary>
     public double InkShare() => _pixels.Count(p => p.Alpha > 32) / (double)_pixels.Length;
@@ -44,7 +95,7 @@ internal sealed class PictureProbe
     public bool[] Mask(byte threshold = 128) => _pixels.Select(p => p.Alpha >= threshold).ToArray();
 
     /// <summary>Share of pixels whose colour (weighted by alpha) differs by more than a small step.</summary>
-    public double DifferentShare(PictureProbe other)
+    public double DifferentShare(Picture other)
     {
         Assert.Equal((Width, Height), (other.Width, other.Height));
         int differ = 0;

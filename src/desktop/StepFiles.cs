@@ -1,0 +1,88 @@
+using Fruitfall.Game;
+using Fruitfall.Game.Play;
+using Fruitfall.Game.Scenes;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Desktop;
+
+/// <summary>
+/// The files the command line asks for, step by step: the state dumps after their steps, and
+/// the recording of the player's input (--record), which starts with the settings a replay needs.
+/// Each file that cannot be written is said once on the error stream and counted.
+/// </summary>
+public sealed class StepFiles : IDisposable
+{
+    private readonly LaunchOptions _options;
+    private readonly Engine _engine;
+    private readonly TextWriter _error;
+    private readonly RaylibBackend? _window;
+    private StreamWriter? _recordFile;
+    private InputRecorder? _recorder;
+
+    /// <param name="window">The window, whose frame times the dumps carry; null headless.</param>
+    public StepFiles(LaunchOptions options, Engine engine, TextWriter error, RaylibBackend? window = null)
+    {
+        _options = options;
+        _engine = engine;
+        _error = error;
+        _window = window;
+        if (options.Record == null) return;
+        try
+        {
+            _recordFile = new StreamWriter(options.Record);
+            var header = new ScriptHeader(options.Seed, options.Screens == ScreenGeneration.Panel ? "panel" : "sprite", options.Scene,
+                options.Scene == SceneNames.Play ? options.Level ?? GlobalValues.level : null);
+            foreach (var line in header.Lines()) _recordFile.WriteLine(line);
+            _recorder = new InputRecorder(_recordFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail($"could not write the recording \"{options.Record}\": {e.Message}");
+        }
+    }
+
+    /// <summary>Files that could not be written so far.</summary>
+    public int Failures { get; private set; }
+
+    /// <summary>Called after every step, with the step's number (from 0).</summary>
+    public void After(int step)
+    {
+        _recorder?.Note(step, _engine.Input, _engine.ScreenSize.X / ReferenceScreen.Width);
+        // By index: a foreach over the list's interface would allocate every step.
+        for (var i = 0; i < _options.Dumps.Count; i++)
+        {
+            var target = _options.Dumps[i];
+            if (target.Frame != step) continue;
+            try { WriteDump(target.Path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail($"could not write the dump \"{target.Path}\": {e.Message}");
+            }
+        }
+    }
+
+    private void WriteDump(string path)
+    {
+        var dump = StateDump.Build(_engine);
+        // The window's own part: how long its frames really took.
+        if (_window != null) dump["frameTimes"] = _window.FrameTimes();
+        File.WriteAllText(path, StateDump.ToJson(dump) + "\n");
+    }
+
+    /// <summary>Adds files that could not be written elsewhere (screenshots, which the window writes and reports).</summary>
+    public void Count(int failures) => Failures += failures;
+
+    private void Fail(string message)
+    {
+        _error.WriteLine(LaunchCommand.OneLine("fruitfall: " + message));
+        Failures++;
+    }
+
+    public void Dispose()
+    {
+        if (_recordFile == null) return;
+        try { _recordFile.Dispose(); }
+        catch (IOException e) { Fail($"could not write the recording \"{_options.Record}\": {e.Message}"); }
+        _recordFile = null;
+    }
+}

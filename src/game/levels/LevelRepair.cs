@@ -1,0 +1,100 @@
+namespace Fruitfall.Game.Levels;
+
+/// <summary>
+/// Makes the records of a progress file that decoded but cannot be played fit to play, right
+/// where the file is read, so every screen after that sees only playable records. The rules:
+/// <list type="bullet">
+/// <item>a record numbered outside 1 to 84 is not one of the game's levels and is left out;</item>
+/// <item>fruit kinds that are not five kinds of 1 to 8 (the blank record's five zeros included),
+/// a time limit that is not a finite number of 0 or more, and a target below 0 are each taken
+/// from the built-in table's record of that level; stars, score and lock are kept;</item>
+/// <item>when no level is open, the lowest level is opened, so there is always one to press;</item>
+/// <item>a level number written twice keeps its written rule: the first record is the level.</item>
+/// </list>
+/// Only the records in memory change; the file stays as it is until the next save writes them.
+/// </summary>
+public static class LevelRepair
+{
+    public const int LowestLevel = 1;
+    public const int HighestLevel = LevelTable.LevelCount;
+
+    /// <summary>What was changed, for the player's notice and the log.</summary>
+    public sealed class Report
+    {
+        /// <summary>Levels that took settings from the built-in table, in list order.</summary>
+        public List<int> Repaired { get; } = new();
+
+        /// <summary>Level numbers of the records left out.</summary>
+        public List<int> LeftOut { get; } = new();
+
+        /// <summary>The level opened because none was, or null.</summary>
+        public int? Opened { get; set; }
+
+        /// <summary>One technical line per change, for the log.</summary>
+        public List<string> Details { get; } = new();
+
+        public bool Any => Repaired.Count > 0 || LeftOut.Count > 0 || Opened != null;
+    }
+
+    /// <summary>
+    /// Repairs <paramref name="maps"/> in place. <paramref name="table"/> gives the built-in
+    /// table of the select reading the file (made only when a field needs it).
+    /// </summary>
+    public static Report Repair(List<Map> maps, Func<List<Map>> table)
+    {
+        var report = new Report();
+        List<Map>? builtIn = null;
+        Map BuiltIn(int level) => (builtIn ??= table())[level - 1];
+
+        for (int i = maps.Count - 1; i >= 0; i--)
+        {
+            if (maps[i].Level is >= LowestLevel and <= HighestLevel) continue;
+            report.LeftOut.Insert(0, maps[i].Level);
+            report.Details.Insert(0, $"record {i + 1} has level number {maps[i].Level}, outside {LowestLevel} to {HighestLevel}: left out");
+            maps.RemoveAt(i);
+        }
+
+        foreach (Map map in maps)
+        {
+            var fields = new List<string>();
+            if (!PlayableKinds(map.Fruits))
+            {
+                fields.Add($"fruit kinds [{string.Join(", ", map.Fruits ?? Array.Empty<int>())}]");
+                map.Fruits = BuiltIn(map.Level).Fruits.ToArray();
+            }
+            if (!float.IsFinite(map.LimitTime) || map.LimitTime < 0)
+            {
+                fields.Add($"time limit {map.LimitTime}");
+                map.LimitTime = BuiltIn(map.Level).LimitTime;
+            }
+            if (map.TargetScore < 0)
+            {
+                fields.Add($"target {map.TargetScore}");
+                map.TargetScore = BuiltIn(map.Level).TargetScore;
+            }
+            if (fields.Count == 0) continue;
+            report.Repaired.Add(map.Level);
+            report.Details.Add($"level {map.Level}: {string.Join(", ", fields)} cannot be played; taken from the built-in table");
+        }
+
+        if (maps.Count > 0 && maps.All(m => m.Locked))
+        {
+            Map lowest = maps.MinBy(m => m.Level)!;
+            lowest.Locked = false;
+            report.Opened = lowest.Level;
+            report.Details.Add($"every level is locked: level {lowest.Level} opened");
+        }
+        return report;
+    }
+
+    /// <summary>Five kinds, each one of the fruits the game can draw.</summary>
+    public static bool PlayableKinds(int[]? kinds) =>
+        kinds is { Length: ProgressFileReader.KindsPerLevel } && kinds.All(k => k is >= 1 and <= ProgressFileReader.HighestKind);
+
+    /// <summary>The records the selects show: the first record of each level number, in list order.</summary>
+    public static List<Map> Shown(IEnumerable<Map> maps)
+    {
+        var seen = new HashSet<int>();
+        return maps.Where(m => seen.Add(m.Level)).ToList();
+    }
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Fruitfall.Game.Levels;
+
+namespace Fruitfall.Tests.Desktop;
+
+/// <summary>A test that runs the real program as the user "nobody", to meet files that user may not open.</summary>
+public sealed class AsAnotherUserFactAttribute : FactAttribute
+{
+    public AsAnotherUserFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "it runs the program as the user nobody with setpriv, which needs Linux";
+        else if (Environment.UserName != "root") Skip = "it runs the program as the user nobody with setpriv, which only root may do";
+        else if (!File.Exists(UnreadableProgressTests.Setpriv)) Skip = "setpriv (util-linux) is not installed";
+    }
+}
+
+/// <summary>A progress file the player may not open is theirs and whole: the game leaves it be.</summary>
+public class UnreadableProgressTests
+{
+    public const string Setpriv = "/usr/bin/setpriv";
+
+    [AsAnotherUserFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void AFileThePlayerMayNotOpenIsLeftAloneAndTheGamePlaysFromTheBuiltInTable()
+    {
+        using var dir = new TempFolder();
+        var data = dir["data"];
+        var folder = FileUtils.FolderIn(data);
+        var maps = LevelTable.Build(LevelTableGeneration.Older);
+        foreach (var m in maps.Take(30)) { m.Locked = false; m.Stars = 3; }
+        LevelTable.Write(data, maps);
+        var file = FileUtils.PathIn(data);
+        var bytes = File.ReadAllBytes(file);
+        // Everything is open to the other user but the progress file itself.
+        foreach (var path in new[] { dir.Path, data, folder })
+            File.SetUnixFileMode(path, (UnixFileMode)0b111_111_111);
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        var select = RunAsNobody(dir.Path, "--headless", "--scene", "select_map", "--data-dir", data, "--frames", "3", "--dump", $"2:{dir["select.json"]}");
+        var play = RunAsNobody(dir.Path, "--headless", "--scene", "play", "--level", "1", "--data-dir", data, "--frames", "240");
+
+        Assert.True(select.ExitCode == 0, select.Error);
+        var dump = JsonNode.Parse(File.ReadAllText(dir["select.json"]))!;
+        var notice = (string)dump["notice"]!;
+        Assert.Contains($"\"{file}\" could not be opened", notice);
+        Assert.Contains("progress made now will not be kept until that is fixed", notice);
+        var levels = dump["levels"]!.AsArray();
+        Assert.Equal(LevelTable.LevelCount, levels.Count);
+        Assert.Equal(new[] { false, true }, levels.Take(2).Select(l => (bool)l!["locked"]!));
+        Assert.Contains("progress: The progress file", select.Output);
+
+        Assert.True(play.ExitCode == 0, play.Error);
+        Assert.Contains("will not be kept", play.Error);
+        Assert.Single(play.Error.Trim().Split('\n'));
+
+        Assert.Equal(bytes, File.ReadAllBytes(file));
+        Assert.Equal(new[] { FileUtils.FileName }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+    }
+
+    private static ProgramRun RunAsNobody(string workingDirectory, params string[] args)
+    {
+        var start = new ProcessStartInfo(Setpriv)
+        {
+            WorkingDirectory = workingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "--reuid=nobody", "--regid=nogroup", "--clear-groups", ProgramProcess.Executable }.Concat(args))
+            start.ArgumentList.Add(a);
+        start.Environment["HOME"] = workingDirectory;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2))) { process.Kill(); throw new Xunit.Sdk.XunitException("fruitfall did not finish"); }
+        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+    }
+}
