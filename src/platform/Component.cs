@@ -24,10 +24,9 @@ public abstract class Component
     internal bool created;
     internal bool started;
 
-    private static long _nextOrder;
-    /// <summary>When the component was attached: per-frame steps run in this order.</summary>
-    internal long order = Interlocked.Increment(ref _nextOrder);
-    internal static long TakeOrder() => Interlocked.Increment(ref _nextOrder);
+    /// <summary>When the component was made, counted by the running engine: per-frame steps run in this order.</summary>
+    internal long order = TakeOrder();
+    internal static long TakeOrder() => Engine.Current?.TakeComponentOrder() ?? 0;
 
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 

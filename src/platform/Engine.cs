@@ -64,6 +64,12 @@ public sealed class Engine
     /// <summary>The engine that runs the game now; used by class-wide game code that has no object of its own.</summary>
     public static Engine? Current { get; private set; }
 
+    // Creation counters of this engine's run: objects and components made while it runs take the next number.
+    private int _lastObjectId;
+    private long _lastComponentOrder;
+    internal int TakeObjectId() => Interlocked.Increment(ref _lastObjectId);
+    internal long TakeComponentOrder() => Interlocked.Increment(ref _lastComponentOrder);
+
     public FrameClock Time { get; } = new();
     public InputState Input { get; } = new();
     public GameRandom Random { get; }

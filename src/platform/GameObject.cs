@@ -7,20 +7,22 @@ namespace Fruitfall.Platform;
 /// </summary>
 public sealed class GameObject
 {
-    private static int _serial;
     internal readonly List<Component> components = new();
 
     public GameObject(string name)
     {
         this.name = name;
         transform = new Transform(this);
-        Id = Interlocked.Increment(ref _serial);
+        Id = Engine.Current?.TakeObjectId() ?? 0;
     }
 
     public string name;
     public Transform transform { get; }
 
-    /// <summary>Creation serial: update order and draw-order ties follow it.</summary>
+    /// <summary>
+    /// Creation serial, counted by the running engine (so two games in one process number their
+    /// objects alike; 0 when no engine has been made): update order and draw-order ties follow it.
+    /// </summary>
     public int Id { get; internal set; }
 
     public bool activeSelf { get; private set; } = true;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
@@ -56,8 +55,9 @@ public class BoardDumpTests
     }
 
     [Fact]
-    public void TheSameSeedAndInputGiveTheSameDump()
+    public void TheSameSeedAndInputGiveTheSameDumpAlsoForTheSecondGameOfAProcess()
     {
+        // Objects are numbered by the engine that makes them, so the second game's labels ("fruit 212") are the first's.
         Assert.Equal(Run(), Run());
 
         static string Run()
@@ -65,7 +65,6 @@ public class BoardDumpTests
             // A level with time to play: without one it would end (won, under its win screen) at once.
             using var table = new PlayTable(seed: 11);
             var game = table.Game;
-            var firstId = game.Find("GlobalValues").Id;
             var lastOfFill = GlobalValues.FruitMap.Max(f => f.Id);
             for (var round = 0; round < 3; round++)
             {
@@ -79,9 +78,7 @@ public class BoardDumpTests
                 game.StepSeconds(1.5f);
             }
             Assert.Contains(GlobalValues.FruitMap, f => f.Id > lastOfFill); // something cleared and refilled
-            var json = game.Dump().ToJsonString();
-            // Object numbers count every object the process has made; make them relative to this run.
-            return Regex.Replace(json, "\"(\\w+) (\\d+)\"", m => $"\"{m.Groups[1].Value} {int.Parse(m.Groups[2].Value) - firstId}\"");
+            return game.Dump().ToJsonString();
         }
     }
 
