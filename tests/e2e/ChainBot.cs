@@ -48,37 +48,15 @@ public sealed class ChainBot
     public static bool LevelEnded(Engine engine) =>
         engine.FindActiveComponent<GameOver>()?.gameover == true || engine.FindActiveComponent<Timer>()?.gameover == true;
 
-    /// <summary>
-    /// Input counts, nothing falls, clears or waits for a refill, and every cell holds one fruit:
-    /// the cells the fruits think they are in are then the cells they are drawn in.
-    /// </summary>
-    private bool BoardAtRest()
-    {
-        if (!GlobalValues.cdstart || GlobalValues.isPause || fruitSpawn.DestroyListPos.Count > 0) return false;
-        var map = GlobalValues.FruitMap;
-        if (map.Count != fruitSpawn.Columns * fruitSpawn.Rows) return false;
-        foreach (var obj in map)
-        {
-            if (!Component.Exists(obj)) return false;
-            if (obj.GetComponent<Fruit>()!.isDestroy || obj.GetComponent<Rigidbody2D>()?.IsResting == false) return false;
-        }
-        return _game.Engine.AllComponents<Fruit>().All(f => !f.isDestroy);
-    }
+    /// <summary>Input counts and the board has settled: the cells the fruits think they are in are the cells they are drawn in.</summary>
+    private bool BoardAtRest() => GlobalValues.cdstart && !GlobalValues.isPause && BoardGrid.Settled(_game.Engine);
 
     /// <summary>The longest chain on the board, or null when it would not clear (fewer than three, or two not both plain).</summary>
-    private List<Fruit>? ChainToDrag()
+    private static List<Fruit>? ChainToDrag()
     {
-        var kinds = new int[fruitSpawn.Columns, fruitSpawn.Rows];
-        var fruits = new Fruit?[fruitSpawn.Columns, fruitSpawn.Rows];
-        foreach (var obj in GlobalValues.FruitMap)
-        {
-            var fruit = obj.GetComponent<Fruit>()!;
-            int c = (int)fruit.positionMap.X, r = (int)fruit.positionMap.Y;
-            if (c < 0 || r < 0 || c >= fruitSpawn.Columns || r >= fruitSpawn.Rows || fruits[c, r] != null) return null;
-            fruits[c, r] = fruit;
-            kinds[c, r] = fruit.type;
-        }
-        var chain = ChainSearch.Longest(kinds).Select(cell => fruits[cell.column, cell.row]!).ToList();
+        var fruits = BoardGrid.Fruits();
+        if (fruits == null) return null;
+        var chain = ChainSearch.Longest(BoardGrid.Kinds(fruits)).Select(cell => fruits[cell.column, cell.row]!).ToList();
         var clears = chain.Count >= 3 || (chain.Count == 2 && chain.All(f => f.FruitPower == 0));
         return clears ? chain : null;
     }

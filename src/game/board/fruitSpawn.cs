@@ -146,8 +146,8 @@ public class fruitSpawn : Component, IDumpContributor
         return highest;
     }
 
-    /// <summary>Writes a kind's looks and number into the fruit template.</summary>
-    private void Dress(GameObject template, int kind)
+    /// <summary>Writes a kind's looks and number into the fruit template (or into a fruit on the board).</summary>
+    public void Dress(GameObject template, int kind)
     {
         template.GetComponent<SpriteRenderer>()!.sprite = fruitsSpriteShawdow[kind - 1];
         template.transform.Find(FruitParts.FrozenSelected)!.GetChild(0).gameObject.GetComponent<SpriteRenderer>()!.sprite = fruitsSpriteStrocke[kind - 1];

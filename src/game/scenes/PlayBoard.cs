@@ -52,6 +52,7 @@ public static class PlayBoard
         };
         touch.touchClips = touchClips;
         PlayBoardChainLooks.Build(engine);
+        PlayBoardHelp.Build(engine, board);
     }
 
     private static void AddBackdrop(Engine engine)
