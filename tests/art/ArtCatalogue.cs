@@ -76,6 +76,15 @@ internal static class ArtCatalogue
         yield return Square("Star empty", 40, () => UiArt.Star(false, 40));
         foreach (string title in new[] { "Paused", "Level Complete!", "Time's Up!" })
             yield return new($"ScreenPanel {title}", 190, 210, false, () => UiArt.ScreenPanel(title, 190, 210));
+        yield return new("ScreenPanel Time's Up! cool", 190, 210, false, () => UiArt.ScreenPanel("Time's Up!", 190, 210, CardStyle.Cool));
+        for (int kind = 0; kind < CelebrationArt.ConfettiKinds; kind++)
+        {
+            int k = kind;
+            yield return new($"Confetti {k}", 22, 15, false, () => CelebrationArt.Confetti(k, 22, 15));
+        }
+        yield return Square("StarGlow", 64, () => CelebrationArt.StarGlow(64));
+        yield return new("NewBest", 118, 36, false, () => CelebrationArt.NewBest(118, 36));
+        yield return new("AlertLabel", 120, 24, false, () => HudArt.AlertLabel("points short", 120, 24));
         yield return new("Notice", 150, 46, false, () => UiArt.Notice(150, 46));
         yield return Square("Solid", 8, true, () => UiArt.Solid(10, 20, 30, 8));
 

@@ -5,7 +5,7 @@ using static Fruitfall.Tests.EndToEnd.WindowLevelRun;
 
 namespace Fruitfall.Tests.EndToEnd;
 
-/// <summary>A level left alone in the window runs out of time and ends on the lose screen, in each generation.</summary>
+/// <summary>A level left alone in the window runs out of time and ends on the lose screen, in cool colours, in each generation.</summary>
 public sealed class LoseScreenWindowTests
 {
     [WindowTheory]
@@ -21,6 +21,9 @@ public sealed class LoseScreenWindowTests
         Assert.Equal(ShownScreen.Lost, (string?)dump["end"]);
         Assert.Equal(ShownScreen.Lose, (string?)dump[ShownScreen.DumpKey]);
         AssertCovered(end, playing, "lose screen");
+        // Unlike the warm card of a win, the lose card is cool.
+        var (warm, cool) = CardWarmth(end);
+        Assert.True(cool > 2 * warm, $"the lose card is not cool: {cool:P0} of its pixels cool, {warm:P0} warm");
         Keep(screens, "lose", dir["end.png"]);
     }
 }

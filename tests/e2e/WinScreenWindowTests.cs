@@ -36,6 +36,8 @@ public sealed class WinScreenWindowTests
         // Score 0 reaches the target 0 but not the target + 50 of a second star.
         Assert.Equal(1, (int)dump["state"]!["stars"]!);
         AssertCovered(end, playing, "win screen");
+        var (warm, cool) = CardWarmth(end);
+        Assert.True(warm > 2 * cool, $"the win card is not warm: {warm:P0} of its pixels warm, {cool:P0} cool");
         Keep(screens, "pause", dir["pause.png"]);
         Keep(screens, "win", dir["end.png"]);
     }

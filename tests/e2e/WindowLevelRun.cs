@@ -103,6 +103,23 @@ internal static class WindowLevelRun
         Assert.True(dimmed < lit * 0.6, $"the HUD behind the {what} is not dimmed: brightness {dimmed:F0} against {lit:F0} while playing");
     }
 
+    /// <summary>
+    /// Of the pixels of the end card's place, the share that is clearly warm (red over blue) and
+    /// the share that is clearly cool (blue over red): the card's dominant colours, told apart.
+    /// </summary>
+    public static (double warm, double cool) CardWarmth(Picture shot)
+    {
+        int warm = 0, cool = 0, all = 0;
+        for (var y = 300; y < 700; y += 2)
+            for (var x = 70; x < 410; x += 2, all++)
+            {
+                var p = shot[x, y];
+                if (p.Red > p.Blue + 24) warm++;
+                else if (p.Blue > p.Red + 24) cool++;
+            }
+        return ((double)warm / all, (double)cool / all);
+    }
+
     private static double Brightness(Picture picture, int rows)
     {
         long sum = 0;

@@ -27,7 +27,7 @@ public class NumberDisplayTests
         play.Game.Step();
         var numbers = play.Game.Component<NumberShow>();
 
-        Assert.Equal(shown, Shown(numbers.scoreobj, numbers.levelrender));
+        Assert.Equal(shown, DigitRows.Shown(numbers.scoreobj, numbers.levelrender));
         Assert.Equal(x, numbers.scoreobj[0]!.transform.localPosition.X);
         Assert.Equal(score, GlobalValues.Score); // the score itself keeps counting
     }
@@ -39,11 +39,11 @@ public class NumberDisplayTests
         play.StartClock(150);
         play.Game.Step();
         var numbers = play.Game.Component<NumberShow>();
-        Assert.Equal("150", Shown(numbers.scoreobj, numbers.levelrender));
+        Assert.Equal("150", DigitRows.Shown(numbers.scoreobj, numbers.levelrender));
 
         GlobalValues.Score = 90;
         play.Game.Step();
-        Assert.Equal("90", Shown(numbers.scoreobj, numbers.levelrender));
+        Assert.Equal("90", DigitRows.Shown(numbers.scoreobj, numbers.levelrender));
         Assert.Equal(0.123f, numbers.scoreobj[0]!.transform.localPosition.X);
     }
 
@@ -58,7 +58,7 @@ public class NumberDisplayTests
         play.Game.Step();
         var numbers = play.Game.Component<NumberShow>();
 
-        Assert.Equal(shown, Shown(numbers.level, numbers.levelrender));
+        Assert.Equal(shown, DigitRows.Shown(numbers.level, numbers.levelrender));
         Assert.Equal(x, numbers.level[0]!.transform.localPosition.X);
     }
 
@@ -72,7 +72,7 @@ public class NumberDisplayTests
         play.Game.Step();
         var numbers = play.Game.Component<NumberShow>();
 
-        Assert.Equal(shown, Shown(numbers.targerScore, numbers.levelrender));
+        Assert.Equal(shown, DigitRows.Shown(numbers.targerScore, numbers.levelrender));
         Assert.Equal(target >= 10000, numbers.targerScore[4]!.gameObject.activeSelf);
         Assert.Equal(x, numbers.targerScore[0]!.transform.localPosition.X);
     }
@@ -104,14 +104,14 @@ public class NumberDisplayTests
         if (score >= target)
         {
             var win = play.Game.Component<WinUI>();
-            Assert.Equal(scoreRow, Shown(win.ScoreNumbers, win.number));
-            Assert.Equal(targetRow, Shown(win.BestScoreNumbers, win.number));
+            Assert.Equal(scoreRow, DigitRows.Shown(win.ScoreNumbers, win.number));
+            Assert.Equal(targetRow, DigitRows.Shown(win.BestScoreNumbers, win.number));
         }
         else
         {
             var lose = play.Game.Component<GameOverUI>();
-            Assert.Equal(scoreRow, Shown(lose.ScoreNumbers, lose.number));
-            Assert.Equal(targetRow, Shown(lose.BestScoreNumbers, lose.number));
+            Assert.Equal(scoreRow, DigitRows.Shown(lose.ScoreNumbers, lose.number));
+            Assert.Equal(targetRow, DigitRows.Shown(lose.BestScoreNumbers, lose.number));
         }
     }
 
@@ -138,18 +138,5 @@ public class NumberDisplayTests
         play.PlayToEnd(2345);
         Assert.Equal("2345", play.Timer.txtScore!.text);
         Assert.Equal("2300", play.Timer.txtTarget!.text);
-    }
-
-    /// <summary>The digits a display draws, highest place first.</summary>
-    private static string Shown(SpriteRenderer?[] places, Sprite?[] digits)
-    {
-        var text = "";
-        for (var i = places.Length - 1; i >= 0; i--)
-        {
-            var r = places[i]!;
-            if (!r.enabled || !r.gameObject.activeInHierarchy || r.sprite == null) continue;
-            text += Array.IndexOf(digits, r.sprite).ToString();
-        }
-        return text;
     }
 }

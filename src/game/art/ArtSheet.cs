@@ -159,8 +159,15 @@ public static class ArtSheet
         rows.Add(("Screen panels", [
             ("Paused", UiArt.ScreenPanel("Paused", 380, 420)),
             ("Level Complete!", UiArt.ScreenPanel("Level Complete!", 380, 420)),
-            ("Time's Up!", UiArt.ScreenPanel("Time's Up!", 380, 420)),
+            ("Time's Up!", UiArt.ScreenPanel("Time's Up!", 380, 420, CardStyle.Cool)),
         ]));
+        var party = new List<(string, ImagePixels)>();
+        for (int kind = 0; kind < CelebrationArt.ConfettiKinds; kind++)
+            party.Add(($"Confetti {kind}", CelebrationArt.Confetti(kind, 44, 30)));
+        party.Add(("StarGlow", CelebrationArt.StarGlow(160)));
+        party.Add(("NewBest", CelebrationArt.NewBest(236, 72)));
+        party.Add(("AlertLabel", HudArt.AlertLabel("points short", 240, 48)));
+        rows.Add(("Celebration", party));
         var markers = new List<(string, ImagePixels)>
         {
             ("Marker locked", LevelSelectArt.Marker(true, 0, 90)),

@@ -9,6 +9,8 @@ public static class HudArt
 {
     private static readonly TextLook LabelLook = new(new SKColor(255, 248, 210), new SKColor(255, 208, 96),
         ArtPalette.Ink, 0.17f, new SKColor(20, 5, 40, 120), 0.06f);
+    private static readonly TextLook AlertLook = new(new SKColor(255, 214, 214), new SKColor(255, 96, 110),
+        new SKColor(90, 10, 40), 0.17f, new SKColor(40, 0, 20, 120), 0.06f);
     private static readonly TextLook DigitLook = new(SKColors.White, new SKColor(225, 232, 255),
         new SKColor(36, 22, 70), 0.2f, new SKColor(20, 5, 40, 150), 0.07f);
 
@@ -22,8 +24,13 @@ public static class HudArt
     });
 
     /// <summary>A small capital caption such as "LEVEL", "TARGET", "SCORE" or "TIME".</summary>
-    public static ImagePixels Label(string text, int w, int h) => ArtCanvas.Render(w, h, c =>
-        ArtText.DrawFitted(c, text.ToUpperInvariant(), new SKRect(w * 0.03f, h * 0.1f, w * 0.97f, h * 0.9f), LabelLook, 0.08f));
+    public static ImagePixels Label(string text, int w, int h) => Label(text, w, h, LabelLook);
+
+    /// <summary>The same in warning red, for what went wrong ("points short").</summary>
+    public static ImagePixels AlertLabel(string text, int w, int h) => Label(text, w, h, AlertLook);
+
+    private static ImagePixels Label(string text, int w, int h, TextLook look) => ArtCanvas.Render(w, h, c =>
+        ArtText.DrawFitted(c, text.ToUpperInvariant(), new SKRect(w * 0.03f, h * 0.1f, w * 0.97f, h * 0.9f), look, 0.08f));
 
     /// <summary>A chunky digit 0 to 9, white with a dark outline, readable on any background.
     /// All ten share one size, so a row of them lines up.</summary>

@@ -85,38 +85,38 @@ public static class UiArt
         }
     }
 
-    /// <summary>The card behind the pause, win and lose screens, with its title on a ribbon.</summary>
-    public static ImagePixels ScreenPanel(string title, int w, int h) => ArtCanvas.Render(w, h, c =>
+    /// <summary>The card behind the pause, win and lose screens, with its title on a ribbon; warm unless a style is given.</summary>
+    public static ImagePixels ScreenPanel(string title, int w, int h, CardStyle? style = null) => ArtCanvas.Render(w, h, c =>
     {
+        style ??= CardStyle.Warm;
         float s = Math.Min(w, h);
         float ribbonHeight = Math.Min(h * 0.2f, w * 0.16f);
         var card = new SKRect(w * 0.05f, ribbonHeight * 0.45f, w * 0.95f, h - s * 0.04f);
         float radius = s * 0.08f;
         using SKPath cardPath = RoundRect(card, radius);
         Shadow(c, cardPath, 0, s * 0.015f, s * 0.015f, new SKColor(30, 10, 50, 120));
-        using var border = Fill(Vertical(card.Top, card.Bottom, new SKColor(255, 190, 90), new SKColor(230, 110, 60)));
+        using var border = Fill(Vertical(card.Top, card.Bottom, style.BorderTop, style.BorderBottom));
         c.DrawPath(cardPath, border);
         var inner = new SKRect(card.Left + s * 0.025f, card.Top + s * 0.025f, card.Right - s * 0.025f, card.Bottom - s * 0.03f);
         using SKPath innerPath = RoundRect(inner, radius * 0.75f);
-        using var body = Fill(Vertical(inner.Top, inner.Bottom, ArtPalette.Cream, new SKColor(255, 232, 200)));
+        using var body = Fill(Vertical(inner.Top, inner.Bottom, style.BodyTop, style.BodyBottom));
         c.DrawPath(innerPath, body);
         // A faint sunburst in the card keeps the large space lively.
         c.Save();
         c.ClipPath(innerPath, SKClipOperation.Intersect, true);
-        Rays(c, inner.MidX, inner.Top + inner.Height * 0.45f, Math.Max(w, h), 16, new SKColor(255, 200, 130, 70));
+        Rays(c, inner.MidX, inner.Top + inner.Height * 0.45f, Math.Max(w, h), 16, style.Rays);
         c.Restore();
-        using var innerEdge = Stroke(new SKColor(200, 120, 60, 120), s * 0.008f);
+        using var innerEdge = Stroke(style.InnerEdge, s * 0.008f);
         c.DrawPath(innerPath, innerEdge);
-        DrawRibbon(c, new SKRect(w * 0.01f, 0, w * 0.99f, ribbonHeight * 1.1f), title);
+        DrawRibbon(c, new SKRect(w * 0.01f, 0, w * 0.99f, ribbonHeight * 1.1f), title, style.Ribbon);
     });
 
-    private static void DrawRibbon(SKCanvas c, SKRect area, string title)
+    private static void DrawRibbon(SKCanvas c, SKRect area, string title, SKColor ribbon)
     {
         float h = area.Height;
         float fold = h * 0.28f;
         var band = new SKRect(area.Left + h * 0.3f, area.Top + h * 0.04f, area.Right - h * 0.3f, area.Bottom - fold);
         // Ribbon tails tucked behind the band at both ends.
-        SKColor ribbon = ArtPalette.ButtonPink;
         using var tailPaint = Fill(Darker(ribbon, 0.3f));
         foreach (int side in new[] { -1, 1 })
         {

@@ -17,7 +17,7 @@ public static class PanelPlayScreens
 {
     private const float BoxFont = 30f;
     private const float ScoreFont = 46f;
-    private const float CardNumberFont = 36f;
+    private const float CardNumberFont = 32f;
 
     public static PlayScreensParts Build(Engine engine)
     {
@@ -75,12 +75,14 @@ public static class PanelPlayScreens
         timer.goEndGame = panel;
 
         var pass = Card(engine, nameof(Timer.goEndPass), panel, "Level Complete!", EndCardSize);
-        var starPlaces = new[] { (StarLeft, SideStarSize), (StarMiddle, MiddleStarSize), (StarRight, SideStarSize) };
+        StarGlow(engine, pass);
+        Image(engine, "Plate", pass, Picture($"plate-{WinPlateSize.X}x{WinPlateSize.Y}", WinPlateSize, HudArt.Panel), OnCard(WinPlate), WinPlateSize);
+        var starPlaces = StarPlaces;
         for (var i = 0; i < starPlaces.Length; i++)
         {
             var (px, sizePx) = starPlaces[i];
             var size = new Vector2(sizePx, sizePx);
-            Image(engine, "StarSlot " + i, pass, Picture($"star-slot-{sizePx}", size, (w, h) => UiArt.Star(false, w)), OnCard(px), size);
+            StarSlot(engine, pass, i, px, sizePx);
             var star = Image(engine, "Star " + i, pass, Picture($"star-earned-{sizePx}", size, (w, h) => UiArt.Star(true, w)), OnCard(px), size).gameObject;
             var pop = star.AddComponent<EffectAnimation>();
             pop.delay = 0.3f + 0.2f * i;
@@ -96,21 +98,79 @@ public static class PanelPlayScreens
         Captions(engine, pass, WinButtonX, "Menu", "Retry", "Next");
         timer.goEndPass = pass;
 
-        var over = Card(engine, nameof(Timer.goEndOver), panel, "Time's Up!", EndCardSize);
-        Label(engine, over, "Target not reached", OnCard(LoseMessage), LoseMessageSize);
+        var over = Card(engine, nameof(Timer.goEndOver), panel, "Time's Up!", EndCardSize, CardStyle.Cool);
+        Image(engine, "Plate", over, Picture($"plate-{LosePlateSize.X}x{LosePlateSize.Y}", LosePlateSize, HudArt.Panel), OnCard(LosePlate), LosePlateSize);
+        for (var i = 0; i < StarPlaces.Length; i++) StarSlot(engine, over, i, StarPlaces[i].px, StarPlaces[i].size);
+        var shortfall = Number(engine, "Shortfall", over, OnCard(ShortfallLine), new Vector2(EndCardSize.X - 60, 36), ShortfallFont);
+        shortfall.color = ShortfallColour;
+        shortfall.gameObject.AddComponent<ShortfallShow>().text = shortfall;
         timer.btnFailMenu = RoundButton(engine, nameof(Timer.btnFailMenu), over, "menu", OnCard(LoseButtonX[0], EndButtonY), EndButtonSize);
         timer.btnFailReTry = RoundButton(engine, nameof(Timer.btnFailReTry), over, "restart", OnCard(LoseButtonX[1], EndButtonY), EndButtonSize);
         Captions(engine, over, LoseButtonX, "Menu", "Retry");
         timer.goEndOver = over;
 
-        // Score and target are shared by both parts, drawn over whichever card shows.
+        // Score and target are shared by both parts, drawn over whichever card shows; the best score belongs to the win.
         var scores = SpringingGroup(engine, "EndScores", panel);
-        Image(engine, "Plate", scores, Picture($"plate-{ScorePlateSize.X}x{ScorePlateSize.Y}", ScorePlateSize, HudArt.Panel), OnCard(ScorePlate), ScorePlateSize);
         Label(engine, scores, "Score", OnCard(RowLabelX, ScoreRowY), RowLabelSize);
         Label(engine, scores, "Target", OnCard(RowLabelX, TargetRowY), RowLabelSize);
-        var numberSize = new Vector2(170, 48);
+        var numberSize = new Vector2(170, 42);
         timer.txtScore = Number(engine, nameof(Timer.txtScore), scores, OnCard(RowDigitsRight - numberSize.X / 2, ScoreRowY), numberSize, CardNumberFont, TextAlign.Right);
         timer.txtTarget = Number(engine, nameof(Timer.txtTarget), scores, OnCard(RowDigitsRight - numberSize.X / 2, TargetRowY), numberSize, CardNumberFont, TextAlign.Right);
+        var countUp = pass.AddComponent<ScoreCountUp>();
+        countUp.text = timer.txtScore;
+        BestRow(engine, pass, numberSize);
+        Confetti(engine, pass);
+    }
+
+    private static readonly (Vector2 px, float size)[] StarPlaces = { (StarLeft, SideStarSize), (StarMiddle, MiddleStarSize), (StarRight, SideStarSize) };
+
+    /// <summary>The lose card's shortfall in a soft red that reads on its pale blue.</summary>
+    private static readonly Tint ShortfallColour = Tint.FromBytes(200, 50, 70);
+
+    private static void StarSlot(Engine engine, GameObject card, int place, Vector2 px, float sizePx)
+    {
+        var size = new Vector2(sizePx, sizePx);
+        Image(engine, "StarSlot " + place, card, Picture($"star-slot-{sizePx}", size, (w, h) => UiArt.Star(false, w)), OnCard(px), size);
+    }
+
+    /// <summary>Golden rays behind the win's stars (widgets cannot turn, so they breathe instead).</summary>
+    private static void StarGlow(Engine engine, GameObject card)
+    {
+        var size = new Vector2(StarGlowSize, StarGlowSize);
+        var glow = Image(engine, "StarGlow", card, Picture("star-glow", size, (w, _) => CelebrationArt.StarGlow(w)), OnCard(StarMiddle + new Vector2(0, 14)), size);
+        var breath = glow.gameObject.AddComponent<EffectAnimation>();
+        breath.pulse = 0.06f;
+        breath.pulseSpeed = 2.2f;
+    }
+
+    /// <summary>The win card's third row, the best score, with its badge; run from the panel's root, which is always active.</summary>
+    private static void BestRow(Engine engine, GameObject pass, Vector2 numberSize)
+    {
+        Label(engine, pass, "Best", OnCard(RowLabelX, BestRowY), RowLabelSize);
+        var best = Number(engine, "BestScore", pass, OnCard(RowDigitsRight - numberSize.X / 2, BestRowY), numberSize, CardNumberFont, TextAlign.Right);
+        var badge = Image(engine, "NewBest", pass, Picture("new-best", NewBestBadgeSize, CelebrationArt.NewBest), OnCard(NewBestBadge), NewBestBadgeSize);
+        var pulse = badge.gameObject.AddComponent<EffectAnimation>();
+        pulse.pulse = 0.05f;
+        pulse.pulseSpeed = 5f;
+        var show = engine.Create("BestScoreShow").AddComponent<BestScoreShow>();
+        show.screen = pass;
+        show.text = best;
+        show.newBest = badge.gameObject;
+    }
+
+    /// <summary>Confetti pieces over the win card, hidden until it shows.</summary>
+    private static void Confetti(Engine engine, GameObject pass)
+    {
+        var shower = pass.AddComponent<ConfettiShower>();
+        shower.cannon = ConfettiCannon;
+        shower.pieces = new GameObject?[ConfettiPieces];
+        for (var i = 0; i < ConfettiPieces; i++)
+        {
+            var kind = i * 7 % CelebrationArt.ConfettiKinds;
+            var piece = Image(engine, "Confetti", pass, Picture("confetti-" + kind, ConfettiSize, (w, h) => CelebrationArt.Confetti(kind, w, h)), Vector2.Zero, ConfettiSize);
+            piece.gameObject.SetActive(false);
+            shower.pieces[i] = piece.gameObject;
+        }
     }
 
     private static void Captions(Engine engine, GameObject card, float[] xs, params string[] texts)

@@ -54,10 +54,10 @@ internal static class PanelScreensKit
     }
 
     /// <summary>A titled card at the centre of the board that springs in when first shown; its children sit relative to the card's centre.</summary>
-    public static GameObject Card(Engine engine, string name, GameObject parent, string title, Vector2 sizePx)
+    public static GameObject Card(Engine engine, string name, GameObject parent, string title, Vector2 sizePx, CardStyle? style = null)
     {
         var card = SpringingGroup(engine, name, parent);
-        Image(engine, "Card", card, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h)), Vector2.Zero, sizePx);
+        Image(engine, "Card", card, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h, style)), Vector2.Zero, sizePx);
         return card;
     }
 

@@ -68,29 +68,47 @@ public static class PlayScreensLayout
     public static readonly Vector2 PanelResumeButton = Card(0, 4);
     public static readonly Vector2 PanelResumeCaption = Card(0, 84);
 
-    // End cards: stars (win) or a message (lose) on top, the score plate, the buttons.
+    // End cards: the stars on top (gold on a win, grey slots on a loss), the score plate (score,
+    // target and, on a win, the best score), the lose card's shortfall under it, the buttons.
     public static readonly Vector2 StarLeft = Card(-90, -116);
     public static readonly Vector2 StarMiddle = Card(0, -138);
     public static readonly Vector2 StarRight = Card(90, -116);
     public const float SideStarSize = 78f;
     public const float MiddleStarSize = 100f;
-    public static readonly Vector2 LoseMessage = Card(0, -120);
-    public static readonly Vector2 LoseMessageSize = new(300, 40);
+    public const float StarGlowSize = 230f;
 
-    public static readonly Vector2 ScorePlate = Card(0, -6);
-    public static readonly Vector2 ScorePlateSize = new(324, 124);
-    public static readonly float ScoreRowY = CardCentre.Y - 34;
-    public static readonly float TargetRowY = CardCentre.Y + 22;
+    public static readonly float ScoreRowY = CardCentre.Y - 40;
+    public static readonly float TargetRowY = CardCentre.Y + 2;
+    public static readonly float BestRowY = CardCentre.Y + 44;
+    /// <summary>The win card's plate holds three rows, the lose card's two.</summary>
+    public static readonly Vector2 WinPlate = Card(0, 2);
+    public static readonly Vector2 WinPlateSize = new(324, 138);
+    public static readonly Vector2 LosePlate = Card(0, -19);
+    public static readonly Vector2 LosePlateSize = new(324, 96);
+    public static readonly Vector2 NewBestBadge = Card(112, 60);
+    public static readonly Vector2 NewBestBadgeSize = new(118, 36);
+    public const float NewBestTilt = 8f;
+    public static readonly Vector2 ShortfallLine = Card(0, 58);
+    public static readonly Vector2 ShortfallCaptionSize = new(176, 30);
+    public static readonly Vector2 ShortfallDigitSize = new(24, 33);
+    public const float ShortfallDigitAdvance = 20f;
+    public const float ShortfallFont = 26f;
+
     public const float RowLabelX = 154f;
     public static readonly Vector2 RowLabelSize = new(116, 28);
     /// <summary>Right edge of a card row's units digit.</summary>
     public const float RowDigitsRight = 378f;
-    public static readonly Vector2 CardDigitSize = new(30, 42);
-    public const float CardDigitAdvance = 26f;
+    public static readonly Vector2 CardDigitSize = new(27, 37);
+    public const float CardDigitAdvance = 23f;
 
-    public static readonly float EndButtonY = CardCentre.Y + 114;
-    public static readonly float EndCaptionY = CardCentre.Y + 172;
+    public static readonly float EndButtonY = CardCentre.Y + 122;
+    public static readonly float EndCaptionY = CardCentre.Y + 178;
     public const float EndButtonSize = 84f;
     public static readonly float[] WinButtonX = { 150, 240, 330 };   // menu, retry, next
     public static readonly float[] LoseButtonX = { 180, 300 };       // menu, restart
+
+    /// <summary>Where the confetti cannons sit, either side of the card's middle (pixels from it, y down).</summary>
+    public static readonly Vector2 ConfettiCannon = new(190, 190);
+    public const int ConfettiPieces = 60;
+    public static readonly Vector2 ConfettiSize = new(22, 15);
 }

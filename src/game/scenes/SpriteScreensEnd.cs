@@ -8,30 +8,34 @@ using static Fruitfall.Game.Scenes.SpriteScreensKit;
 namespace Fruitfall.Game.Scenes;
 
 /// <summary>
-/// The sprite generation's win and lose screens: a card with the stars (win) or a message
-/// (lose), the score and the target in digit sprites, and round buttons with captions.
+/// The sprite generation's win and lose screens. The win is a warm card that celebrates: gold
+/// stars over turning rays, confetti, the score counting up, the target and the best score
+/// (with a badge for a new best). The lose card is cool blue with grey stars and says how many
+/// points were missing. Both have round buttons with captions.
 /// </summary>
 internal static class SpriteScreensEnd
 {
     private const int WinOrder = 120;
     private const int LoseOrder = 130;
-    // Above a screen's first order: card +1, plate +2, stars, labels, digits and buttons +3, held looks +4, captions +5.
+    // Above a screen's first order: card +1, glow and plate +2, stars, labels, digits and buttons +3,
+    // held looks +4, captions +5, badge and confetti +6.
 
     public static GameObject BuildWin(Engine engine, Sprite?[] digits)
     {
         var screen = Screen(engine, "WinUI");
         Backdrop(engine, screen, WinOrder);
         var card = Card(engine, screen, "WinCard", "Level Complete!", EndCardSize, WinOrder + 1);
+        StarGlow(engine, card, WinOrder + 2);
         var win = screen.AddComponent<WinUI>();
         win.starsprite = new Sprite?[] { StarSprite(false), StarSprite(true) };
-        win.StarsPos = new SpriteRenderer?[]
-        {
-            Star(engine, card, StarLeft, SideStarSize, 0, WinOrder + 3),
-            Star(engine, card, StarMiddle, MiddleStarSize, 1, WinOrder + 3),
-            Star(engine, card, StarRight, SideStarSize, 2, WinOrder + 3),
-        };
+        win.StarsPos = Stars(engine, card, WinOrder + 3);
         win.number = digits;
+        Plate(engine, card, WinPlate, WinPlateSize, WinOrder + 2);
         (win.ScoreNumbers, win.BestScoreNumbers) = ScoreRows(engine, card, digits, WinOrder);
+        var countUp = card.AddComponent<ScoreCountUp>();
+        countUp.digits = win.ScoreNumbers;
+        countUp.number = digits;
+        BestRow(engine, screen, card, digits);
 
         var menu = RoundButton(engine, card, "menu", "menu", new Vector2(WinButtonX[0], EndButtonY), EndButtonSize, WinOrder + 3);
         var retry = RoundButton(engine, card, "retry", "restart", new Vector2(WinButtonX[1], EndButtonY), EndButtonSize, WinOrder + 3);
@@ -41,6 +45,7 @@ internal static class SpriteScreensEnd
         win.RetryButton = new GameObject?[] { retry.button, retry.held };
         win.NextButton = new GameObject?[] { next.button, next.held };
         win.sound = SceneKit.SoundTemplate("WinSound", GameSounds.Win);
+        Confetti(engine, card, WinOrder + 6);
         return screen;
     }
 
@@ -48,11 +53,14 @@ internal static class SpriteScreensEnd
     {
         var screen = Screen(engine, "GameOverUI");
         Backdrop(engine, screen, LoseOrder);
-        var card = Card(engine, screen, "LoseCard", "Time's Up!", EndCardSize, LoseOrder + 1);
-        Label(engine, card, "Target not reached", LoseMessage, LoseMessageSize, LoseOrder + 3);
+        var card = Card(engine, screen, "LoseCard", "Time's Up!", EndCardSize, LoseOrder + 1, CardStyle.Cool);
+        // The stars the level could have earned, all grey.
+        Stars(engine, card, LoseOrder + 3);
         var lose = screen.AddComponent<GameOverUI>();
         lose.number = digits;
+        Plate(engine, card, LosePlate, LosePlateSize, LoseOrder + 2);
         (lose.ScoreNumbers, lose.BestScoreNumbers) = ScoreRows(engine, card, digits, LoseOrder);
+        Shortfall(engine, card, LoseOrder + 3);
 
         var menu = RoundButton(engine, card, "menu", "menu", new Vector2(LoseButtonX[0], EndButtonY), EndButtonSize, LoseOrder + 3);
         var restart = RoundButton(engine, card, "restart", "restart", new Vector2(LoseButtonX[1], EndButtonY), EndButtonSize, LoseOrder + 3);
@@ -65,32 +73,113 @@ internal static class SpriteScreensEnd
     private static Sprite StarSprite(bool earned) =>
         Picture(earned ? "star-earned" : "star-slot", new Vector2(MiddleStarSize, MiddleStarSize), (w, h) => UiArt.Star(earned, w));
 
+    private static SpriteRenderer?[] Stars(Engine engine, GameObject card, int order) => new[]
+    {
+        Star(engine, card, StarLeft, SideStarSize, 0, order),
+        Star(engine, card, StarMiddle, MiddleStarSize, 1, order),
+        Star(engine, card, StarRight, SideStarSize, 2, order),
+    };
+
     /// <summary>A star place showing the empty slot; it pops in after the card, one place after another.</summary>
     private static SpriteRenderer? Star(Engine engine, GameObject card, Vector2 px, float sizePx, int place, int order)
     {
         var star = SceneKit.SpriteObject(engine, "Star " + place, StarSprite(false), Local(px, CardCentre), order, card);
         star.transform.localScale = new Vector3(sizePx / MiddleStarSize, sizePx / MiddleStarSize, 1);
-        var pop = star.AddComponent<EffectAnimation>();
-        pop.delay = 0.3f + 0.2f * place;
-        pop.duration = 0.4f;
-        pop.startScale = 0f;
-        pop.springy = true;
+        PopIn(star, 0.3f + 0.2f * place, 0.4f);
         return star.GetComponent<SpriteRenderer>();
     }
 
-    /// <summary>The plate with the score row over the target row.</summary>
+    /// <summary>Springs the object in from nothing after a delay.</summary>
+    private static EffectAnimation PopIn(GameObject obj, float delay, float duration)
+    {
+        var pop = obj.AddComponent<EffectAnimation>();
+        pop.delay = delay;
+        pop.duration = duration;
+        pop.startScale = 0f;
+        pop.springy = true;
+        return pop;
+    }
+
+    /// <summary>Golden rays behind the stars that grow in with them and keep turning slowly.</summary>
+    private static void StarGlow(Engine engine, GameObject card, int order)
+    {
+        var size = new Vector2(StarGlowSize, StarGlowSize);
+        var glow = SceneKit.SpriteObject(engine, "StarGlow", Picture("star-glow", size, (w, _) => CelebrationArt.StarGlow(w)),
+            Local(StarMiddle + new Vector2(0, 14), CardCentre), order, card);
+        var turn = PopIn(glow, 0.3f, 0.6f);
+        turn.spin = 14f;
+        turn.pulse = 0.05f;
+        turn.pulseSpeed = 2.2f;
+    }
+
+    /// <summary>The score row over the target row, with their captions.</summary>
     private static (SpriteRenderer?[] score, SpriteRenderer?[] target) ScoreRows(Engine engine, GameObject card, Sprite?[] digits, int screenOrder)
     {
-        Plate(engine, card, ScorePlate, ScorePlateSize, screenOrder + 2);
         Label(engine, card, "Score", new Vector2(RowLabelX, ScoreRowY), RowLabelSize, screenOrder + 3);
         Label(engine, card, "Target", new Vector2(RowLabelX, TargetRowY), RowLabelSize, screenOrder + 3);
         return (DigitRow(engine, card, "ScoreDigit", digits, RowDigitsRight, ScoreRowY, screenOrder + 3),
                 DigitRow(engine, card, "TargetDigit", digits, RowDigitsRight, TargetRowY, screenOrder + 3));
     }
 
+    /// <summary>The third row of the win card, the best score, and its badge; run from an object that is always active.</summary>
+    private static void BestRow(Engine engine, GameObject screen, GameObject card, Sprite?[] digits)
+    {
+        Label(engine, card, "Best", new Vector2(RowLabelX, BestRowY), RowLabelSize, WinOrder + 3);
+        var badge = SceneKit.SpriteObject(engine, "NewBest", Picture("new-best", NewBestBadgeSize, CelebrationArt.NewBest),
+            Local(NewBestBadge, CardCentre), WinOrder + 6, card);
+        badge.transform.localRotation = -NewBestTilt;
+        var pop = PopIn(badge, 0.7f, 0.4f);
+        pop.pulse = 0.04f;
+        pop.pulseSpeed = 5f;
+        var best = engine.Create("BestScore").AddComponent<BestScoreShow>();
+        best.screen = screen;
+        best.digits = DigitRow(engine, card, "BestDigit", digits, RowDigitsRight, BestRowY, WinOrder + 3);
+        best.number = digits;
+        best.newBest = badge;
+    }
+
+    /// <summary>The lose card's line under the plate: the points missing, then "points short".</summary>
+    private static void Shortfall(Engine engine, GameObject card, int order)
+    {
+        var line = engine.Create("Shortfall", card);
+        line.transform.localPosition = Local(ShortfallLine, CardCentre);
+        var show = line.AddComponent<ShortfallShow>();
+        var digits = Digits("shortfall-digit", ShortfallDigitSize);
+        show.digits = DigitRow(engine, line, "ShortfallDigit", digits, ShortfallLine + new Vector2(ShortfallDigitSize.X / 2, 0), ShortfallLine,
+            ShortfallDigitSize.X, ShortfallDigitAdvance, order);
+        show.number = digits;
+        show.digitAdvance = Units(ShortfallDigitAdvance);
+        show.captionWidth = Units(ShortfallCaptionSize.X);
+        var captionAt = ShortfallLine + new Vector2(ShortfallDigitAdvance / 2 + ShortfallCaptionSize.X / 2, 0);
+        show.pointsCaption = AlertCaption(engine, line, "points short", captionAt, order);
+        show.pointCaption = AlertCaption(engine, line, "point short", captionAt, order);
+    }
+
+    private static GameObject AlertCaption(Engine engine, GameObject line, string text, Vector2 px, int order) =>
+        SceneKit.SpriteObject(engine, "Label " + text, Picture($"alert-{text}", ShortfallCaptionSize, (w, h) => HudArt.AlertLabel(text, w, h)),
+            Local(px, ShortfallLine), order, line);
+
     private static void Captions(Engine engine, GameObject card, float[] xs, int order, params string[] texts)
     {
         for (var i = 0; i < texts.Length; i++)
             Label(engine, card, texts[i], new Vector2(xs[i], EndCaptionY), CaptionSize, order);
+    }
+
+    /// <summary>The confetti pieces, hidden until the win shows, and the shower that throws them.</summary>
+    private static void Confetti(Engine engine, GameObject card, int order)
+    {
+        var shower = card.AddComponent<ConfettiShower>();
+        shower.pixelsPerUnit = SpriteCache.PixelsPerUnit;
+        shower.yDown = false;
+        shower.cannon = ConfettiCannon;
+        shower.pieces = new GameObject?[ConfettiPieces];
+        for (var i = 0; i < ConfettiPieces; i++)
+        {
+            var kind = i * 7 % CelebrationArt.ConfettiKinds;
+            var sprite = Picture("confetti-" + kind, ConfettiSize, (w, h) => CelebrationArt.Confetti(kind, w, h));
+            var piece = SceneKit.SpriteObject(engine, "Confetti", sprite, Vector3.Zero, order, card);
+            piece.SetActive(false);
+            shower.pieces[i] = piece;
+        }
     }
 }

@@ -61,9 +61,9 @@ internal static class SpriteScreensKit
     }
 
     /// <summary>A titled card at the centre of the board; it springs into place when the screen first shows.</summary>
-    public static GameObject Card(Engine engine, GameObject screen, string name, string title, Vector2 sizePx, int order)
+    public static GameObject Card(Engine engine, GameObject screen, string name, string title, Vector2 sizePx, int order, CardStyle? style = null)
     {
-        var card = SceneKit.SpriteObject(engine, name, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h)),
+        var card = SceneKit.SpriteObject(engine, name, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h, style)),
             At(PlayScreensLayout.CardCentre), order, screen);
         var spring = card.AddComponent<EffectAnimation>();
         spring.duration = 0.35f;
@@ -97,27 +97,30 @@ internal static class SpriteScreensKit
         return (button, held);
     }
 
-    /// <summary>A small capital caption on a card.</summary>
-    public static SpriteRenderer Label(Engine engine, GameObject card, string text, Vector2 px, Vector2 sizePx, int order)
+    /// <summary>A small capital caption on a card (or on a part of it placed at <paramref name="originPx"/>).</summary>
+    public static SpriteRenderer Label(Engine engine, GameObject card, string text, Vector2 px, Vector2 sizePx, int order, Vector2? originPx = null)
     {
         var obj = SceneKit.SpriteObject(engine, "Label " + text, Picture($"label-{text}-{sizePx.X}x{sizePx.Y}", sizePx, (w, h) => HudArt.Label(text, w, h)),
-            Local(px, PlayScreensLayout.CardCentre), order, card);
+            Local(px, originPx ?? PlayScreensLayout.CardCentre), order, card);
         return obj.GetComponent<SpriteRenderer>()!;
     }
 
     /// <summary>A dark plate on a card that numbers sit on.</summary>
-    public static void Plate(Engine engine, GameObject card, Vector2 px, Vector2 sizePx, int order) =>
+    public static GameObject Plate(Engine engine, GameObject card, Vector2 px, Vector2 sizePx, int order) =>
         SceneKit.SpriteObject(engine, "Plate", Picture($"plate-{sizePx.X}x{sizePx.Y}", sizePx, HudArt.Panel), Local(px, PlayScreensLayout.CardCentre), order, card);
 
     /// <summary>Five digit places at fixed spots on a card, units rightmost; the screen chooses their digits and which are drawn.</summary>
-    public static SpriteRenderer?[] DigitRow(Engine engine, GameObject card, string name, Sprite?[] digits, float rightPx, float yPx, int order)
+    public static SpriteRenderer?[] DigitRow(Engine engine, GameObject card, string name, Sprite?[] digits, float rightPx, float yPx, int order) =>
+        DigitRow(engine, card, name, digits, new Vector2(rightPx, yPx), PlayScreensLayout.CardCentre, PlayScreensLayout.CardDigitSize.X, PlayScreensLayout.CardDigitAdvance, order);
+
+    /// <summary>Five digit places with the right edge of the units at <paramref name="rightPx"/>, placed relative to a parent at <paramref name="originPx"/>.</summary>
+    public static SpriteRenderer?[] DigitRow(Engine engine, GameObject parent, string name, Sprite?[] digits, Vector2 rightPx, Vector2 originPx, float digitWidth, float advance, int order)
     {
         var row = new SpriteRenderer?[5];
-        var size = PlayScreensLayout.CardDigitSize;
         for (var i = 0; i < row.Length; i++)
         {
-            var px = new Vector2(rightPx - size.X / 2 - i * PlayScreensLayout.CardDigitAdvance, yPx);
-            var obj = SceneKit.SpriteObject(engine, $"{name} {i}", digits[0]!, Local(px, PlayScreensLayout.CardCentre), order, card);
+            var px = new Vector2(rightPx.X - digitWidth / 2 - i * advance, rightPx.Y);
+            var obj = SceneKit.SpriteObject(engine, $"{name} {i}", digits[0]!, Local(px, originPx), order, parent);
             row[i] = obj.GetComponent<SpriteRenderer>();
         }
         return row;

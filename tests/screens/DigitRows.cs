@@ -1,0 +1,20 @@
+using System.Globalization;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Tests.Screens;
+
+internal static class DigitRows
+{
+    /// <summary>The digits a display of digit sprites draws, highest place first.</summary>
+    public static string Shown(SpriteRenderer?[] places, Sprite?[] digits)
+    {
+        var text = "";
+        for (var i = places.Length - 1; i >= 0; i--)
+        {
+            var r = places[i]!;
+            if (!r.enabled || !r.gameObject.activeInHierarchy || r.sprite == null) continue;
+            text += Array.IndexOf(digits, r.sprite).ToString(CultureInfo.InvariantCulture);
+        }
+        return text;
+    }
+}
