@@ -31,6 +31,7 @@ public static class GameRun
         engine.LogWritten += output.WriteLine;
         // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
         engine.FaultReported += fault => error.WriteLine("fruitfall: " + fault.Report);
+        if (window != null) window.SoundMissing = () => error.WriteLine("fruitfall: no sound: no audio device could be opened, so the game plays silently");
         if (window != null && !window.TryOpen(engine.Prefs, out var problem))
         {
             error.WriteLine($"fruitfall: no window can be opened: {problem} (--headless runs without one)");

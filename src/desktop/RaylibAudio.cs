@@ -23,13 +23,19 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>A music stream reads its WAV bytes while it plays, so they stay in native memory until it is unloaded.</summary>
     private sealed record Stream(Music music, IntPtr data);
 
-    /// <summary>Starts opening the audio device in the background.</summary>
-    public void Open()
+    /// <summary>
+    /// Starts opening the audio device in the background. When there is none, <paramref name="missing"/>
+    /// is called (on the worker thread); the sound libraries' own complaints are kept off the error stream.
+    /// </summary>
+    public void Open(Action missing)
     {
+        AlsaMessages.Silence();
         _opening = Task.Run(() =>
         {
-            Raylib.InitAudioDevice();
+            using (RaylibLog.Hold())
+                Raylib.InitAudioDevice();
             _ready = Raylib.IsAudioDeviceReady();
+            if (!_ready) missing();
         });
     }
 

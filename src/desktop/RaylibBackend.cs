@@ -57,6 +57,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public bool Draws => true;
     public IAudioOutput Audio => _audio;
 
+    /// <summary>Called once, from the thread that opens audio, when there is no audio device: the game then plays without sound.</summary>
+    public Action? SoundMissing { get; set; }
+
     /// <summary>True once the player has asked the window to close.</summary>
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
 
@@ -88,7 +91,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
         Raylib.SetTargetFPS(FramesPerSecond);
-        _audio.Open();
+        _audio.Open(() => SoundMissing?.Invoke());
         _textures = new TextureCache();
         _font = new FontHolder();
         _painter = new DrawListPainter(_textures, _font);

@@ -16,9 +16,24 @@ internal static unsafe class RaylibLog
         Raylib.SetTraceLogCallback(&Write);
     }
 
+    private static bool _held;
+
+    /// <summary>Drops raylib's messages until disposed: for a call whose failure the game reports in its own words.</summary>
+    public static IDisposable Hold()
+    {
+        _held = true;
+        return new Release();
+    }
+
+    private sealed class Release : IDisposable
+    {
+        public void Dispose() => _held = false;
+    }
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void Write(int level, sbyte* format, sbyte* args)
     {
+        if (_held) return;
         var message = Logging.GetLogMessage((IntPtr)format, (IntPtr)args);
         Console.Error.WriteLine($"raylib {(TraceLogLevel)level}: {message}");
     }

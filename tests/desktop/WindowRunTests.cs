@@ -24,6 +24,8 @@ public sealed class WindowRunTests
 
         Assert.True(run.ExitCode == 0, run.Error + display.Describe());
         Assert.DoesNotContain("raylib", run.Output); // the output stream carries the game's own log lines only
+        // Without a sound card (as under Xvfb here) one line of the game's own says so, not the sound libraries' pages.
+        Assert.All(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith("fruitfall: ", line));
         var loading = Picture.Load(dir["loading.png"]);
         Assert.Equal((480, 800), (loading.Width, loading.Height)); // the reference size fits the virtual monitor
         Assert.True(loading.DistinctColours > 50, $"the loading picture has only {loading.DistinctColours} colours");
