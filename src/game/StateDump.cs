@@ -24,6 +24,15 @@ public static class StateDump
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
+    /// <summary>
+    /// Keys written here only as a stand-in, where they stand in the dump, for the one contributor
+    /// that owns each (the board, the countdown): it writes over the stand-in when it is there.
+    /// </summary>
+    private static readonly HashSet<string> StandIns = new(StringComparer.Ordinal)
+    {
+        "refillQueue", "fruits", "end", "state.timeLeft", "state.stars",
+    };
+
     public static JsonObject Build(Engine engine)
     {
         var context = new DumpContext(engine);
@@ -55,13 +64,55 @@ public static class StateDump
             ["hittable"] = Hittable(engine, context),
             ["sounds"] = new JsonArray(engine.Sounds.TakeNew().Where(s => !s.muted).Select(s => (JsonNode)s.clip).ToArray()),
             ["end"] = null,
-            ["notice"] = null,
+            ["notice"] = Notice(engine),
             ["errors"] = Errors(engine),
         };
+        var writers = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var contributor in engine.AllComponents<IDumpContributor>().ToList())
             if (contributor is Component c && c.gameObject.activeInHierarchy)
-                contributor.AddTo(dump, context);
+            {
+                var part = new JsonObject();
+                contributor.AddTo(part, context);
+                Merge(dump, part, "", contributor.GetType().Name, writers);
+            }
         return dump;
+    }
+
+    /// <summary>
+    /// Puts a contributor's keys into the dump. Each key has one writer: a key written here, or by
+    /// another contributor, is a fault in the code (tests see it at once), not something to settle by order.
+    /// Objects both sides write (such as "state") are sections whose keys are merged one by one.
+    /// </summary>
+    private static void Merge(JsonObject dump, JsonObject part, string prefix, string writer, Dictionary<string, string> writers)
+    {
+        foreach (var key in part.Select(p => p.Key).ToList())
+        {
+            var path = prefix + key;
+            var value = part[key];
+            if (value is JsonObject section && dump[key] is JsonObject into && !StandIns.Contains(path) && !writers.ContainsKey(path))
+            {
+                Merge(into, section, path + ".", writer, writers);
+                continue;
+            }
+            if (writers.TryGetValue(path, out var first))
+                throw new InvalidOperationException($"The state dump's \"{path}\" is written by both {first} and {writer}.");
+            if (dump.ContainsKey(key) && !StandIns.Contains(path))
+                throw new InvalidOperationException($"The state dump's \"{path}\" is written by the dump itself and by {writer}.");
+            part.Remove(key);
+            dump[key] = value;
+            writers[path] = writer;
+        }
+    }
+
+    /// <summary>
+    /// The message about the progress file on screen, or null. While a level select is shown its
+    /// plate alone says where the progress stands (a save notice carried over from play is older news).
+    /// </summary>
+    private static string? Notice(Engine engine)
+    {
+        var shown = engine.AllComponents<IProgressNotice>().Where(n => n is Component c && c.gameObject.activeInHierarchy).ToList();
+        var select = shown.FirstOrDefault(n => n.IsLevelSelect);
+        return select != null ? select.Notice : shown.LastOrDefault(n => n.Notice != null)?.Notice;
     }
 
     public static void Write(Engine engine, string path) =>
@@ -104,13 +155,10 @@ public static class StateDump
             if (button is { enabled: true, interactable: true })
                 list.Add(new JsonObject
                 {
-                    ["name"] = WidgetNames.TryGetValue(button, out var fieldName) ? fieldName : obj.name,
+                    ["name"] = button.dumpName ?? obj.name,
                     ["screen"] = DumpContext.Pair(button.Center),
                 });
         }
         return list;
     }
-
-    /// <summary>Names under which widget buttons appear in "hittable" (their field names, set by the screens that own them).</summary>
-    public static readonly System.Runtime.CompilerServices.ConditionalWeakTable<UIButton, string> WidgetNames = new();
 }

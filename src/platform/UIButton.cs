@@ -9,6 +9,9 @@ public sealed class UIButton : Widget
     private List<Action> _listeners = new();
     public bool interactable = true;
 
+    /// <summary>The name the button goes by in the state dump (such as the field that holds it); the object's name when null.</summary>
+    public string? dumpName;
+
     /// <summary>True while the pointer that pressed this button is still down.</summary>
     public bool isPressed { get; internal set; }
 

@@ -8,7 +8,7 @@ namespace Fruitfall.Game.Levels;
 /// Builds the markers of the grouped level map of the sprite generation: one marker per level,
 /// sixteen to a group, each showing its lock or its stars and its level number in digit sprites.
 /// </summary>
-public class Data : Component, IDumpContributor
+public class Data : Component, IDumpContributor, IProgressNotice
 {
     public const int GroupCount = 6;
     public const int LevelsPerGroup = 16;
@@ -35,6 +35,9 @@ public class Data : Component, IDumpContributor
     /// <summary>Where the player reads what happened to an unusable progress file.</summary>
     public NoticePlate? noticePlate;
     private string? notice;
+
+    public string? Notice => notice;
+    public bool IsLevelSelect => true;
 
     public override void Started()
     {
@@ -154,7 +157,6 @@ public class Data : Component, IDumpContributor
                 context.ScreenOf(info.transform.position)));
         }
         dump["levelButtons"] = markers;
-        dump["notice"] = notice;
     }
 
     /// <summary>The stars a marker's picture shows (0 for the locked picture).</summary>

@@ -11,7 +11,7 @@ namespace Fruitfall.Game.Levels;
 /// 16 pooled level buttons with a row of page indicators, and pages with the previous and next
 /// buttons. It opens on the page of the highest open level.
 /// </summary>
-public class NewData : Component, IDumpContributor
+public class NewData : Component, IDumpContributor, IProgressNotice
 {
     public const int LevelsPerPage = 16;
 
@@ -40,14 +40,17 @@ public class NewData : Component, IDumpContributor
     public NoticePlate? noticePlate;
     private string? notice;
 
+    public string? Notice => notice;
+    public bool IsLevelSelect => true;
+
     public override void Started()
     {
         BtnPrev?.AddListener(PrevPage);
         BtnNext?.AddListener(NextPage);
         BtnBack?.AddListener(Back);
-        if (BtnPrev != null) StateDump.WidgetNames.AddOrUpdate(BtnPrev, nameof(BtnPrev));
-        if (BtnNext != null) StateDump.WidgetNames.AddOrUpdate(BtnNext, nameof(BtnNext));
-        if (BtnBack != null) StateDump.WidgetNames.AddOrUpdate(BtnBack, nameof(BtnBack));
+        if (BtnPrev != null) BtnPrev.dumpName = nameof(BtnPrev);
+        if (BtnNext != null) BtnNext.dumpName = nameof(BtnNext);
+        if (BtnBack != null) BtnBack.dumpName = nameof(BtnBack);
 
         // A missing file is written from this select's table; a damaged one is recovered with a notice.
         var load = ProgressStore.Load(Engine.DataFolder, TableKinds);
@@ -199,7 +202,6 @@ public class NewData : Component, IDumpContributor
         }
         dump["levelButtons"] = buttons;
         dump["page"] = new JsonObject { ["current"] = currentPage, ["total"] = totalPage };
-        dump["notice"] = notice;
     }
 
     internal static void ResetClassState() => maps = new List<Map>();

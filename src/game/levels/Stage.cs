@@ -39,7 +39,7 @@ public class Stage : Component
         Level = data.Level;
         Locked = data.Locked;
         var button = gameObject.GetComponent<UIButton>();
-        if (button != null) StateDump.WidgetNames.AddOrUpdate(button, "Stage" + Level);
+        if (button != null) button.dumpName = "Stage" + Level;
     }
 
     public void DeActive()

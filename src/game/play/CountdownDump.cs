@@ -8,11 +8,11 @@ public static class CountdownDump
     public static void Write(JsonObject dump, string? end, float timeLeft, string? screen)
     {
         dump["end"] = end;
-        if (dump["state"] is JsonObject state)
+        dump["state"] = new JsonObject
         {
-            state["timeLeft"] = DumpContext.Round(timeLeft);
-            state["stars"] = GlobalValues.Stars;
-        }
+            ["timeLeft"] = DumpContext.Round(timeLeft),
+            ["stars"] = GlobalValues.Stars,
+        };
         dump[ShownScreen.DumpKey] = screen;
     }
 }

@@ -38,7 +38,7 @@ internal static class PanelScreensKit
     {
         var size = new Vector2(sizePx, sizePx);
         var button = SceneKit.Button(engine, fieldName, parent, Picture($"button-{icon}-{sizePx}", size, (w, h) => UiArt.RoundButton(icon, false, w)), centre, size);
-        StateDump.WidgetNames.AddOrUpdate(button, fieldName);
+        button.dumpName = fieldName;
         return button;
     }
 

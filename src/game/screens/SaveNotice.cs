@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Fruitfall.Game.Art;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
@@ -11,7 +10,7 @@ namespace Fruitfall.Game.Screens;
 /// screen for a few seconds and outlives a scene change, because the win screen's "next" saves
 /// and loads the next level in one go.
 /// </summary>
-public class SaveNotice : Component, IDumpContributor
+public class SaveNotice : Component, IProgressNotice
 {
     public const string ObjectName = "SaveNotice";
     public const float ShowSeconds = 8f;
@@ -46,5 +45,6 @@ public class SaveNotice : Component, IDumpContributor
         return notice;
     }
 
-    public void AddTo(JsonObject dump, DumpContext context) => dump["notice"] = text;
+    public string? Notice => text;
+    public bool IsLevelSelect => false;
 }
