@@ -37,7 +37,7 @@ public sealed class XvfbDisplay : IDisposable
             : null;
 
     /// <summary>Starts Xvfb on a display number of its own choosing and waits until it accepts clients.</summary>
-    public static XvfbDisplay Start()
+    public static XvfbDisplay Start(params string[] serverOptions)
     {
         var binary = Binary ?? throw new InvalidOperationException("Xvfb is not installed");
         var start = new ProcessStartInfo(binary)
@@ -49,7 +49,7 @@ public sealed class XvfbDisplay : IDisposable
         // File descriptor 1 is the output stream read here: the server writes its display number there when ready.
         // No reset when the last client leaves: the program checks the display with a connection of its
         // own before opening the window, and a server resetting just then refuses the window's connection.
-        foreach (var a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", ScreenGeometry, "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", ScreenGeometry, "-nolisten", "tcp" }.Concat(serverOptions)) start.ArgumentList.Add(a);
         var server = Process.Start(start) ?? throw new InvalidOperationException($"could not start {binary}");
         var log = new ServerLog(server);
         var firstLine = server.StandardOutput.ReadLineAsync();
