@@ -63,6 +63,11 @@ public sealed class LaunchCommand
         CustomParser = ParseTargets,
     };
 
+    private readonly Option<bool> _installDesktopEntry = new("--install-desktop-entry")
+    {
+        Description = "add Fruitfall to your desktop's menu (a desktop entry and the icon in your XDG data folder), then exit",
+    };
+
     private readonly RootCommand _root = new("Fruitfall: link fruits of one kind into chains before the time runs out.");
 
     public LaunchCommand()
@@ -79,6 +84,7 @@ public sealed class LaunchCommand
         _root.Add(_record);
         _root.Add(_dumps);
         _root.Add(_screenshots);
+        _root.Add(_installDesktopEntry);
     }
 
     /// <summary>Reads the arguments. <paramref name="clockSeed"/> gives the seed when none is given.</summary>
@@ -90,6 +96,7 @@ public sealed class LaunchCommand
         // With no errors, an action on the result is the help or version option's.
         if (result.Action != null)
             return LaunchRequest.Help(output => result.Invoke(new InvocationConfiguration { Output = output }));
+        if (result.GetValue(_installDesktopEntry)) return LaunchRequest.Install();
 
         var raw = new RawLaunch(
             result.GetValue(_dataDir),

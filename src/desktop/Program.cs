@@ -17,6 +17,7 @@ public static class Program
             return UsageError;
         }
         if (request.IsHelp) return request.WriteHelp(output);
+        if (request.IsInstall) return DesktopEntry.Install(output, error);
         return GameRun.Run(request.Options!, output, error);
     }
 

@@ -83,6 +83,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         var monitors = Monitors();
         var placement = WindowPlacement.Choose(WindowPlacement.Read(prefs), monitors, Raylib.GetCurrentMonitor());

@@ -1,0 +1,35 @@
+using Fruitfall.Game.Art;
+using Raylib_cs;
+
+namespace Fruitfall.Desktop;
+
+/// <summary>The program's icon on its window, in the sizes window managers pick from (the same drawing as the desktop entry's).</summary>
+internal static unsafe class WindowIcon
+{
+    private static readonly int[] Sizes = [16, 32, 48, 64, 128];
+
+    public static void Set()
+    {
+        var pictures = Sizes.Select(IconArt.Icon).ToArray();
+        var handles = pictures.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p.Rgba, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = stackalloc Image[pictures.Length];
+            for (var i = 0; i < pictures.Length; i++)
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = pictures[i].Width,
+                    Height = pictures[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            // The window system copies the pixels during the call.
+            Raylib.SetWindowIcons(images, pictures.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
+    }
+}
