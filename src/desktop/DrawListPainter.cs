@@ -81,6 +81,9 @@ internal sealed class DrawListPainter
 
     private GameFont Font => _fonts.Font;
 
+    /// <summary>The smallest size, in window pixels, that text is shrunk to so it fits its box.</summary>
+    private const float MinFittedSize = 6f;
+
     private void PaintText(in ScreenDraw item, DrawArea area)
     {
         if (item.tint.a <= 0f || string.IsNullOrEmpty(item.text)) return;
@@ -90,6 +93,14 @@ internal sealed class DrawListPainter
         var box = new Rectangle(area.X + item.topLeft.X * scale.X, area.Y + item.topLeft.Y * scale.Y, item.size.X * scale.X, item.size.Y * scale.Y);
         var spacing = Font.Spacing(size);
         var lines = WrappedLines(item.text, box.Width, size, spacing);
+        // Text that needs more lines than its box holds is drawn smaller until it fits, so a long
+        // message stays on its plate at any window size.
+        while (lines.Length > 1 && lines.Length * size * (1f + LineGap) - size * LineGap > box.Height && size > MinFittedSize)
+        {
+            size = MathF.Max(MinFittedSize, size * 0.92f);
+            spacing = Font.Spacing(size);
+            lines = WrappedLines(item.text, box.Width, size, spacing);
+        }
         var lineHeight = size * (1f + LineGap);
         var y = box.Y + (box.Height - (lines.Length * lineHeight - size * LineGap)) / 2f;
         var colour = RaylibColors.Straight(item.tint);

@@ -61,6 +61,14 @@ public sealed class WindowPaintingTests
         Assert.InRange(wrapped.Min(t => t.x), Bar + 160, Bar + 320);
         Assert.InRange(wrapped.Max(t => t.x), Bar + 160, Bar + 320);
         Assert.True(wrapped.Max(t => t.y) - wrapped.Min(t => t.y) > 18, $"the long text stayed on one line: y {wrapped.Min(t => t.y)} to {wrapped.Max(t => t.y)}, x {wrapped.Min(t => t.x)} to {wrapped.Max(t => t.x)}");
+
+        // A text needing more lines than its box holds is drawn smaller, inside the box (y 740 to 780).
+        var crowded = p.Near(SKColors.White, Bar, 705, 600 - Bar, 800);
+        Assert.True(crowded.Count > 20, $"the crowded text drew {crowded.Count} pixels");
+        Assert.InRange(crowded.Min(t => t.y), 738, 782);
+        Assert.InRange(crowded.Max(t => t.y), 738, 782);
+        Assert.InRange(crowded.Min(t => t.x), Bar + 88, Bar + 392);
+        Assert.InRange(crowded.Max(t => t.x), Bar + 88, Bar + 392);
     }
 
     /// <summary>
@@ -129,5 +137,7 @@ public sealed class WindowPaintingTests
         SceneKit.Text(engine, "title", canvas, "FRUITFALL", new Vector2(240, 100), new Vector2(440, 80), 40, Tint.White);
         SceneKit.Text(engine, "left", canvas, "LEFT", new Vector2(240, 350), new Vector2(400, 40), 24, Tint.White).align = TextAlign.Left;
         SceneKit.Text(engine, "wrapped", canvas, "one two three four five six seven eight nine", new Vector2(240, 421), new Vector2(160, 60), 14, Tint.White);
+        SceneKit.Text(engine, "crowded", canvas, string.Join(" ", Enumerable.Repeat("a message far too long for its small plate", 4)),
+            new Vector2(240, 760), new Vector2(300, 40), 20, Tint.White);
     }
 }

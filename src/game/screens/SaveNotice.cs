@@ -14,7 +14,7 @@ public class SaveNotice : Component, IProgressNotice
 {
     public const string ObjectName = "SaveNotice";
     public const float ShowSeconds = 8f;
-    private const int CharsPerLine = 44;
+    private const int CharsPerLine = 40;
     private const float LineHeight = 22f;
     private const float FontSize = 17f;
     private const float Width = 448f;
@@ -34,9 +34,10 @@ public class SaveNotice : Component, IProgressNotice
         var plate = SceneKit.Image(engine, "SaveNoticePlate", root,
             SpriteCache.Screen($"notice-plate-{(int)height}", Width, height, UiArt.Notice), new Vector2(ReferenceScreen.Width / 2, top + height / 2), new Vector2(Width, height));
         plate.raycastTarget = false; // never hides a button below it
-        for (var i = 0; i < lines.Count; i++)
-            SceneKit.Text(engine, "NoticeLine", root, lines[i],
-                new Vector2(ReferenceScreen.Width / 2, top + 14f + LineHeight * (i + 0.5f)), new Vector2(Width - 32, LineHeight), FontSize, Tint.White);
+        // One text in the plate's inner box: the window breaks it into lines that fit, and draws it
+        // smaller in the rare case the estimate above fell short, so it never runs off the plate.
+        SceneKit.Text(engine, "SaveNoticeText", root, text,
+            new Vector2(ReferenceScreen.Width / 2, top + height / 2), new Vector2(Width - 32, lines.Count * LineHeight), FontSize, Tint.White);
 
         var notice = root.AddComponent<SaveNotice>();
         notice.text = text;
