@@ -21,10 +21,9 @@ internal sealed class PlayInProgress : IDisposable
     public PlayInProgress()
     {
         ClassState.Reset();
-        GameSettings.Screens = ScreenGeneration.Sprite;
         _folder = Directory.CreateTempSubdirectory("fruitfall-bench-").FullName;
         Engine = new Engine(new HeadlessBackend(), 1, _folder);
-        SceneCatalog.RegisterAll(Engine);
+        SceneCatalog.RegisterAll(Engine, ScreenGeneration.Sprite);
         // A level with time to spare, so the frames measured are frames of play, not of the lose screen.
         GlobalValues.level = 1;
         GlobalValues.Maps = new List<Map>

@@ -45,13 +45,12 @@ public static class SettleTimes
     private static void Measure(int level, int seed, List<int> toRest, List<int> toSleep)
     {
         ClassState.Reset();
-        GameSettings.Screens = ScreenGeneration.Sprite;
         var folder = Directory.CreateTempSubdirectory("fruitfall-settle-").FullName;
         try
         {
             var backend = new HeadlessBackend();
             var engine = new Engine(backend, seed, folder);
-            SceneCatalog.RegisterAll(engine);
+            SceneCatalog.RegisterAll(engine, ScreenGeneration.Sprite);
             var maps = LevelTable.Build(LevelTableGeneration.Older);
             foreach (var map in maps) map.LimitTime = 100000f;
             GlobalValues.Maps = maps;

@@ -16,16 +16,19 @@ public sealed class SceneHarness : IDisposable
         Vector2? screenSize = null, string? dataFolder = null)
     {
         ClassState.Reset();
-        GameSettings.Screens = screens;
+        Screens = screens;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fruitfall-test-").FullName;
         _ownsFolder = dataFolder == null;
         Backend = new HeadlessBackend(screenSize: screenSize);
         Engine = new Engine(Backend, seed, DataFolder);
-        SceneCatalog.RegisterAll(Engine);
+        SceneCatalog.RegisterAll(Engine, screens);
         if (scene != null) Engine.LoadSceneNow(scene);
     }
 
     private readonly bool _ownsFolder;
+
+    /// <summary>The generation of screens the scenes are built with.</summary>
+    public ScreenGeneration Screens { get; }
     public Engine Engine { get; }
     public HeadlessBackend Backend { get; }
     public string DataFolder { get; }
@@ -100,12 +103,11 @@ public sealed class SceneHarness : IDisposable
     public T Component<T>() where T : Component =>
         Engine.FindActiveComponent<T>() ?? throw new Xunit.Sdk.XunitException($"No active {typeof(T).Name} in scene \"{Engine.SceneName}\".");
 
-    public System.Text.Json.Nodes.JsonObject Dump() => StateDump.Build(Engine);
+    public System.Text.Json.Nodes.JsonObject Dump() => StateDump.Build(Engine, Screens);
 
     public void Dispose()
     {
         ClassState.Reset();
-        GameSettings.Screens = ScreenGeneration.Sprite;
         if (_ownsFolder)
             try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -17,7 +17,6 @@ public static class GameRun
     {
         Directory.CreateDirectory(options.DataFolder);
         ClassState.Reset(); // a fresh process has these values; a second game in one process must too
-        GameSettings.Screens = options.Screens;
         if (options.Headless)
             return Loop(options, new HeadlessBackend(options.Input), null, output, error);
         var catalogues = new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
@@ -37,11 +36,11 @@ public static class GameRun
             error.WriteLine($"fruitfall: no window can be opened: {problem} (--headless runs without one)");
             return 1;
         }
-        SceneCatalog.RegisterAll(engine);
+        SceneCatalog.RegisterAll(engine, options.Screens);
         if (options.Scene == SceneNames.Play)
         {
             // What choosing the level on a level select does: read (or first write) the progress.
-            var progress = PlayLaunch.Prepare(options.Level ?? 1, options.DataFolder);
+            var progress = PlayLaunch.Prepare(options.Level ?? 1, options.DataFolder, options.Screens);
             foreach (var line in progress.Detail) engine.Log("progress: " + line);
             if (progress.Notice != null) error.WriteLine(LaunchCommand.OneLine("fruitfall: " + progress.Notice));
         }

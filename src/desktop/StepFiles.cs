@@ -63,7 +63,7 @@ public sealed class StepFiles : IDisposable
 
     private void WriteDump(string path)
     {
-        var dump = StateDump.Build(_engine);
+        var dump = StateDump.Build(_engine, _options.Screens);
         // The window's own part: how long its frames really took.
         if (_window != null) dump["frameTimes"] = _window.FrameTimes();
         File.WriteAllText(path, StateDump.ToJson(dump) + "\n");

@@ -33,14 +33,15 @@ public static class StateDump
         "refillQueue", "fruits", "end", "state.timeLeft", "state.stars",
     };
 
-    public static JsonObject Build(Engine engine)
+    /// <param name="screens">The generation of screens the game's scenes were registered with.</param>
+    public static JsonObject Build(Engine engine, ScreenGeneration screens)
     {
         var context = new DumpContext(engine);
         var dump = new JsonObject
         {
             ["frame"] = engine.Time.frameCount - 1,
             ["scene"] = engine.SceneName,
-            ["screens"] = GameSettings.Screens == ScreenGeneration.Sprite ? "sprite" : "panel",
+            ["screens"] = screens == ScreenGeneration.Sprite ? "sprite" : "panel",
             ["seed"] = engine.Random.Seed,
             ["state"] = new JsonObject
             {
@@ -115,8 +116,8 @@ public static class StateDump
         return select != null ? select.Notice : shown.LastOrDefault(n => n.Notice != null)?.Notice;
     }
 
-    public static void Write(Engine engine, string path) =>
-        File.WriteAllText(path, ToJson(Build(engine)) + "\n");
+    public static void Write(Engine engine, ScreenGeneration screens, string path) =>
+        File.WriteAllText(path, ToJson(Build(engine, screens)) + "\n");
 
     /// <summary>The dump's text: indented, and every number written, finite or not.</summary>
     public static string ToJson(JsonObject dump) => dump.ToJsonString(Options);

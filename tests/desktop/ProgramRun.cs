@@ -20,7 +20,6 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
         finally
         {
             ClassState.Reset();
-            GameSettings.Screens = ScreenGeneration.Sprite;
         }
     }
 }

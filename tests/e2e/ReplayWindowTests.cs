@@ -138,7 +138,7 @@ public sealed class ReplayWindowTests
     internal static IReadOnlyList<string> BotInput(int steps)
     {
         using var game = new SceneHarness(scene: null, seed: Seed);
-        PlayLaunch.Prepare(1, game.DataFolder);
+        PlayLaunch.Prepare(1, game.DataFolder, game.Screens);
         game.Engine.LoadSceneNow(SceneNames.Play);
         var pointer = new RecordedPointer(game);
         var bot = new ChainBot(game, pointer);

@@ -34,7 +34,7 @@ internal static class WindowLevelRun
     /// <summary>The built-in table of the generation's level select, with level 1 short and its target set.</summary>
     public static void WriteProgress(string dataFolder, ScreenGeneration screens, int targetScore)
     {
-        var maps = LevelTable.Build(screens == ScreenGeneration.Sprite ? LevelTableGeneration.Older : LevelTableGeneration.Newer);
+        var maps = LevelTable.Build(PlayLaunch.TableOf(screens));
         maps[0].LimitTime = ShortLimit;
         maps[0].TargetScore = targetScore;
         LevelTable.Write(dataFolder, maps);

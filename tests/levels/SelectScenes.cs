@@ -49,7 +49,7 @@ internal static class SelectScenes
     public static SceneHarness OpenWith(ScreenGeneration screens, Action<List<Map>> change)
     {
         var game = Prepare(screens);
-        WriteTable(game, screens == ScreenGeneration.Sprite ? LevelTableGeneration.Older : LevelTableGeneration.Newer, change);
+        WriteTable(game, PlayLaunch.TableOf(screens), change);
         Open(game);
         return game;
     }

@@ -201,7 +201,7 @@ public class UnplayableRecordTests
         Enumerable.Range(1, 6).Single(g => game.Engine.Find("Group" + g) != null);
 
     private static LevelTableGeneration GenerationOf(ScreenGeneration screens) =>
-        screens == ScreenGeneration.Sprite ? LevelTableGeneration.Older : LevelTableGeneration.Newer;
+        PlayLaunch.TableOf(screens);
 
     private static JsonObject ShownRecord(SceneHarness game, int level) =>
         game.Dump()["levels"]!.AsArray().First(l => (int)l!["level"]! == level)!.AsObject();

@@ -16,8 +16,12 @@ public static class PlayLaunch
     /// the sprite screens, the paged select for the panel screens. Returns what was read, with the
     /// notice for the player when the progress file could not be used as it was.
     /// </summary>
-    public static ProgressLoad Prepare(int level, string dataFolder) =>
-        Prepare(level, dataFolder, GameSettings.Screens == ScreenGeneration.Sprite ? LevelTableGeneration.Older : LevelTableGeneration.Newer);
+    public static ProgressLoad Prepare(int level, string dataFolder, ScreenGeneration screens) =>
+        Prepare(level, dataFolder, TableOf(screens));
+
+    /// <summary>The built-in level table of the level select a generation of screens uses.</summary>
+    public static LevelTableGeneration TableOf(ScreenGeneration screens) =>
+        screens == ScreenGeneration.Sprite ? LevelTableGeneration.Older : LevelTableGeneration.Newer;
 
     public static ProgressLoad Prepare(int level, string dataFolder, LevelTableGeneration generation)
     {

@@ -9,11 +9,11 @@ namespace Fruitfall.Game.Scenes;
 /// </summary>
 public static class PlayScene
 {
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, ScreenGeneration screenGeneration)
     {
         SceneKit.Camera(engine, Tint.FromBytes(70, 150, 220), "backdrop-play", SceneryArt.PlayBackdrop);
         PersistentObjects.Add(engine);
-        var screens = GameSettings.Screens == ScreenGeneration.Sprite
+        var screens = screenGeneration == ScreenGeneration.Sprite
             ? SpritePlayScreens.Build(engine)
             : PanelPlayScreens.Build(engine);
         PlayBoard.Build(engine, screens);
