@@ -96,6 +96,8 @@ internal static class ArtCatalogue
         }
         yield return new("LevelButton open", 48, 52, false, () => LevelSelectArt.LevelButton(false, 48, 52));
         yield return new("LevelButton locked", 48, 52, false, () => LevelSelectArt.LevelButton(true, 48, 52));
+        yield return Square("NextGlow", 48, () => LevelSelectArt.NextGlow(48));
+        yield return new("MutedDigit 7", 20, 28, false, () => HudArt.MutedDigit(7, 20, 28));
         yield return Square("Lock", 32, () => LevelSelectArt.Lock(32));
         yield return Square("PageDot current", 16, () => LevelSelectArt.PageDot(true, 16));
         yield return Square("PageDot other", 16, () => LevelSelectArt.PageDot(false, 16));

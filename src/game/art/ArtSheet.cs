@@ -177,6 +177,8 @@ public static class ArtSheet
         markers.Add(("LevelButton", LevelSelectArt.LevelButton(false, 90, 100)));
         markers.Add(("LevelButton locked", LevelSelectArt.LevelButton(true, 90, 100)));
         markers.Add(("Lock", LevelSelectArt.Lock(60)));
+        markers.Add(("NextGlow", LevelSelectArt.NextGlow(120)));
+        markers.Add(("MutedDigit", HudArt.MutedDigit(7, 32, 44)));
         markers.Add(("PageDot", LevelSelectArt.PageDot(true, 30)));
         markers.Add(("PageDot", LevelSelectArt.PageDot(false, 30)));
         markers.Add(("GroupMark", LevelSelectArt.GroupMark(true, 50, 20)));

@@ -11,6 +11,8 @@ public static class HudArt
         ArtPalette.Ink, 0.17f, new SKColor(20, 5, 40, 120), 0.06f);
     private static readonly TextLook AlertLook = new(new SKColor(255, 214, 214), new SKColor(255, 96, 110),
         new SKColor(90, 10, 40), 0.17f, new SKColor(40, 0, 20, 120), 0.06f);
+    private static readonly TextLook MutedDigitLook = new(new SKColor(226, 230, 242), new SKColor(178, 186, 208),
+        new SKColor(40, 44, 70), 0.2f, new SKColor(20, 10, 40, 120), 0.06f);
     private static readonly TextLook DigitLook = new(SKColors.White, new SKColor(225, 232, 255),
         new SKColor(36, 22, 70), 0.2f, new SKColor(20, 5, 40, 150), 0.07f);
 
@@ -34,12 +36,17 @@ public static class HudArt
 
     /// <summary>A chunky digit 0 to 9, white with a dark outline, readable on any background.
     /// All ten share one size, so a row of them lines up.</summary>
-    public static ImagePixels Digit(int d, int w, int h)
+    public static ImagePixels Digit(int d, int w, int h) => Digit(d, w, h, DigitLook);
+
+    /// <summary>The same digit in pale grey, for the numbers of locked levels.</summary>
+    public static ImagePixels MutedDigit(int d, int w, int h) => Digit(d, w, h, MutedDigitLook);
+
+    private static ImagePixels Digit(int d, int w, int h, TextLook look)
     {
         if (d < 0 || d > 9)
             throw new ArgumentOutOfRangeException(nameof(d), $"A digit runs from 0 to 9, not {d}.");
         return ArtCanvas.Render(w, h, c =>
-            ArtText.DrawFitted(c, d.ToString(), new SKRect(0, h * 0.04f, w, h * 0.96f), DigitLook, sample: "0"));
+            ArtText.DrawFitted(c, d.ToString(), new SKRect(0, h * 0.04f, w, h * 0.96f), look, sample: "0"));
     }
 
     /// <summary>The fill of the time bar: a yellow-to-green capsule with a gloss.</summary>

@@ -8,9 +8,14 @@ namespace Fruitfall.Game.Art;
 public static class LevelSelectArt
 {
     private static readonly SKColor OpenColour = new(255, 160, 40);
+    /// <summary>Locked levels: dark enough that a light number on them reads.</summary>
+    private static readonly SKColor LockedSlate = new(92, 104, 142);
 
-    /// <summary>A map marker: grey with a padlock when locked; otherwise a bright disc with room in its middle
-    /// for the level number and three star places under it, the first <paramref name="stars"/> of them gold.</summary>
+    /// <summary>
+    /// A map marker: a glossy coin with room in its middle for a large level number, the three
+    /// star places on an arc below it (the first <paramref name="stars"/> gold), all inside the
+    /// picture. Locked, the coin is slate blue with a small padlock where the stars would be.
+    /// </summary>
     public static ImagePixels Marker(bool locked, int stars, int px)
     {
         if (stars < 0 || stars > 3)
@@ -18,41 +23,52 @@ public static class LevelSelectArt
         return ArtCanvas.Render(px, px, c =>
         {
             c.Scale(px / 100f);
-            SKColor colour = locked ? ArtPalette.LockedGrey : OpenColour;
-            const float cx = 50, cy = 42, r = 36;
+            SKColor colour = locked ? LockedSlate : OpenColour;
+            const float cx = 50, cy = 41, r = 40;
             using SKPath disc = Circle(cx, cy, r);
-            Shadow(c, disc, 0, 4, 2.5f, new SKColor(30, 10, 50, 110));
-            using var ring = Fill(Vertical(cy - r, cy + r, SKColors.White, new SKColor(225, 225, 240)));
+            Shadow(c, disc, 0, 3.5f, 2.5f, new SKColor(30, 10, 50, 110));
+            using var ring = Fill(Vertical(cy - r, cy + r, SKColors.White, new SKColor(220, 224, 240)));
             c.DrawPath(disc, ring);
-            using var ringEdge = Stroke(Darker(colour, 0.55f), 2.4f);
+            using var ringEdge = Stroke(Darker(colour, 0.55f), 2.2f);
             c.DrawPath(disc, ringEdge);
-            using SKPath face = Circle(cx, cy, r - 6);
-            using var faceFill = Fill(Radial(cx - 8, cy - 12, r * 1.3f, [Lighter(colour, 0.4f), colour, Darker(colour, 0.25f)], [0, 0.5f, 1]));
+            using SKPath face = Circle(cx, cy, r - 5f);
+            using var faceFill = Fill(Radial(cx - 8, cy - 12, r * 1.3f, [Lighter(colour, 0.35f), colour, Darker(colour, 0.3f)], [0, 0.5f, 1]));
             c.DrawPath(face, faceFill);
-            using var faceEdge = Stroke(Darker(colour, 0.35f), 1.6f);
+            InnerShadow(c, face, new SKColor(0, 0, 30, 90), 2, 4, 2);
+            using var faceEdge = Stroke(Darker(colour, 0.35f), 1.4f);
             c.DrawPath(face, faceEdge);
-            Sheen(c, face, new SKRect(cx - 22, cy - 30, cx + 22, cy - 2), 130);
+            Sheen(c, face, new SKRect(cx - 26, cy - 33, cx + 26, cy - 5), 110);
             if (locked)
             {
-                DrawLock(c, cx, cy + 1, 34);
+                DrawLock(c, cx, 90, 18);
                 return;
             }
-            float[][] places = [[29, 83, -12], [50, 88, 0], [71, 83, 12]];
+            float[][] places = [[32, 88, -14], [50, 91, 0], [68, 88, 14]];
             for (int i = 0; i < 3; i++)
             {
                 c.Save();
                 c.RotateDegrees(places[i][2], places[i][0], places[i][1]);
-                UiArt.DrawStar(c, places[i][0], places[i][1], i == 1 ? 12 : 11, i < stars);
+                UiArt.DrawStar(c, places[i][0], places[i][1], i == 1 ? 9 : 8.5f, i < stars);
                 c.Restore();
             }
         });
     }
 
-    /// <summary>The backing of a level button on the paged select; lock, stars and number are drawn over it.</summary>
+    /// <summary>The backing of a level button on the paged select: blue when open, deep slate when locked, so light numbers read on both.</summary>
     public static ImagePixels LevelButton(bool locked, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         var bounds = new SKRect(w * 0.03f, h * 0.03f, w * 0.97f, h * 0.97f);
-        ButtonPainter.Draw(c, bounds, locked ? ArtPalette.LockedGrey : ArtPalette.ButtonBlue, false, Math.Min(w, h) * 0.24f);
+        ButtonPainter.Draw(c, bounds, locked ? LockedSlate : ArtPalette.ButtonBlue, false, Math.Min(w, h) * 0.24f);
+    });
+
+    /// <summary>The soft golden halo that pulses behind the next level to play.</summary>
+    public static ImagePixels NextGlow(int px) => ArtCanvas.Render(px, px, c =>
+    {
+        float r = px / 2f;
+        using var halo = Fill(Radial(r, r, r, [new SKColor(255, 250, 200, 255), new SKColor(255, 222, 80, 220), new SKColor(255, 170, 30, 0)], [0, 0.55f, 1]));
+        c.DrawCircle(r, r, r, halo);
+        using var ring = Stroke(new SKColor(255, 255, 255, 200), px * 0.025f);
+        c.DrawCircle(r, r, r * 0.72f, ring);
     });
 
     /// <summary>A padlock.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 using static Fruitfall.Game.Scenes.SelectLayout;
 
@@ -13,9 +14,17 @@ namespace Fruitfall.Game.Scenes;
 public static class GroupedSelectScreen
 {
     /// <summary>Markers are laid out 0.88 apart in their group's own units; the group parent is enlarged to fill the card.</summary>
-    private const float GroupScale = 1.35f;
-    private const float MarkerSize = 0.8f;
-    private const float DigitWidth = 0.17f, DigitHeight = 0.27f;
+    private const float GroupScale = 1.32f;
+    /// <summary>A marker's size in its group's units.</summary>
+    private const float MarkerSize = 0.86f;
+    /// <summary>
+    /// The marker template is itself enlarged, so that its number digits, which the map places
+    /// 0.16 of the marker's own units apart, come out large.
+    /// </summary>
+    private const float MarkerScale = 1.5f;
+    /// <summary>Digit size in the marker's own units, and the height of the number over the marker's middle (the coin sits above its stars).</summary>
+    private const float DigitWidth = 0.21f, DigitHeight = 0.3f, NumberRise = 0.055f;
+    private const float NextGlowSize = 1.6f;
 
     /// <summary>The centre of the marker block in its parent's units (columns −2.56 to 0.08, rows 0 to −3.12).</summary>
     private static readonly Vector3 BlockCentre = new(-1.24f, -1.56f, 0);
@@ -31,9 +40,12 @@ public static class GroupedSelectScreen
             MarkerSprite(true, 0), MarkerSprite(false, 0), MarkerSprite(false, 1), MarkerSprite(false, 2), MarkerSprite(false, 3),
         };
         data.Number = Enumerable.Range(0, 10)
-            .Select(d => (Sprite?)SpriteCache.World("marker-digit-" + d, DigitWidth, DigitHeight, (w, h) => HudArt.Digit(d, w, h)))
+            .Select(d => (Sprite?)SpriteCache.World("marker-digit-" + d, DigitWidth, DigitHeight, (w, h) => HudArt.Digit(d, Sharp(w), Sharp(h))))
             .ToArray();
-        data.ObjMap = MarkerTemplate(data.MapStar[1]!, data.Number[1]!);
+        var lockedDigits = Enumerable.Range(0, 10)
+            .Select(d => (Sprite?)SpriteCache.World("marker-digit-locked-" + d, DigitWidth, DigitHeight, (w, h) => HudArt.MutedDigit(d, Sharp(w), Sharp(h))))
+            .ToArray();
+        data.ObjMap = MarkerTemplate(data.MapStar[1]!, data.Number[1]!, lockedDigits);
 
         var move = engine.Create("selectMapMove").AddComponent<selectMapMove>();
         var groups = new GameObject?[Data.GroupCount];
@@ -43,6 +55,12 @@ public static class GroupedSelectScreen
             data.parent[g] = markerParent;
         }
         move.Group = groups;
+        var slide = engine.Create("GroupSlide").AddComponent<PageSlide>();
+        slide.page = () => Array.FindIndex(groups, g => g != null && g.activeSelf);
+        slide.shown = () => Array.Find(groups, g => g != null && g.activeSelf);
+        slide.wrapsAfter = Data.GroupCount;
+        slide.distance = 70 / SpriteCache.PixelsPerUnit;
+        NextMarkerGlow(engine);
 
         move.stickrsprite = new Sprite?[]
         {
@@ -67,21 +85,56 @@ public static class GroupedSelectScreen
     }
 
     private static Sprite MarkerSprite(bool locked, int stars) =>
-        SpriteCache.World(locked ? "marker-locked" : "marker-open-" + stars, MarkerSize, MarkerSize, (w, _) => LevelSelectArt.Marker(locked, stars, w));
+        SpriteCache.World(locked ? "marker-locked" : "marker-open-" + stars, MarkerSize / MarkerScale, MarkerSize / MarkerScale,
+            (w, _) => LevelSelectArt.Marker(locked, stars, Sharp(w)));
 
-    /// <summary>The marker template: picture, level carrier, hit box, ones digit with the tens digit under it.</summary>
-    private static GameObject MarkerTemplate(Sprite open, Sprite digit)
+    /// <summary>Markers and their digits are drawn enlarged by the marker's and the group's scale, so their pictures are made that much larger.</summary>
+    private static int Sharp(int pixels) => (int)MathF.Ceiling(pixels * MarkerScale * GroupScale);
+
+    /// <summary>
+    /// The marker template: picture, level carrier, hit box, ones digit with the tens digit under
+    /// it, then the pale pair that shows a locked marker's number.
+    /// </summary>
+    private static GameObject MarkerTemplate(Sprite open, Sprite digit, Sprite?[] lockedDigits)
     {
         var marker = SceneKit.SpriteTemplate("xing", open, 10);
+        marker.transform.localScale = new Vector3(MarkerScale, MarkerScale, 1);
         marker.AddComponent<MapInf>();
         var box = marker.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(MarkerSize, MarkerSize);
+        box.size = new Vector2(MarkerSize, MarkerSize) / MarkerScale;
         box.isTrigger = true;
         box.hitOrder = 10;
-        // The number sits in the round face, a little above the marker's middle where its stars are not.
-        var ones = SceneKit.ChildSprite(marker, "ones", digit, new Vector3(0, 0.07f, 0), 12);
+        // The number sits in the middle of the coin, above the marker's middle where its stars are not.
+        var ones = SceneKit.ChildSprite(marker, "ones", digit, new Vector3(0, NumberRise, 0), 12);
         SceneKit.ChildSprite(ones, "tens", digit, new Vector3(-0.16f, 0, 0), 12);
+        var lockedOnes = SceneKit.ChildSprite(marker, "lockedOnes", lockedDigits[1], new Vector3(0, NumberRise, 0), 12);
+        var lockedTens = SceneKit.ChildSprite(lockedOnes, "lockedTens", lockedDigits[1], new Vector3(-0.16f, 0, 0), 12);
+        var lockedNumber = marker.AddComponent<LockedMarkerNumber>();
+        lockedNumber.ones = lockedOnes.GetComponent<SpriteRenderer>();
+        lockedNumber.tens = lockedTens.GetComponent<SpriteRenderer>();
+        lockedNumber.number = lockedDigits;
         return marker;
+    }
+
+    /// <summary>The halo behind the marker of the next level to play, drawn under the markers.</summary>
+    private static void NextMarkerGlow(Engine engine)
+    {
+        var halo = SpriteCache.World("next-glow-marker", NextGlowSize, NextGlowSize, (w, _) => LevelSelectArt.NextGlow(w));
+        var glow = SceneKit.SpriteObject(engine, "NextLevelGlow", halo, Vector3.Zero, 9);
+        var breath = glow.AddComponent<EffectAnimation>();
+        breath.pulse = 0.09f;
+        breath.pulseSpeed = 4f;
+        glow.SetActive(false);
+        var next = engine.Create("NextLevel").AddComponent<NextLevelGlow>();
+        next.glow = glow;
+        // The coin of a marker sits a little above its middle.
+        next.offset = new Vector2(0, MarkerSize * GroupScale * 0.09f);
+        next.target = () =>
+        {
+            var markers = engine.AllComponents<MapInf>().ToList();
+            var level = NextLevelGlow.NextLevel(markers.Select(m => (m.Level, m.Locked)));
+            return markers.FirstOrDefault(m => m.Level == level && !m.Locked)?.gameObject;
+        };
     }
 
     /// <summary>One group: its card with the range of levels on the ribbon, and the enlarged parent of its markers.</summary>

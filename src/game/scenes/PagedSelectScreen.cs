@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 using static Fruitfall.Game.Scenes.SelectLayout;
 
@@ -13,11 +14,15 @@ namespace Fruitfall.Game.Scenes;
 /// </summary>
 public static class PagedSelectScreen
 {
-    private const float Cell = 92, CellGapX = 8, CellGapY = 10;
-    private const float Face = 88, StarSize = 24, LockSize = 30, DotSize = 26, DotGap = 12;
+    /// <summary>Cells and gaps that leave the same margin on every side of the card's face (388 × 408 below the ribbon).</summary>
+    private const float Cell = 80, CellGapX = 12, CellGapY = 18;
+    private const float Face = 80, StarSize = 20, LockSize = 24, DotSize = 26, DotGap = 12, NumberFont = 38, GlowSize = 150;
 
-    /// <summary>Star places along the bottom of a button, the middle one a little lower.</summary>
-    private static readonly Vector2[] StarPlaces = { new(-25, 25), new(0, 29), new(25, 25) };
+    /// <summary>Star places along the bottom of a button, inside it, the middle one a little lower.</summary>
+    private static readonly Vector2[] StarPlaces = { new(-21, 23), new(0, 27), new(21, 23) };
+
+    /// <summary>The padlock of a locked button, in its top right corner.</summary>
+    private static readonly Vector2 LockPlace = new(25, -25);
 
     public static void Build(Engine engine, NoticePlate notice)
     {
@@ -25,6 +30,7 @@ public static class PagedSelectScreen
         var cardSprite = SpriteCache.Screen("select-card", CardWidth, CardHeight, (w, h) => UiArt.ScreenPanel("Choose a Level", w, h));
         SceneKit.Image(engine, "Card", canvas, cardSprite, new Vector2(CardX, CardY), new Vector2(CardWidth, CardHeight)).raycastTarget = false;
 
+        var glow = NextButtonGlow(engine, canvas);
         var grid = engine.Create("Stages", canvas);
         grid.transform.localPosition = new Vector3(LevelsX, LevelsY, 0);
         var layout = grid.AddComponent<GridLayout>();
@@ -51,6 +57,30 @@ public static class PagedSelectScreen
         select.BtnPrev = RoundButton(engine, "BtnPrev", "prev", canvas, PrevX, NavY, NavButtonSize);
         select.BtnNext = RoundButton(engine, "BtnNext", "forward", canvas, NextX, NavY, NavButtonSize);
         select.BtnBack = RoundButton(engine, "BtnBack", "back", canvas, BackX, BackY, BackSize);
+
+        var slide = engine.Create("PageSlide").AddComponent<PageSlide>();
+        slide.page = () => select.currentPage;
+        slide.shown = () => grid;
+        var next = engine.Create("NextLevel").AddComponent<NextLevelGlow>();
+        next.glow = glow;
+        next.target = () =>
+        {
+            var level = NextLevelGlow.NextLevel(NewData.maps.Select(m => (m.Level, m.Locked)));
+            return engine.AllComponents<Stage>().FirstOrDefault(s => s.gameObject.activeInHierarchy && !s.Locked && s.Level == level)?.gameObject;
+        };
+    }
+
+    /// <summary>The halo behind the button of the next level to play: made before the buttons, so it is drawn under them.</summary>
+    private static GameObject NextButtonGlow(Engine engine, GameObject canvas)
+    {
+        var glow = SceneKit.Image(engine, "NextLevelGlow", canvas,
+            SpriteCache.Screen("next-glow-button", GlowSize, GlowSize, (w, _) => LevelSelectArt.NextGlow(w)), Vector2.Zero, new Vector2(GlowSize, GlowSize));
+        glow.raycastTarget = false;
+        var breath = glow.gameObject.AddComponent<EffectAnimation>();
+        breath.pulse = 0.08f;
+        breath.pulseSpeed = 4f;
+        glow.gameObject.SetActive(false);
+        return glow.gameObject;
     }
 
     /// <summary>
@@ -75,9 +105,9 @@ public static class PagedSelectScreen
         var locked = SceneKit.Image(engine, "Locked", obj,
             SpriteCache.Screen("stage-locked", Face, Face, (w, h) => LevelSelectArt.LevelButton(true, w, h)), Vector2.Zero, faceSize);
         SceneKit.Image(engine, "Padlock", locked.gameObject,
-            SpriteCache.Screen("stage-padlock", LockSize, LockSize, (w, _) => LevelSelectArt.Lock(w)), new Vector2(0, 25), new Vector2(LockSize, LockSize));
+            SpriteCache.Screen("stage-padlock", LockSize, LockSize, (w, _) => LevelSelectArt.Lock(w)), LockPlace, new Vector2(LockSize, LockSize));
 
-        stage.txtLevel = SceneKit.Text(engine, "Level", obj, "1", new Vector2(0, -10), new Vector2(Face - 8, 44), 32, Tint.White);
+        stage.txtLevel = SceneKit.Text(engine, "Level", obj, "1", new Vector2(0, -7), new Vector2(Face - 8, 46), NumberFont, Tint.White);
 
         var earned = SpriteCache.Screen("stage-star", StarSize, StarSize, (w, _) => UiArt.Star(true, w));
         foreach (var place in StarPlaces)

@@ -10,8 +10,8 @@ public static class SelectLayout
     public const float BackX = 48, BackY = 48, BackSize = 66;
     public const float CardX = 240, CardY = 352, CardWidth = 456, CardHeight = 520;
 
-    /// <summary>Centre of the block of 16 levels, below the card's ribbon.</summary>
-    public const float LevelsX = 240, LevelsY = 388;
+    /// <summary>Centre of the block of 16 levels: the middle of the card's face below its ribbon.</summary>
+    public const float LevelsX = 240, LevelsY = 376;
 
     public const float NavY = 652, NavButtonSize = 72, PrevX = 78, NextX = 402;
     public const float NoticeX = 240, NoticeY = 742, NoticeWidth = 456, NoticeHeight = 100;
