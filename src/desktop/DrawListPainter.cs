@@ -27,13 +27,39 @@ internal sealed class DrawListPainter
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var pixelsPerUnit = area.Height / (2f * list.cameraHalfHeight);
         var centre = area.Origin + area.Size / 2f;
-        foreach (var sprite in list.sprites) PaintSprite(sprite, list.cameraPosition, centre, pixelsPerUnit);
+        var clip = NoClip;
+        foreach (var sprite in list.sprites)
+        {
+            var wanted = sprite.clipped ? ClipRectangle(sprite, list.cameraPosition, centre, pixelsPerUnit, area) : NoClip;
+            if (wanted != clip)
+            {
+                clip = wanted;
+                if (clip == NoClip) Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+                else Raylib.BeginScissorMode(clip.x, clip.y, clip.w, clip.h);
+            }
+            PaintSprite(sprite, list.cameraPosition, centre, pixelsPerUnit);
+        }
+        if (clip != NoClip) Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         foreach (var item in list.screen)
         {
             if (item.kind == ScreenDrawKind.Text) PaintText(item, area);
             else PaintImage(item, area);
         }
         Raylib.EndBlendMode();
+    }
+
+    private static readonly (int x, int y, int w, int h) NoClip = (0, 0, -1, -1);
+
+    /// <summary>A sprite's clip rectangle in window pixels, within the draw area.</summary>
+    private static (int x, int y, int w, int h) ClipRectangle(in SpriteDraw s, Vector2 camera, Vector2 centre, float pixelsPerUnit, DrawArea area)
+    {
+        var left = MathF.Max(area.X, centre.X + (s.clipMin.X - camera.X) * pixelsPerUnit);
+        var right = MathF.Min(area.X + area.Width, centre.X + (s.clipMax.X - camera.X) * pixelsPerUnit);
+        var top = MathF.Max(area.Y, centre.Y + (camera.Y - s.clipMax.Y) * pixelsPerUnit);
+        var bottom = MathF.Min(area.Y + area.Height, centre.Y + (camera.Y - s.clipMin.Y) * pixelsPerUnit);
+        var x = (int)MathF.Round(left);
+        var y = (int)MathF.Round(top);
+        return (x, y, Math.Max(0, (int)MathF.Round(right) - x), Math.Max(0, (int)MathF.Round(bottom) - y));
     }
 
     private void PaintSprite(in SpriteDraw s, Vector2 camera, Vector2 centre, float pixelsPerUnit)

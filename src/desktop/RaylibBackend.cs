@@ -251,9 +251,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// had the focus (a window that never got it, on a desktop with no window manager, is not
     /// held). Sound is held and let go with the game.
     /// </summary>
+    public bool HasFocus => _open && Raylib.IsWindowFocused();
+
     public bool CheckPaused()
     {
-        var focused = Raylib.IsWindowFocused();
+        var focused = HasFocus;
         _hadFocus |= focused;
         var paused = _hadFocus && !focused;
         if (paused != _paused)

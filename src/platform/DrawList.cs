@@ -10,6 +10,10 @@ public struct SpriteDraw
     public Vector2 size;
     public float rotation;
     public Tint tint;
+    /// <summary>Drawn only inside the world rectangle from <see cref="clipMin"/> to <see cref="clipMax"/>.</summary>
+    public bool clipped;
+    public Vector2 clipMin;
+    public Vector2 clipMax;
     internal int order;
     internal float z;
     internal int id;
@@ -61,8 +65,14 @@ public sealed class DrawList
         var t = r.transform;
         var p = t.position;
         var s = t.lossyScale;
+        var clip = r.clipTo;
+        var clipped = clip != null && !clip.gameObject.IsDestroyed;
+        var (clipMin, clipMax) = clipped ? clip!.WorldRect() : default;
         sprites.Add(new SpriteDraw
         {
+            clipped = clipped,
+            clipMin = clipMin,
+            clipMax = clipMax,
             sprite = r.sprite!,
             center = new Vector2(p.X, p.Y),
             size = r.sprite!.size * new Vector2(s.X, s.Y),

@@ -18,14 +18,24 @@ public sealed class HeadlessBackend : IBackend
 
     public ScriptedInput Script { get; }
     public Vector2 ScreenSize { get; set; }
-    public bool Draws => false;
+    /// <summary>Tests take the focus away: scripted presses and releases then still move the pointer but reach the game only as its state.</summary>
+    public bool HasFocus { get; set; } = true;
+    /// <summary>When set, the engine builds each frame's draw list and the backend keeps the last one (for tests).</summary>
+    public bool KeepsDrawList { get; set; }
+    public bool Draws => KeepsDrawList;
+    /// <summary>The world sprites of the last frame drawn while <see cref="KeepsDrawList"/> was set.</summary>
+    public List<SpriteDraw> LastSprites { get; } = new();
     public IAudioOutput Audio { get; } = new SilentAudio();
 
     public void PollInput(InputState input)
     {
-        Script.Apply(_frame, input, ScreenSize.X / ReferenceScreen.Width);
+        Script.Apply(_frame, input, ScreenSize.X / ReferenceScreen.Width, HasFocus);
         _frame++;
     }
 
-    public void Draw(DrawList list) { }
+    public void Draw(DrawList list)
+    {
+        LastSprites.Clear();
+        LastSprites.AddRange(list.sprites);
+    }
 }

@@ -9,6 +9,11 @@ public interface IBackend
     void PollInput(InputState input);
     /// <summary>Size in pixels of the area the game draws into.</summary>
     Vector2 ScreenSize { get; }
+    /// <summary>
+    /// Whether the game has the input focus. Without it the pointer's presses and releases go
+    /// elsewhere; its state (held or not) is read afresh whenever the game looks.
+    /// </summary>
+    bool HasFocus { get; }
     bool Draws { get; }
     void Draw(DrawList list);
     IAudioOutput Audio { get; }

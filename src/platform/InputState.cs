@@ -14,11 +14,16 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public bool EscapeWentDown { get; private set; }
 
-    /// <summary>Backends call this once a frame with what happened since the previous frame.</summary>
+    /// <summary>
+    /// Backends call this once a frame with what happened since the previous frame and the
+    /// pointer's state as it is now. A pointer held in the last frame and found up now has been
+    /// let go, even when the release itself was never reported (it came while the window was in
+    /// the background): the frame sees it go up, so a drag ends as a release would end it.
+    /// </summary>
     public void Set(bool wentDown, bool wentUp, bool held, Vector2 position, bool escapeWentDown)
     {
         PointerWentDown = wentDown;
-        PointerWentUp = wentUp;
+        PointerWentUp = wentUp || (PointerHeld && !held && !wentDown);
         PointerHeld = held;
         PointerPosition = position;
         EscapeWentDown = escapeWentDown;

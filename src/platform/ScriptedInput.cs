@@ -72,8 +72,12 @@ public sealed class ScriptedInput
     private static bool TryFloat(string s, out float value) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
-    /// <summary>Applies the events of this frame. Positions are multiplied by <paramref name="scale"/> (reference to screen pixels).</summary>
-    public void Apply(int frame, InputState input, float scale = 1f)
+    /// <summary>
+    /// Applies the events of this frame. Positions are multiplied by <paramref name="scale"/>
+    /// (reference to screen pixels). Without <paramref name="focused"/> presses, releases and keys
+    /// are not reported; the pointer still moves and is held or not.
+    /// </summary>
+    public void Apply(int frame, InputState input, float scale = 1f, bool focused = true)
     {
         bool down = false, up = false, escape = false;
         StatsKeyWentDown = false;
@@ -90,7 +94,8 @@ public sealed class ScriptedInput
                 case ScriptedAction.Stats: StatsKeyWentDown = true; break;
             }
         }
-        input.Set(down, up, _held, _position, escape);
+        if (focused) input.Set(down, up, _held, _position, escape);
+        else input.Set(false, false, _held, _position, false);
     }
 
     /// <summary>F3 went down in the frame applied last (only the window shows anything for it).</summary>

@@ -6,4 +6,6 @@ public sealed class SpriteRenderer : Component
     public Sprite? sprite;
     public Tint color = Tint.White;
     public int sortingOrder;
+    /// <summary>When set, only the part of the picture inside this area is drawn.</summary>
+    public ClipArea? clipTo;
 }

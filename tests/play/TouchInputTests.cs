@@ -304,4 +304,31 @@ public class TouchInputTests
         table.Game.Step();
         Assert.Equal(afterChain - 10, GlobalValues.Score);
     }
+
+    [Fact]
+    public void AButtonReleasedWhileTheWindowHadNoFocusEndsTheDragAndResolvesTheChain()
+    {
+        using var table = new PlayTable();
+        table.Arrange((1, 1), (1, 2), (1, 3), (2, 4));
+        var beyond = table.At(2, 4);
+        table.Hold((1, 1), (1, 2), (1, 3));
+        var backend = table.Game.Backend;
+
+        backend.HasFocus = false;
+        table.Game.Up(table.ScreenOf(1, 3));
+        table.Game.Step();
+        backend.HasFocus = true;
+        // Back in the window, the pointer moves on with no button held: it links nothing.
+        table.Game.Move(table.Game.ScreenOf(beyond));
+        table.Game.Step(2);
+
+        Assert.Equal(30, GlobalValues.Score);
+        Assert.Empty(GlobalValues.FruitSelect);
+        Assert.False(beyond.GetComponent<Fruit>()!.isSelected);
+
+        // The next press starts a chain of its own.
+        table.Game.Down(table.Game.ScreenOf(beyond));
+        table.Game.Step();
+        Assert.Equal(new[] { beyond }, GlobalValues.FruitSelect);
+    }
 }

@@ -26,17 +26,24 @@ public static class SceneryArt
         Bokeh(c, w, h, 22, new SKColor(255, 255, 255, 40));
     }
 
+    /// <summary>Space around the board panel's frame and the frame's width, as shares of the panel's shorter side.</summary>
+    private const float BoardFrameOffset = 0.01f;
+    private const float BoardFrameBorder = 0.022f;
+
+    /// <summary>How far the board panel's inner well lies inside the edge of its picture, for a panel of this size (any unit).</summary>
+    public static float BoardWellInset(float width, float height) => (BoardFrameOffset + BoardFrameBorder) * Math.Min(width, height);
+
     /// <summary>The rounded board panel with its 7 × 7 soft cell wells.</summary>
     public static ImagePixels Board(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float s = Math.Min(w, h);
-        var panel = new SKRect(s * 0.01f, s * 0.01f, w - s * 0.01f, h - s * 0.025f);
+        var panel = new SKRect(s * BoardFrameOffset, s * BoardFrameOffset, w - s * BoardFrameOffset, h - s * 0.025f);
         float radius = s * 0.06f;
         using SKPath panelPath = RoundRect(panel, radius);
         Shadow(c, panelPath, 0, s * 0.012f, s * 0.012f, new SKColor(10, 0, 40, 120));
         using var frame = Fill(Vertical(panel.Top, panel.Bottom, new SKColor(255, 255, 255, 235), new SKColor(200, 210, 245, 235)));
         c.DrawPath(panelPath, frame);
-        float border = s * 0.022f;
+        float border = s * BoardFrameBorder;
         var inner = new SKRect(panel.Left + border, panel.Top + border, panel.Right - border, panel.Bottom - border);
         using SKPath innerPath = RoundRect(inner, radius - border * 0.6f);
         // A light, cool grey well: every fruit colour, blue and purple included, stands out on it.

@@ -22,13 +22,17 @@ public static class PlayBoard
         engine.Physics.velocityIterations = PlayBoardLayout.VelocityIterations;
         engine.Physics.positionIterations = PlayBoardLayout.PositionIterations;
         engine.Create("GlobalValues").AddComponent<GlobalValues>();
-        AddBackdrop(engine);
+        var panel = AddBackdrop(engine);
         var root = AddBoardRoot(engine);
+        var inside = BoardClip(root, panel);
 
         var marks = new[] { 1, 2, 3 }.Select(PlayBoardEffects.PowerMark).ToArray();
         var popups = new[] { -5, 10, 20 }.Select(PlayBoardEffects.ScorePopup).ToArray();
         var bursts = Enumerable.Range(1, PlayBoardTemplates.Kinds).Select(PlayBoardEffects.Burst).ToArray();
         var fruitTemplate = PlayBoardTemplates.Fruit(marks, PlayBoardEffects.Thaw(), popups, bursts, PlayBoardTemplates.PowerSounds());
+        // A fruit and its looks show only inside the board's panel: new fruits slide in at its top
+        // edge instead of falling over the HUD. Pop-ups and bursts may spill over the frame.
+        foreach (var template in marks.Append(fruitTemplate)) ClipInside(template, inside);
 
         var board = engine.Create("fruitSpawn").AddComponent<fruitSpawn>();
         board.fruits = fruitTemplate;
@@ -55,7 +59,34 @@ public static class PlayBoard
         PlayBoardHelp.Build(engine, board);
     }
 
-    private static void AddBackdrop(Engine engine)
+    /// <summary>
+    /// The board panel as a clip area of the board root, so it moves and scales with the board. Its
+    /// top is the top of the well inside the panel's frame, where falling fruits come into sight;
+    /// the sides and the bottom are the panel's, which the outer fruits reach.
+    /// </summary>
+    private static ClipArea BoardClip(GameObject root, GameObject panel)
+    {
+        var size = panel.GetComponent<SpriteRenderer>()!.sprite!.size;
+        var centre = panel.transform.position;
+        var lowerLeft = centre - new Vector3(size / 2, 0);
+        var upperRight = centre + new Vector3(size.X / 2, size.Y / 2 - SceneryArt.BoardWellInset(size.X, size.Y), 0);
+        var clip = root.AddComponent<ClipArea>();
+        var min = root.transform.InverseTransformPoint(lowerLeft);
+        var max = root.transform.InverseTransformPoint(upperRight);
+        clip.min = new Vector2(min.X, min.Y);
+        clip.max = new Vector2(max.X, max.Y);
+        return clip;
+    }
+
+    private static void ClipInside(GameObject obj, ClipArea area)
+    {
+        var renderer = obj.GetComponent<SpriteRenderer>();
+        if (renderer != null) renderer.clipTo = area;
+        for (var i = 0; i < obj.transform.childCount; i++) ClipInside(obj.transform.GetChild(i).gameObject, area);
+    }
+
+    /// <summary>The backdrop and the board's panel; returns the panel.</summary>
+    private static GameObject AddBackdrop(Engine engine)
     {
         var width = SceneKit.HalfWidth * 2;
         var height = SceneKit.HalfHeight * 2;
@@ -70,7 +101,7 @@ public static class PlayBoard
         var panelHeight = PlayBoardLayout.PanelHeight;
         var bottom = PlayBoardLayout.RootPosition.Y - PlayBoardLayout.PanelMarginY;
         var panel = SpriteCache.World("board-panel", panelWidth, panelHeight, SceneryArt.Board);
-        SceneKit.SpriteObject(engine, "BoardPanel", panel, new Vector3((left + right) / 2, bottom + panelHeight / 2, 4), PanelOrder);
+        return SceneKit.SpriteObject(engine, "BoardPanel", panel, new Vector3((left + right) / 2, bottom + panelHeight / 2, 4), PanelOrder);
     }
 
     /// <summary>

@@ -31,8 +31,12 @@ public static class PlayBoardLayout
         ((ReferenceScreen.Height / 2f - PlayScreensLayout.HudBottom) / SpriteCache.PixelsPerUnit + BoardCentreY + PanelHeight / 2f) / 2f;
     /// <summary>The board root: the floor's top surface, centred under the columns; the panel around the rows is centred under the HUD.</summary>
     public static readonly Vector3 RootPosition = new(-0.0125f, BoardCentreY - fruitSpawn.Rows * RowPitch / 2f, 0f);
-    /// <summary>Height of the board's bodies (dividers, walls) above the floor, in board units; above every drop height.</summary>
-    public const float BodyHeight = 14f;
+    /// <summary>
+    /// Height of the board's bodies (dividers, walls) above the floor, in board units; above every
+    /// drop height. A refill drops at least 1.3 above the highest body of its column, cleared ones
+    /// included, so a column cleared whole four times in a second stacks its drops to about 37.
+    /// </summary>
+    public const float BodyHeight = 100f;
     /// <summary>Thickness of the floor, dividers and walls, in board units.</summary>
     public const float FloorThickness = 0.4f;
     public const float DividerThickness = 0.008f;
