@@ -59,7 +59,7 @@ public class UnreadableProgressTests
         Assert.Equal(new[] { FileUtils.FileName }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
     }
 
-    private static ProgramRun RunAsNobody(string workingDirectory, params string[] args)
+    public static ProgramRun RunAsNobody(string workingDirectory, params string[] args)
     {
         var start = new ProcessStartInfo(Setpriv)
         {
