@@ -1,5 +1,6 @@
 using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
+using Fruitfall.Game.Levels;
 
 namespace Fruitfall.Desktop;
 
@@ -9,9 +10,6 @@ namespace Fruitfall.Desktop;
 /// </summary>
 public static class LaunchChecks
 {
-    /// <summary>The game has 84 levels.</summary>
-    public const int LastLevel = 84;
-
     /// <param name="clockSeed">Gives the seed when neither the command line nor the input file does.</param>
     public static LaunchRequest Check(RawLaunch given, Func<int> clockSeed)
     {
@@ -62,7 +60,7 @@ public static class LaunchChecks
         if (raw.Level is { } level)
         {
             if (raw.Scene != SceneNames.Play) return "--level needs --scene play";
-            if (level is < 1 or > LastLevel) return $"--level must be between 1 and {LastLevel}, not {level}";
+            if (level is < 1 or > LevelTable.LevelCount) return $"--level must be between 1 and {LevelTable.LevelCount}, not {level}";
         }
         if (raw.Frames is < 1) return $"--frames must be 1 or more, not {raw.Frames}";
         if (raw.Headless && raw.Screenshots.Count > 0) return "--screenshot needs the window; it cannot be used with --headless";

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.CommandLine.Parsing;
 using System.Text.RegularExpressions;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Levels;
 
 namespace Fruitfall.Desktop;
 
@@ -36,7 +37,7 @@ public sealed class LaunchCommand
         DefaultValueFactory = _ => SceneNames.Loading,
     };
 
-    private readonly Option<int?> _level = new("--level") { Description = "with --scene play: the level to play (1-84)", HelpName = "N", CustomParser = WholeNumber };
+    private readonly Option<int?> _level = new("--level") { Description = $"with --scene play: the level to play (1-{LevelTable.LevelCount})", HelpName = "N", CustomParser = WholeNumber };
     private readonly Option<string?> _input = new("--input")
     {
         Description = "scripted pointer and keys, by step; the settings a recording starts with apply where no option gives them",

@@ -11,8 +11,8 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override object MakeShape(System.Numerics.Vector2 worldScale)
     {
-        var hw = MathF.Max(MathF.Abs(size.X * worldScale.X) / 2, 0.001f);
-        var hh = MathF.Max(MathF.Abs(size.Y * worldScale.Y) / 2, 0.001f);
+        var hw = MathF.Max(MathF.Abs(size.X * worldScale.X) / 2, MinimumExtent);
+        var hh = MathF.Max(MathF.Abs(size.Y * worldScale.Y) / 2, MinimumExtent);
         var vertices = PolygonTools.CreateRectangle(hw, hh, new AVector2(offset.X * worldScale.X, offset.Y * worldScale.Y), 0f);
         return new PolygonShape(vertices, 1f);
     }

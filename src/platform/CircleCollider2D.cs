@@ -10,7 +10,7 @@ public sealed class CircleCollider2D : Collider2D
     internal override object MakeShape(Vector2 worldScale)
     {
         var scale = MathF.Max(MathF.Abs(worldScale.X), MathF.Abs(worldScale.Y));
-        return new CircleShape(MathF.Max(radius * scale, 0.001f), 1f)
+        return new CircleShape(MathF.Max(radius * scale, MinimumExtent), 1f)
         {
             Position = new nkast.Aether.Physics2D.Common.Vector2(offset.X * worldScale.X, offset.Y * worldScale.Y),
         };

@@ -5,6 +5,9 @@ namespace Fruitfall.Platform;
 /// <summary>A collision shape of the object's body. Its size follows the object's world scale.</summary>
 public abstract class Collider2D : Component
 {
+    /// <summary>The smallest half-size or radius of a shape, in world units: the physics library refuses shapes of size 0.</summary>
+    protected const float MinimumExtent = 0.001f;
+
     public Vector2 offset;
     /// <summary>A trigger takes part in point queries but never pushes or reports contacts.</summary>
     public bool isTrigger;

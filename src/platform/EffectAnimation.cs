@@ -9,6 +9,9 @@ namespace Fruitfall.Platform;
 /// </summary>
 public sealed class EffectAnimation : Component
 {
+    /// <summary>Durations are at least this many seconds, so a duration of 0 jumps to the end instead of dividing by 0.</summary>
+    private const float ShortestDuration = 1e-4f;
+
     public float duration = 0.5f;
     public float delay;
     public float startScale = 1f;
@@ -40,7 +43,7 @@ public sealed class EffectAnimation : Component
             _captured = true;
         }
         _elapsed += DeltaTime;
-        var t = Math.Clamp((_elapsed - delay) / MathF.Max(duration, 1e-4f), 0f, 1f);
+        var t = Math.Clamp((_elapsed - delay) / MathF.Max(duration, ShortestDuration), 0f, 1f);
         if (loop && _elapsed - delay >= duration) _elapsed = delay;
         var shaped = springy ? Spring(t) : t;
         var scale = startScale + (endScale - startScale) * shaped;

@@ -371,7 +371,7 @@ public sealed class Engine
         if (!more) { routine.IsDone = true; return; }
         routine.wakeAt = routine.Body.Current is WaitForSeconds wait
             ? Time.time + wait.Seconds
-            : Time.time + 1e-9; // null: the next frame
+            : Time.time + NextFrame;
     }
 
     private void RunRoutines()
@@ -386,8 +386,7 @@ public sealed class Engine
             _routineSnapshot[i] = null!;
             if (r.IsDone) continue;
             if (r.Owner.gameObject.IsDestroyed) { r.IsDone = true; continue; }
-            // A tiny tolerance so that waits of whole frames are not lost to rounding.
-            if (Time.time + 1e-6 >= r.wakeAt) Advance(r);
+            if (Time.time + DueTolerance >= r.wakeAt) Advance(r);
         }
         _routines.RemoveAll(static r => r.IsDone);
     }
@@ -423,10 +422,19 @@ public sealed class Engine
     /// </summary>
     public bool IsQuiet => _routines.Count == 0 && _destroyLater.Count == 0 && _destroyAtEndOfFrame.Count == 0 && _pendingScene == null && Physics.AllResting;
 
+    /// <summary>Rounds of start steps in one frame: components made by start steps start in the same frame, this many levels deep.</summary>
+    private const int MaxStartRounds = 8;
+
+    /// <summary>Seconds of rounding forgiven when a wait or a delayed removal falls due, so waits of whole frames are not lost.</summary>
+    private const double DueTolerance = 1e-6;
+
+    /// <summary>A wake time just past now: a routine that yields null runs again in the next frame.</summary>
+    private const double NextFrame = 1e-9;
+
     private void RunStarts()
     {
         // Start steps may make new components; those start in the same frame, up to a few rounds.
-        for (var pass = 0; pass < 8 && _awaitingStart.Count > 0; pass++)
+        for (var pass = 0; pass < MaxStartRounds && _awaitingStart.Count > 0; pass++)
         {
             var count = _awaitingStart.Count;
             if (_startSnapshot.Length < count) _startSnapshot = new Component[count * 2];
@@ -500,7 +508,7 @@ public sealed class Engine
             {
                 var (obj, due) = _destroyLater[i];
                 if (obj.IsDestroyed) continue;
-                if (Time.time + 1e-6 >= due) DestroyNow(obj);
+                if (Time.time + DueTolerance >= due) DestroyNow(obj);
             }
             _destroyLater.RemoveAll(static e => e.obj.IsDestroyed);
         }

@@ -14,6 +14,9 @@ namespace Fruitfall.Platform;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    /// <summary>Half the side of the box a point query asks the physics library about, in world units.</summary>
+    private const float PointProbe = 0.001f;
+
     private readonly Engine _engine;
     private readonly World _world = new(new AVector2(0, -9.81f));
     private readonly List<GameObject> _objects = new();
@@ -317,7 +320,7 @@ public sealed class PhysicsWorld
         }
         _queryPoint = new AVector2(point.X, point.Y);
         _queryBest = null;
-        var box = new AABB(new AVector2(point.X - 0.001f, point.Y - 0.001f), new AVector2(point.X + 0.001f, point.Y + 0.001f));
+        var box = new AABB(new AVector2(point.X - PointProbe, point.Y - PointProbe), new AVector2(point.X + PointProbe, point.Y + PointProbe));
         _world.QueryAABB(_onQuery, ref box);
         return _queryBest;
     }

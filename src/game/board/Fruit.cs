@@ -2,6 +2,7 @@ using System.Numerics;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Board;
 
@@ -17,8 +18,8 @@ public class Fruit : Component
     public const float ClearingLife = 0.5f;
     /// <summary>Seconds from the clearing step to the hand-over of the cell.</summary>
     public const float HandOverDelay = 0.1f;
-    private const float SoundLife = 1.2f;
-    private const float ThawLife = 0.5f;
+    /// <summary>Seconds the thaw effect shows on a fruit that thawed.</summary>
+    public const float ThawLife = 0.5f;
     private const float MarkScale = 1.23f;
     private const float MarkDepth = 0.003f;
     /// <summary>The landing push: force = -speed · 60 / 3, upwards while the fruit falls.</summary>
@@ -153,7 +154,7 @@ public class Fruit : Component
         if (!TraverseScreenScript.isMusic) return;
         if (FruitPower < 1 || FruitPower > 3) return;
         var template = sound.Length >= FruitPower ? sound[FruitPower - 1] : null;
-        if (template != null) Destroy(Instantiate(template), SoundLife);
+        if (template != null) Destroy(Instantiate(template), SoundCopyLife.EffectSeconds);
     }
 
     /// <summary>The block: plain fruits in the 3 × 3 cells around this one.</summary>

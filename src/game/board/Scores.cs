@@ -1,6 +1,7 @@
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Board;
 
@@ -8,7 +9,6 @@ namespace Fruitfall.Game.Board;
 public class Scores : Component
 {
     private const float BonusEffectLife = 0.7f;
-    private const float SoundLife = 1.2f;
 
     /// <summary>
     /// Hides the clearing fruit <paramref name="obj"/>, takes away its third child (its selection
@@ -36,7 +36,7 @@ public class Scores : Component
         if (temp < 2) return;
         var engine = RunningEngine.Get();
         if (TraverseScreenScript.isMusic && soundeff.Length > 1)
-            engine.Destroy(engine.Instantiate(soundeff[1]), SoundLife);
+            engine.Destroy(engine.Instantiate(soundeff[1]), SoundCopyLife.EffectSeconds);
 
         var (effect, points, power) = Bonus(temp);
         if (power == 0) return;

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Play;
 
@@ -27,13 +28,11 @@ public class GameOver : Component, IDumpContributor
     /// <summary>The lose sound.</summary>
     public GameObject? sound;
     /// <summary>The start delay in seconds.</summary>
-    public float delaytime = 2.7f;
+    public float delaytime = LevelStart.DelaySeconds;
     /// <summary>The end marker of the bar; only the x of its local position is used.</summary>
     public GameObject? timebarend;
     /// <summary>x distance from the bar to the end marker, taken at start.</summary>
     public float dist;
-
-    public const float LoseSoundSeconds = 2.7f;
 
     private string? _end;
 
@@ -86,7 +85,7 @@ public class GameOver : Component, IDumpContributor
                 GameOverUI?.SetActive(true);
                 if (!ms && TraverseScreenScript.isMusic && sound != null)
                 {
-                    Destroy(Instantiate(sound), LoseSoundSeconds);
+                    Destroy(Instantiate(sound), SoundCopyLife.EndOfLevelSeconds);
                     ms = true;
                 }
                 _end = ShownScreen.Lost;

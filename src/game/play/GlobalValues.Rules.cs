@@ -1,6 +1,7 @@
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Play;
 
@@ -11,9 +12,6 @@ namespace Fruitfall.Game.Play;
 /// </summary>
 public partial class GlobalValues : Component
 {
-    /// <summary>Seconds a copied thaw sound lives before it is removed.</summary>
-    private const float ThawSoundLife = 1.2f;
-
     public override void Created() => setMapinf(level);
 
     public override void Started()
@@ -90,7 +88,7 @@ public partial class GlobalValues : Component
                     if (TraverseScreenScript.isMusic)
                     {
                         var engine = RunningEngine.Get();
-                        engine.Destroy(engine.Instantiate(soundboli), ThawSoundLife);
+                        engine.Destroy(engine.Instantiate(soundboli), SoundCopyLife.EffectSeconds);
                     }
                 }
                 else

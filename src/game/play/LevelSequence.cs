@@ -1,9 +1,8 @@
+using Fruitfall.Game.Levels;
 namespace Fruitfall.Game.Play;
 
 /// <summary>The order the levels are played in: after the last level the game starts over at level 1.</summary>
 public static class LevelSequence
 {
-    public const int LastLevel = 84;
-
-    public static int After(int level) => level + 1 > LastLevel ? 1 : level + 1;
+    public static int After(int level) => level + 1 > LevelTable.LevelCount ? 1 : level + 1;
 }

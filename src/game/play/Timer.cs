@@ -36,8 +36,6 @@ public class Timer : Component, IDumpContributor
     public UIText? txtScore;
     public UIText? txtTarget;
 
-    public const float StartDelaySeconds = 2.7f;
-
     private string? _end;
 
     public override void Started()
@@ -55,7 +53,7 @@ public class Timer : Component, IDumpContributor
 
     private IEnumerator IEStartDelay()
     {
-        yield return new WaitForSeconds(StartDelaySeconds);
+        yield return new WaitForSeconds(LevelStart.DelaySeconds);
         gameover = false;
         GlobalValues.cdstart = true;
     }

@@ -49,12 +49,12 @@ public static class PlayBoardEffects
         var thaw = SceneKit.SpriteTemplate("thaw", flash, ThawOrder);
         var anim = thaw.AddComponent<EffectAnimation>();
         anim.enabled = false;
-        anim.duration = 0.5f;
+        anim.duration = Fruit.ThawLife;
         anim.startScale = 0.8f;
         anim.endScale = 1.5f;
         anim.endAlpha = 0f;
         var shard = SpriteCache.World("ice-shard", ShardSize, ShardSize, (w, _) => EffectArt.IceShard(w));
-        Scatter(thaw, "shard", shard, ThawOrder + 1, pieces: 6, speed: 2.2f, duration: 0.5f, spin: 360f);
+        Scatter(thaw, "shard", shard, ThawOrder + 1, pieces: 6, speed: 2.2f, duration: Fruit.ThawLife, spin: 360f);
         return thaw;
     }
 

@@ -1,6 +1,7 @@
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Screens;
 
@@ -29,8 +30,6 @@ public class WinUI : Component
     /// <summary>The win sound; a copy plays when the screen opens with sound on.</summary>
     public GameObject? sound;
 
-    public const float SoundSeconds = 2.7f;
-
     private readonly SpriteButtonScheme _scheme = new(false);
 
     public override void Started()
@@ -42,7 +41,7 @@ public class WinUI : Component
         showStars(GlobalValues.Stars);
         // The player has just been told they earned these stars: record them now, not on "next".
         Save(GlobalValues.level);
-        if (TraverseScreenScript.isMusic && sound != null) Destroy(Instantiate(sound), SoundSeconds);
+        if (TraverseScreenScript.isMusic && sound != null) Destroy(Instantiate(sound), SoundCopyLife.EndOfLevelSeconds);
     }
 
     public override void Update() => _scheme.Step(Engine, holdeffect, unSelect, addAction);
