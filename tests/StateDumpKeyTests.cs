@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game;
 using Fruitfall.Platform;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Tests;
 

@@ -6,6 +6,7 @@ using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game;
 
@@ -58,7 +59,7 @@ public static class StateDump
                 ["cdstart"] = GlobalValues.cdstart,
             },
             ["music"] = TraverseScreenScript.isMusic,
-            ["chain"] = new JsonArray(GlobalValues.FruitSelect.Where(Component.Exists).Select(f => (JsonNode)ObjectLabel(f)).ToArray()),
+            ["chain"] = new JsonArray(GlobalValues.FruitSelect.Where(Component.Exists).Select(f => (JsonNode)DumpContext.ObjectLabel(f)).ToArray()),
             ["lines"] = GlobalValues.Lines.Count(Component.Exists),
             ["refillQueue"] = 0,
             ["fruits"] = new JsonArray(),
@@ -139,9 +140,6 @@ public static class StateDump
             });
         return list;
     }
-
-    /// <summary>How an object is named in the dump: its name and its creation number, unique within a run.</summary>
-    public static string ObjectLabel(GameObject obj) => $"{obj.name} {obj.Id}";
 
     private static JsonArray Hittable(Engine engine, DumpContext context)
     {

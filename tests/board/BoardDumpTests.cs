@@ -3,6 +3,7 @@ using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Tests.Play;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Tests.Board;
 
@@ -82,5 +83,5 @@ public class BoardDumpTests
         }
     }
 
-    private static string StateDumpLabel(Fruitfall.Platform.GameObject obj) => Fruitfall.Game.StateDump.ObjectLabel(obj);
+    private static string StateDumpLabel(Fruitfall.Platform.GameObject obj) => DumpContext.ObjectLabel(obj);
 }

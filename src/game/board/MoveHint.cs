@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Play;
 using Fruitfall.Platform;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Board;
 
@@ -73,5 +74,5 @@ public sealed class MoveHint : Component, IDumpContributor
     }
 
     public void AddTo(JsonObject dump, DumpContext context) =>
-        dump["hint"] = new JsonArray(_hinted.Where(Exists).Select(f => (JsonNode)StateDump.ObjectLabel(f.gameObject)).ToArray());
+        dump["hint"] = new JsonArray(_hinted.Where(Exists).Select(f => (JsonNode)DumpContext.ObjectLabel(f.gameObject)).ToArray());
 }

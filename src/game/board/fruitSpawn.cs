@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Play;
 using Fruitfall.Platform;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Board;
 
@@ -176,7 +177,7 @@ public class fruitSpawn : Component, IDumpContributor
         var world = obj.transform.position;
         return new JsonObject
         {
-            ["name"] = StateDump.ObjectLabel(obj),
+            ["name"] = DumpContext.ObjectLabel(obj),
             ["kind"] = fruit.type,
             ["cell"] = DumpContext.Pair(fruit.positionMap),
             ["power"] = fruit.FruitPower,
