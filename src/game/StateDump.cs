@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
@@ -58,7 +57,7 @@ public static class StateDump
                 ["cdstart"] = GlobalValues.cdstart,
             },
             ["music"] = TraverseScreenScript.isMusic,
-            ["chain"] = new JsonArray(GlobalValues.FruitSelect.Where(Component.Exists).Select(f => (JsonNode)ObjectLabel(f)).ToArray()),
+            ["chain"] = new JsonArray(GlobalValues.FruitSelect.Where(Component.Exists).Select(f => (JsonNode)DumpContext.ObjectLabel(f)).ToArray()),
             ["lines"] = GlobalValues.Lines.Count(Component.Exists),
             ["refillQueue"] = 0,
             ["fruits"] = new JsonArray(),
@@ -139,9 +138,6 @@ public static class StateDump
             });
         return list;
     }
-
-    /// <summary>How an object is named in the dump: its name and its creation number, unique within a run.</summary>
-    public static string ObjectLabel(GameObject obj) => $"{obj.name} {obj.Id}";
 
     private static JsonArray Hittable(Engine engine, DumpContext context)
     {

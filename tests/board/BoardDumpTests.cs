@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Tests.Play;
 
 namespace Fruitfall.Tests.Board;
@@ -82,5 +81,5 @@ public class BoardDumpTests
         }
     }
 
-    private static string StateDumpLabel(Fruitfall.Platform.GameObject obj) => Fruitfall.Game.StateDump.ObjectLabel(obj);
+    private static string StateDumpLabel(Fruitfall.Platform.GameObject obj) => DumpContext.ObjectLabel(obj);
 }

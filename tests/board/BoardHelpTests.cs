@@ -30,7 +30,7 @@ public sealed class BoardHelpTests
         var hint = Hint(table);
 
         Assert.True(hint.Count >= 3, $"the hint shows {hint.Count} fruits");
-        var fruits = hint.Select(label => table.Engine.AllComponents<Fruit>().Single(f => StateDump.ObjectLabel(f.gameObject) == label)).ToList();
+        var fruits = hint.Select(label => table.Engine.AllComponents<Fruit>().Single(f => DumpContext.ObjectLabel(f.gameObject) == label)).ToList();
         Assert.Single(fruits.Select(f => f.type).Distinct());
         foreach (var (a, b) in fruits.Zip(fruits.Skip(1)))
             Assert.True(Vector2.Distance(a.positionMap, b.positionMap) < 1.5f, $"cells {a.positionMap} and {b.positionMap} of the hint do not touch");

@@ -1,6 +1,5 @@
 using Fruitfall.Tests.EndToEnd;
 using Fruitfall.Desktop;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 using SkiaSharp;
 
@@ -14,13 +13,14 @@ public sealed class WindowRunTests
         ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, args);
 
     [WindowFact]
-    public void The_program_draws_the_loading_picture_then_the_title_and_keeps_its_window_placement()
+    public void The_program_draws_the_moving_loading_screen_then_the_title_and_keeps_its_window_placement()
     {
         using var display = XvfbDisplay.Start();
         using var dir = new TempFolder();
 
         var run = RunInWindow(display, dir, "--data-dir", dir["data"], "--seed", "3", "--frames", "300",
-            "--screenshot", $"150:{dir["loading.png"]}", "--screenshot", $"299:{dir["title.png"]}", "--dump", $"299:{dir["state.json"]}");
+            "--screenshot", $"150:{dir["loading.png"]}", "--screenshot", $"160:{dir["later.png"]}",
+            "--screenshot", $"299:{dir["title.png"]}", "--dump", $"299:{dir["state.json"]}");
 
         Assert.True(run.ExitCode == 0, run.Error + display.Describe());
         Assert.DoesNotContain("raylib", run.Output); // the output stream carries the game's own log lines only
@@ -29,6 +29,13 @@ public sealed class WindowRunTests
         var loading = Picture.Load(dir["loading.png"]);
         Assert.Equal((480, 800), (loading.Width, loading.Height)); // the reference size fits the virtual monitor
         Assert.True(loading.DistinctColours > 50, $"the loading picture has only {loading.DistinctColours} colours");
+        // The loading screen lives while it waits: fruits fall, the rays turn, the bar fills.
+        var later = Picture.Load(dir["later.png"]);
+        var moved = 0;
+        for (var y = 0; y < 800; y += 2)
+            for (var x = 0; x < 480; x += 2)
+                if (later[x, y] != loading[x, y]) moved++;
+        Assert.True(moved > 480 * 800 / 4 / 20, $"only {moved} of {480 * 800 / 4} pixels changed in a sixth of a second of the loading screen");
         var title = Picture.Load(dir["title.png"]);
         Assert.True(title.DistinctColours > 8, $"the title has only {title.DistinctColours} colours");
         Assert.Contains("\"scene\": \"welcome\"", File.ReadAllText(dir["state.json"]));
@@ -72,6 +79,35 @@ public sealed class WindowRunTests
             for (var x = 0; x < picture.Width; x++)
                 if (x < area.X || x >= area.X + area.Width || y < area.Y || y >= area.Y + area.Height)
                     yield return picture[x, y];
+    }
+
+    /// <summary>F3 puts frames a second and the worst recent frame in the top-left corner; the dump says how long frames really took.</summary>
+    [WindowFact]
+    public void F3_shows_the_frame_rate_in_the_corner_and_the_dump_carries_the_real_frame_times()
+    {
+        using var display = XvfbDisplay.Start();
+        using var dir = new TempFolder();
+        File.WriteAllText(dir["keys.txt"], "150 key f3\n");
+
+        var run = RunInWindow(display, dir, "--data-dir", dir["data"], "--scene", "play", "--level", "1", "--seed", "3", "--input", dir["keys.txt"],
+            "--frames", "240", "--screenshot", $"140:{dir["before.png"]}", "--screenshot", $"239:{dir["stats.png"]}", "--dump", $"239:{dir["state.json"]}");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var times = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(dir["state.json"]))!["frameTimes"]!;
+        int count = (int)times["count"]!, over = (int)times["over25"]!;
+        double median = (double)times["median"]!, p99 = (double)times["p99"]!, max = (double)times["max"]!;
+        // Steps are 1/60 s, a few at most to a drawn frame, so there are at least a quarter as many frames as steps.
+        Assert.InRange(count, 60, 240);
+        Assert.True(median > 1 && median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
+        Assert.InRange(over, 0, count);
+
+        // The corner holds white text on a dark plate; before the key it showed the scene.
+        var shown = Picture.Load(dir["stats.png"]);
+        var before = Picture.Load(dir["before.png"]);
+        var text = shown.Near(SKColors.White, 0, 0, 120, 24, tolerance: 60).Count;
+        Assert.True(text > 40, $"only {text} white pixels in the corner");
+        double Light(Picture p) => Enumerable.Range(0, 24).SelectMany(y => Enumerable.Range(0, 120).Select(x => p[x, y])).Average(c => c.Red + c.Green + c.Blue);
+        Assert.True(Light(shown) < Light(before) * 0.7, $"the corner is no darker with F3 ({Light(shown):F0} against {Light(before):F0})");
     }
 
     [WindowFact]

@@ -73,5 +73,5 @@ public sealed class MoveHint : Component, IDumpContributor
     }
 
     public void AddTo(JsonObject dump, DumpContext context) =>
-        dump["hint"] = new JsonArray(_hinted.Where(Exists).Select(f => (JsonNode)StateDump.ObjectLabel(f.gameObject)).ToArray());
+        dump["hint"] = new JsonArray(_hinted.Where(Exists).Select(f => (JsonNode)DumpContext.ObjectLabel(f.gameObject)).ToArray());
 }

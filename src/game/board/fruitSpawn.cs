@@ -176,7 +176,7 @@ public class fruitSpawn : Component, IDumpContributor
         var world = obj.transform.position;
         return new JsonObject
         {
-            ["name"] = StateDump.ObjectLabel(obj),
+            ["name"] = DumpContext.ObjectLabel(obj),
             ["kind"] = fruit.type,
             ["cell"] = DumpContext.Pair(fruit.positionMap),
             ["power"] = fruit.FruitPower,

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Screens;
@@ -54,7 +53,7 @@ public class WelcomeUI : Component
 
     private static AudioSource? MainBg => BDontDestroySingleton<SoundEffectManager>.Instance?.MainBg;
 
-    public GameObject? checkTouch(Vector2 pos) => SpriteButtonScheme.checkTouch(Engine, pos);
+    public GameObject? checkTouch(Vector2 pos) => Engine.ObjectAtScreenPoint(pos);
 
     private void holdeffect(string nameobj)
     {

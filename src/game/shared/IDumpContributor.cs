@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Fruitfall.Game;
+namespace Fruitfall.Game.Shared;
 
 /// <summary>A component that adds its part of the game state to the state dump.</summary>
 public interface IDumpContributor

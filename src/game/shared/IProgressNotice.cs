@@ -1,4 +1,4 @@
-namespace Fruitfall.Game;
+namespace Fruitfall.Game.Shared;
 
 /// <summary>
 /// A component that shows the player a message about their progress file (a damaged file found

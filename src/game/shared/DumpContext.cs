@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game;
+namespace Fruitfall.Game.Shared;
 
 /// <summary>Helpers for dump contributors: positions in reference-screen pixels, rounded numbers.</summary>
 public sealed class DumpContext
@@ -20,6 +20,9 @@ public sealed class DumpContext
         var scale = ReferenceScreen.Width / Engine.ScreenSize.X;
         return new Vector2(s.X * scale, s.Y * scale);
     }
+
+    /// <summary>How an object is named in the dump: its name and its creation number, unique within a run.</summary>
+    public static string ObjectLabel(GameObject obj) => $"{obj.name} {obj.Id}";
 
     public static JsonArray Pair(float x, float y) => new(Round(x), Round(y));
     public static JsonArray Pair(Vector2 v) => Pair(v.X, v.Y);
