@@ -88,8 +88,7 @@ public static class GameRun
             var now = realTime.Elapsed;
             clock.Earn((now - lastFrame).TotalSeconds);
             lastFrame = now;
-            var held = window.CheckPaused() || PausedAtRest(engine, window);
-            if (mayHold && held)
+            if (mayHold && (window.CheckPaused() || PausedAtRest(engine, window)))
             {
                 clock.Forget();
                 window.WaitForEvents();
@@ -100,7 +99,7 @@ public static class GameRun
             var shots = Array.Empty<string>();
             for (var i = 0; i < steps; i++)
             {
-                shots = options.Screenshots.Where(t => t.Frame == frame).Select(t => t.Path).ToArray();
+                shots = ScreenshotsAt(options, frame);
                 var last = i == steps - 1 || shots.Length > 0 || frame + 1 == options.Frames;
                 engine.RunFrame(draw: last);
                 clock.Took();
@@ -111,6 +110,15 @@ public static class GameRun
             files.Count(window.FinishFrame(shots, error));
             if (engine.QuitRequested) break;
         }
+    }
+
+    /// <summary>The screenshot paths of a step; the same empty array for the many steps that have none.</summary>
+    private static string[] ScreenshotsAt(LaunchOptions options, int step)
+    {
+        var shots = options.Screenshots;
+        for (var i = 0; i < shots.Count; i++)
+            if (shots[i].Frame == step) return shots.Where(t => t.Frame == step).Select(t => t.Path).ToArray();
+        return Array.Empty<string>();
     }
 
     /// <summary>The pause screen is up, nothing moves and the player does nothing: the next steps would change nothing.</summary>

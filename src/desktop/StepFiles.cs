@@ -46,8 +46,10 @@ public sealed class StepFiles : IDisposable
     public void After(int step)
     {
         _recorder?.Note(step, _engine.Input, _engine.ScreenSize.X / ReferenceScreen.Width);
-        foreach (var target in _options.Dumps)
+        var dumps = _options.Dumps;
+        for (var i = 0; i < dumps.Count; i++)
         {
+            var target = dumps[i];
             if (target.Frame != step) continue;
             try { StateDump.Write(_engine, _options.Screens, target.Path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
