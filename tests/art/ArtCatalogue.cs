@@ -6,7 +6,8 @@ namespace Fruitfall.Tests.Art;
 /// <summary>Every picture the game draws, at a small size, named for test output.</summary>
 internal static class ArtCatalogue
 {
-    public sealed record Entry(string Name, int Width, int Height, bool FillsFrame, Func<ImagePixels> Render)
+    /// <param name="EdgeLayer">A layer of a background that runs to the frame's lower edge (the hills) without filling it.</param>
+    public sealed record Entry(string Name, int Width, int Height, bool FillsFrame, Func<ImagePixels> Render, bool EdgeLayer = false)
     {
         public override string ToString() => Name;
     }
@@ -48,7 +49,12 @@ internal static class ArtCatalogue
         yield return new("PlayBackdrop", 60, 100, true, () => SceneryArt.PlayBackdrop(60, 100));
         yield return new("TitleBackdrop", 60, 100, true, () => SceneryArt.TitleBackdrop(60, 100));
         yield return new("SelectBackdrop", 60, 100, true, () => SceneryArt.SelectBackdrop(60, 100));
-        yield return new("LoadingPicture", 120, 200, true, () => SceneryArt.LoadingPicture(120, 200));
+        yield return new("TitleSky", 60, 100, true, () => SceneryArt.TitleSky(60, 100));
+        yield return Square("SunRays", 64, () => SceneryArt.SunRays(64));
+        yield return new("TitleHills", 60, 100, false, () => SceneryArt.TitleHills(60, 100), EdgeLayer: true);
+        yield return new("LoadingCaption", 120, 32, false, () => SceneryArt.LoadingCaption(120, 32));
+        yield return Square("LoadingDot", 16, () => SceneryArt.LoadingDot(16));
+        yield return Square("Glint", 24, () => SceneryArt.Glint(24));
         yield return new("Board", 140, 144, false, () => SceneryArt.Board(140, 144));
         yield return new("Logo", 220, 90, false, () => SceneryArt.Logo(220, 90));
 

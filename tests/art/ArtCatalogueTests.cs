@@ -26,7 +26,7 @@ public class ArtCatalogueTests
         Picture picture = Picture.Decode(entry.Render());
         if (entry.FillsFrame)
             Assert.Equal(255, picture.CornerAlpha());
-        else
+        else if (!entry.EdgeLayer)
             Assert.True(picture.CornerAlpha() < 16, $"{entry.Name} has a corner of alpha {picture.CornerAlpha()}");
     }
 

@@ -14,13 +14,14 @@ public sealed class WindowRunTests
         ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, args);
 
     [WindowFact]
-    public void The_program_draws_the_loading_picture_then_the_title_and_keeps_its_window_placement()
+    public void The_program_draws_the_moving_loading_screen_then_the_title_and_keeps_its_window_placement()
     {
         using var display = XvfbDisplay.Start();
         using var dir = new TempFolder();
 
         var run = RunInWindow(display, dir, "--data-dir", dir["data"], "--seed", "3", "--frames", "300",
-            "--screenshot", $"150:{dir["loading.png"]}", "--screenshot", $"299:{dir["title.png"]}", "--dump", $"299:{dir["state.json"]}");
+            "--screenshot", $"150:{dir["loading.png"]}", "--screenshot", $"160:{dir["later.png"]}",
+            "--screenshot", $"299:{dir["title.png"]}", "--dump", $"299:{dir["state.json"]}");
 
         Assert.True(run.ExitCode == 0, run.Error + display.Describe());
         Assert.DoesNotContain("raylib", run.Output); // the output stream carries the game's own log lines only
@@ -29,6 +30,13 @@ public sealed class WindowRunTests
         var loading = Picture.Load(dir["loading.png"]);
         Assert.Equal((480, 800), (loading.Width, loading.Height)); // the reference size fits the virtual monitor
         Assert.True(loading.DistinctColours > 50, $"the loading picture has only {loading.DistinctColours} colours");
+        // The loading screen lives while it waits: fruits fall, the rays turn, the bar fills.
+        var later = Picture.Load(dir["later.png"]);
+        var moved = 0;
+        for (var y = 0; y < 800; y += 2)
+            for (var x = 0; x < 480; x += 2)
+                if (later[x, y] != loading[x, y]) moved++;
+        Assert.True(moved > 480 * 800 / 4 / 20, $"only {moved} of {480 * 800 / 4} pixels changed in a sixth of a second of the loading screen");
         var title = Picture.Load(dir["title.png"]);
         Assert.True(title.DistinctColours > 8, $"the title has only {title.DistinctColours} colours");
         Assert.Contains("\"scene\": \"welcome\"", File.ReadAllText(dir["state.json"]));

@@ -12,6 +12,19 @@ public static class SceneryArt
     private static readonly TextLook LoadingLook = new(SKColors.White, new SKColor(255, 240, 200),
         ArtPalette.Ink, 0.14f, ArtPalette.InkShadow, 0.06f);
 
+    /// <summary>"Loading" in the game's lettering, for under the logo while the game gets ready.</summary>
+    public static ImagePixels LoadingCaption(int w, int h) => ArtCanvas.Render(w, h, c =>
+        ArtText.DrawFitted(c, "Loading", new SKRect(0, 0, w, h), LoadingLook));
+
+    /// <summary>One dot of the "Loading" dots.</summary>
+    public static ImagePixels LoadingDot(int px) => ArtCanvas.Render(px, px, c =>
+    {
+        using var edge = Fill(ArtPalette.Ink);
+        c.DrawCircle(px / 2f, px / 2f, px * 0.45f, edge);
+        using var dot = Fill(Vertical(0, px, SKColors.White, new SKColor(255, 240, 200)));
+        c.DrawCircle(px / 2f, px / 2f, px * 0.3f, dot);
+    });
+
     /// <summary>The sky and garden behind the board.</summary>
     public static ImagePixels PlayBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawPlayBackground(c, w, h));
 
@@ -79,14 +92,32 @@ public static class SceneryArt
 
     private static void DrawSunburst(SKCanvas c, int w, int h)
     {
-        float cx = w / 2f, cy = h * 0.36f, reach = MathF.Sqrt(w * w + h * h);
+        DrawTitleSky(c, w, h);
+        Rays(c, w / 2f, h * SunHeight, MathF.Sqrt(w * w + h * h), 16, new SKColor(255, 255, 255, 34));
+        Hills(c, w, h, 0.84f);
+    }
+
+    /// <summary>Where the sun of the title and loading scenes sits, as a share of the height from the top.</summary>
+    public const float SunHeight = 0.36f;
+
+    private static void DrawTitleSky(SKCanvas c, int w, int h)
+    {
+        float cx = w / 2f, cy = h * SunHeight, reach = MathF.Sqrt(w * w + h * h);
         using var glow = Fill(Radial(cx, cy, reach * 0.75f, [
             new SKColor(255, 244, 170), new SKColor(255, 186, 80), new SKColor(246, 96, 120), new SKColor(120, 56, 170)], [0, 0.22f, 0.55f, 1]));
         c.DrawRect(0, 0, w, h, glow);
-        Rays(c, cx, cy, reach, 16, new SKColor(255, 255, 255, 34));
         Bokeh(c, w, h, 30, new SKColor(255, 255, 255, 50));
-        Hills(c, w, h, 0.84f);
     }
+
+    /// <summary>The title's sky alone, for scenes that turn the rays over it and lay the hills in front.</summary>
+    public static ImagePixels TitleSky(int w, int h) => ArtCanvas.Render(w, h, c => DrawTitleSky(c, w, h));
+
+    /// <summary>Soft light rays from the middle of a square, to be turned slowly over the sky.</summary>
+    public static ImagePixels SunRays(int px) => ArtCanvas.Render(px, px, c =>
+        Rays(c, px / 2f, px / 2f, px / 2f, 16, new SKColor(255, 255, 255, 72)));
+
+    /// <summary>The title's hills alone, clear above them.</summary>
+    public static ImagePixels TitleHills(int w, int h) => ArtCanvas.Render(w, h, c => Hills(c, w, h, 0.84f));
 
     /// <summary>The name of the game as a playful logo with a couple of fruits.</summary>
     public static ImagePixels Logo(int w, int h) => ArtCanvas.Render(w, h, c => DrawLogo(c, new SKRect(0, 0, w, h)));
@@ -97,31 +128,34 @@ public static class SceneryArt
         var textBox = new SKRect(area.Left + w * 0.05f, area.Top + h * 0.22f, area.Right - w * 0.05f, area.Bottom - h * 0.06f);
         SKColor[] letterColours = [FruitPainter.Colours[0], FruitPainter.Colours[1], FruitPainter.Colours[2], FruitPainter.Colours[3],
             FruitPainter.Colours[6], FruitPainter.Colours[4], FruitPainter.Colours[5], FruitPainter.Colours[1], FruitPainter.Colours[0]];
-        // Lay the letters out at a trial size, then scale the whole word into the box.
-        const float trial = 100;
-        using var font = new SKFont(GameFonts.BoldTypeface, trial);
+        // The letters are the wordmark's own shapes, laid out one x-height tall, then scaled into the box.
+        var (shapes, iDot) = Wordmark.Build();
         var letters = new List<SKPath>();
-        float x = 0;
-        for (int i = 0; i < Name.Length; i++)
+        for (int i = 0; i < shapes.Count; i++)
         {
-            string letter = Name[i].ToString();
-            SKPath glyph = font.GetTextPath(letter, new SKPoint(x, 0));
-            SKRect gb = glyph.TightBounds;
+            SKPath letter = shapes[i];
+            SKRect lb = letter.TightBounds;
             // Letters bob up and down and lean a little, as if bouncing.
-            var bob = SKMatrix.CreateRotationDegrees(i % 2 == 0 ? -5 : 5, gb.MidX, gb.MidY)
-                .PostConcat(SKMatrix.CreateTranslation(0, MathF.Sin(i * 1.3f) * trial * 0.06f));
-            glyph.Transform(bob);
-            letters.Add(glyph);
-            x += font.MeasureText(letter) + trial * 0.01f;
+            var bob = SKMatrix.CreateRotationDegrees(i % 2 == 0 ? -5 : 5, lb.MidX, lb.MidY)
+                .PostConcat(SKMatrix.CreateTranslation(0, MathF.Sin(i * 1.3f) * 0.1f));
+            letter.Transform(bob);
+            if (Name[i] == 'i') iDot = bob.MapPoint(iDot);
+            letters.Add(letter);
         }
         SKRect all = letters[0].TightBounds;
         foreach (SKPath l in letters)
             all.Union(l.TightBounds);
+        // Outline and extrusion widths below are shares of "size", about two x-heights as for a font.
+        const float unitsPerSize = 0.5f;
         float outline = 0.16f;
-        float scale = Math.Min(textBox.Width / (all.Width + trial * outline * 2), textBox.Height / (all.Height + trial * (outline * 2 + 0.1f)));
-        var place = SKMatrix.CreateTranslation(-all.MidX, -all.MidY)
+        float dotReach = 0.2f;
+        float scale = Math.Min(textBox.Width / (all.Width + outline * 2 / unitsPerSize),
+            textBox.Height / (all.Height + dotReach + (outline * 2 + 0.1f) / unitsPerSize));
+        var place = SKMatrix.CreateTranslation(-all.MidX, -all.MidY + dotReach / 2)
             .PostConcat(SKMatrix.CreateScale(scale, scale))
-            .PostConcat(SKMatrix.CreateTranslation(textBox.MidX, textBox.MidY - trial * scale * 0.03f));
+            .PostConcat(SKMatrix.CreateTranslation(textBox.MidX, textBox.MidY));
+        iDot = place.MapPoint(iDot);
+        const float trial = 1 / unitsPerSize;
         using var wordBuilder = new SKPathBuilder();
         foreach (SKPath l in letters)
         {
@@ -163,6 +197,9 @@ public static class SceneryArt
             Sheen(c, letters[i], new SKRect(lb.Left - lb.Width * 0.2f, lb.Top - lb.Height * 0.3f, lb.Right + lb.Width * 0.2f, lb.MidY), 150);
             letters[i].Dispose();
         }
+        // The dot of the i is an orange.
+        float dotSize = scale * 0.92f;
+        DrawFruitAt(c, 2, iDot.X - dotSize / 2, iDot.Y - dotSize / 2, dotSize, 8);
         // A couple of fruits perched on the word.
         float fruit = Math.Min(h * 0.5f, w * 0.22f);
         DrawFruitAt(c, 1, area.Left + w * 0.02f, area.Top + h * 0.02f, fruit, -16);
@@ -180,41 +217,8 @@ public static class SceneryArt
         c.Restore();
     }
 
-    /// <summary>The loading screen: fruits tumbling around the name of the game, with "Loading…" beneath.</summary>
-    public static ImagePixels LoadingPicture(int w, int h) => ArtCanvas.Render(w, h, c =>
-    {
-        DrawSunburst(c, w, h);
-        float s = Math.Min(w, h);
-        // (kind, x, y, size, turn) as fractions of the screen.
-        (int Kind, float X, float Y, float Size, float Turn)[] tumbling =
-        [
-            (2, 0.14f, 0.09f, 0.24f, -20), (6, 0.58f, 0.06f, 0.18f, 15), (3, 0.87f, 0.17f, 0.24f, 40),
-            (4, 0.34f, 0.22f, 0.2f, 25), (8, 0.7f, 0.3f, 0.17f, -12), (7, 0.1f, 0.3f, 0.16f, -30),
-            (5, 0.18f, 0.72f, 0.24f, 18), (1, 0.76f, 0.75f, 0.22f, -22), (4, 0.46f, 0.8f, 0.15f, 30),
-            (8, 0.92f, 0.84f, 0.16f, -35), (6, 0.06f, 0.9f, 0.14f, 35),
-        ];
-        float logoTop = h * 0.5f - w * 0.3f;
-        using var halo = Fill(Radial(w / 2f, h * 0.5f, w * 0.62f, [new SKColor(255, 255, 230, 170), new SKColor(255, 255, 230, 0)]));
-        c.DrawCircle(w / 2f, h * 0.5f, w * 0.62f, halo);
-        foreach ((int kind, float fx, float fy, float fs, float turn) in tumbling)
-        {
-            float size = s * fs * 1.2f;
-            float x = fx * w - size / 2, y = fy * h - size / 2;
-            // Speed streaks above each fruit show its fall.
-            for (int t = -1; t <= 1; t++)
-            {
-                float sx = x + size / 2 + t * size * 0.22f;
-                float top = y - size * (0.5f - MathF.Abs(t) * 0.15f), bottom = y + size * 0.3f;
-                using var streak = Stroke(SKColors.White, size * 0.05f);
-                streak.Shader = Vertical(top, bottom, SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(150));
-                c.DrawLine(sx, top, sx, bottom, streak);
-            }
-            DrawFruitAt(c, kind, x, y, size, turn);
-        }
-        DrawLogo(c, new SKRect(w * 0.02f, logoTop, w * 0.98f, logoTop + w * 0.44f));
-        float textTop = logoTop + w * 0.46f;
-        ArtText.DrawFitted(c, "Loading\u2026", new SKRect(w * 0.3f, textTop, w * 0.7f, textTop + w * 0.1f), LoadingLook);
-    });
+    /// <summary>A four-pointed glint of light.</summary>
+    public static ImagePixels Glint(int px) => ArtCanvas.Render(px, px, c => Twinkle(c, px / 2f, px / 2f, px / 2f, SKColors.White));
 
     /// <summary>The level-select screens' background: a fresh green meadow with a faint pattern of fruits.</summary>
     public static ImagePixels SelectBackground(int w, int h) => ArtCanvas.Render(w, h, c => DrawSelectBackground(c, w, h));

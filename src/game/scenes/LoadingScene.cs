@@ -5,21 +5,81 @@ using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
 
-/// <summary>The first scene: the game's picture, a pause, a fade, then the title.</summary>
+/// <summary>
+/// The first scene: fruits raining past the logo over the turning rays of the title's sky,
+/// "Loading" with bouncing dots and a bar that fills, a pause, a fade, then the title.
+/// </summary>
 public static class LoadingScene
 {
+    /// <summary>(kind, size, x, y, fall speed in pixels a second, turn in degrees a second): the rain of fruit, spread over the height.</summary>
+    private static readonly (int Kind, float Size, float X, float Y, float Fall, float Spin)[] Rain =
+    {
+        (2, 74, 62, 90, 150, -40), (6, 58, 300, 40, 190, 30), (3, 82, 420, 150, 140, 55),
+        (4, 66, 175, 240, 210, -25), (8, 62, 352, 330, 170, 35), (7, 64, 40, 420, 200, -50),
+        (5, 76, 430, 500, 160, 20), (1, 70, 120, 600, 180, -30), (4, 54, 280, 700, 230, 45),
+        (6, 56, 455, 760, 175, -35), (2, 60, 215, 520, 145, 25),
+    };
+
+    private const float BarY = 560, BarWidth = 300, BarHeight = 28;
+
     public static void Build(Engine engine)
     {
         SceneKit.Camera(engine, Tint.FromBytes(20, 24, 48), "backdrop-sunburst", SceneryArt.TitleBackdrop);
         var root = engine.Create("LoadingRoot");
-        var picture = SpriteCache.World("loading-picture", SceneKit.HalfWidth * 2, SceneKit.HalfHeight * 2, SceneryArt.LoadingPicture);
-        SceneKit.SpriteObject(engine, "LoadingPicture", picture, Vector3.Zero, 0, root);
+        TitleScenery.Sky(engine, root);
+        var top = SceneKit.HalfHeight * 2 + 2;
+        foreach (var (kind, size, x, y, fall, spin) in Rain)
+        {
+            // Between the rays and the hills, so the fruits fall behind the hills.
+            var drift = TitleScenery.Fruit(engine, kind, size * 1.2f, x, y, -92, root);
+            // A fruit leaving at the bottom comes back above the top, wherever it was on the way.
+            drift.fall = fall / SpriteCache.PixelsPerUnit;
+            drift.spin = spin;
+            drift.top = top / 2;
+            drift.bottom = -top / 2;
+            drift.sway = 0;
+        }
+        TitleScenery.Logo(engine, 240, 380, root);
+        LoadingCaption(engine, root);
         engine.Create("Screen").AddComponent<Screenresuluton>().cube = root;
         engine.Create("Loading").AddComponent<loadingwait>();
         engine.Create("ScenesAhead").AddComponent<ScenesAhead>();
+        ProgressBar(engine);
         // Everything opens under an opaque fade, so the pictures may come over the first frames.
         engine.PicturesMayArriveLate = true;
         AddFade(engine, 0.5f);
+    }
+
+    /// <summary>"Loading" and three dots that bounce one after another.</summary>
+    private static void LoadingCaption(Engine engine, GameObject root)
+    {
+        const float captionWidth = 150, captionHeight = 40, y = 510, dot = 14;
+        SceneKit.SpriteObject(engine, "LoadingCaption",
+            SpriteCache.World("loading-caption", captionWidth / SpriteCache.PixelsPerUnit, captionHeight / SpriteCache.PixelsPerUnit, SceneryArt.LoadingCaption),
+            SceneKit.WorldOfReference(225, y), 20, root);
+        var dotSprite = SpriteCache.World("loading-dot", dot / SpriteCache.PixelsPerUnit, dot / SpriteCache.PixelsPerUnit, (w, _) => SceneryArt.LoadingDot(w));
+        for (var i = 0; i < 3; i++)
+        {
+            var d = SceneKit.SpriteObject(engine, "LoadingDot", dotSprite, SceneKit.WorldOfReference(310 + i * 15, y + 9), 20, root);
+            var bounce = d.AddComponent<Drift>();
+            bounce.bob = 6 / SpriteCache.PixelsPerUnit;
+            bounce.bobSpeed = 7f;
+            bounce.phase = -i * 0.9f;
+        }
+    }
+
+    private static void ProgressBar(Engine engine)
+    {
+        var canvas = SceneKit.Canvas(engine, "LoadingCanvas", 0).gameObject;
+        var track = new Vector2(BarWidth, BarHeight);
+        var fillSize = new Vector2(BarWidth - 8, BarHeight - 8);
+        SceneKit.Image(engine, "LoadingTrack", canvas, SpriteCache.Screen("loading-track", track.X, track.Y, HudArt.TimeBarTrack),
+            new Vector2(240, BarY), track).raycastTarget = false;
+        var fill = SceneKit.Image(engine, "LoadingFill", canvas, SpriteCache.Screen("loading-fill", fillSize.X, fillSize.Y, HudArt.TimeBar),
+            new Vector2(240, BarY), fillSize);
+        fill.raycastTarget = false;
+        fill.fillMethod = FillMethod.Horizontal;
+        canvas.AddComponent<LoadingBar>().fill = fill;
     }
 
     /// <summary>The full-screen fade object "ScaleScreen"; every scene opens with it fading out.</summary>

@@ -12,14 +12,35 @@ public static class WelcomeScene
 {
     private const float PlaySize = 165, SoundSize = 72;
 
+    /// <summary>(kind, size, x, y, phase): fruits bobbing around the play button, each in its own time.</summary>
+    private static readonly (int Kind, float Size, float X, float Y, float Phase)[] Fruits =
+    {
+        (2, 78, 74, 410, 0f), (3, 88, 404, 396, 1.3f), (4, 70, 104, 590, 2.4f),
+        (8, 76, 384, 598, 3.1f), (6, 60, 236, 662, 4.2f), (7, 62, 62, 300, 5.0f), (1, 58, 420, 290, 0.7f),
+    };
+
+    /// <summary>(x, y, size, phase): glints that twinkle over the logo and the sky.</summary>
+    private static readonly (float X, float Y, float Size, float Phase)[] Glints =
+    {
+        (150, 120, 30, 0f), (352, 300, 24, 1.7f), (60, 210, 20, 3.1f), (300, 96, 22, 4.4f), (200, 360, 18, 2.2f),
+    };
+
     public static void Build(Engine engine)
     {
         SceneKit.Camera(engine, Tint.FromBytes(90, 170, 230), "backdrop-sunburst", SceneryArt.TitleBackdrop);
         PersistentObjects.Add(engine);
-        var bg = SpriteCache.World("title-bg", SceneKit.HalfWidth * 2, SceneKit.HalfHeight * 2, SceneryArt.TitleBackground);
-        SceneKit.SpriteObject(engine, "Background", bg, SceneKit.WorldOfReference(240, 400, 5), -100);
-        var logo = SpriteCache.World("logo", 5.6f, 2.6f, SceneryArt.Logo);
-        SceneKit.SpriteObject(engine, "Logo", logo, SceneKit.WorldOfReference(240, 205), 10);
+        TitleScenery.Sky(engine, null);
+        TitleScenery.Logo(engine, 240, 205, null);
+        foreach (var (kind, size, x, y, phase) in Fruits)
+        {
+            var drift = TitleScenery.Fruit(engine, kind, size, x, y, 5, null);
+            drift.bob = 9 / SpriteCache.PixelsPerUnit;
+            drift.bobSpeed = 1.6f + phase * 0.15f;
+            drift.phase = phase;
+            drift.sway = 9f;
+            drift.swaySpeed = 1.2f;
+        }
+        foreach (var (x, y, size, phase) in Glints) TitleScenery.Glint(engine, size, x, y, phase, null);
 
         var play = TitleSelectButtons.Round(engine, "play", "play", PlaySize, 240, 500, 20, out var playHeld);
         // A slow breath draws the eye to the one thing a new player should press.
