@@ -54,7 +54,7 @@ public static class PlayBoardLayout
 
     // ---- physics --------------------------------------------------------------------------
     // Tuned with the benchmark project's settle measurement ("settle"): from letting go of a chain
-    // to every fruit within 0.05 of its rest takes a median of about 52 frames, of which the cleared
+    // to every fruit within 0.05 of its rest takes a median of about 48 frames, of which the cleared
     // fruits hold the stack for 30.
     /// <summary>
     /// Ten times Earth's: refills reach the stack and the fruits above a cleared one close its gap
@@ -70,6 +70,6 @@ public static class PlayBoardLayout
     /// </summary>
     public const float FruitDamping = 6f;
     /// <summary>Solver passes per physics step: enough for a column of seven to come to rest at once rather than creep.</summary>
-    public const int VelocityIterations = 40;
+    public const int VelocityIterations = 20;
     public const int PositionIterations = 20;
 }
