@@ -2,7 +2,6 @@ using System.Numerics;
 using Fruitfall.Game;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Tests;
 

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game;
 using Fruitfall.Platform;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Tests;
 

@@ -1,4 +1,3 @@
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 using Fruitfall.Game.Levels;
 

@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
 using System.Text.RegularExpressions;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Levels;
 
 namespace Fruitfall.Desktop;

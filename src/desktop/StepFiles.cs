@@ -1,6 +1,5 @@
 using Fruitfall.Game;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;

@@ -1,6 +1,5 @@
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Play;
 

@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Tests.Play;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Tests.Board;
 

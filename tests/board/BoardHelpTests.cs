@@ -5,7 +5,6 @@ using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Play;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Tests.Board;
 

@@ -97,7 +97,7 @@ public sealed class CommandLineTests
     public void Defaults_are_the_sprite_screens_the_loading_scene_and_the_clock_seed()
     {
         var options = new LaunchCommand().Read(Array.Empty<string>(), () => 4242).Options!;
-        Assert.Equal(Fruitfall.Game.Scenes.ScreenGeneration.Sprite, options.Screens);
+        Assert.Equal(ScreenGeneration.Sprite, options.Screens);
         Assert.Equal("loading", options.Scene);
         Assert.Equal(4242, options.Seed);
         Assert.False(options.Headless);
@@ -118,7 +118,7 @@ public sealed class CommandLineTests
 
         Assert.True(request.Error == null, request.Error);
         var options = request.Options!;
-        Assert.Equal((seed, screens, scene, level), (options.Seed, options.Screens == Fruitfall.Game.Scenes.ScreenGeneration.Panel ? "panel" : "sprite", options.Scene, options.Level));
+        Assert.Equal((seed, screens, scene, level), (options.Seed, options.Screens == ScreenGeneration.Panel ? "panel" : "sprite", options.Scene, options.Level));
         Assert.Single(options.Input!.Events);
     }
 }

@@ -1,6 +1,5 @@
 using Fruitfall.Desktop;
 using Fruitfall.Game;
-using Fruitfall.Game.Scenes;
 
 namespace Fruitfall.Tests.Desktop;
 

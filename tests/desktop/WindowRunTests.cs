@@ -1,6 +1,5 @@
 using Fruitfall.Tests.EndToEnd;
 using Fruitfall.Desktop;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 using SkiaSharp;
 

@@ -1,5 +1,4 @@
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Tests.Desktop;
 using static Fruitfall.Tests.EndToEnd.WindowLevelRun;
 

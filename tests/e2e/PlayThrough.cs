@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fruitfall.Game.Scenes;
 
 namespace Fruitfall.Tests.EndToEnd;
 

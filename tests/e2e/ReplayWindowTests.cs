@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Fruitfall.Desktop;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Desktop;
 

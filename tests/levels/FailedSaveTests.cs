@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 using static Fruitfall.Tests.Levels.SelectScenes;
 using Timer = Fruitfall.Game.Play.Timer;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Levels;

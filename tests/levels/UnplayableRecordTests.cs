@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Fruitfall.Game;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using static Fruitfall.Tests.Levels.SelectScenes;
 
 namespace Fruitfall.Tests.Levels;

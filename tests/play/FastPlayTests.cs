@@ -2,7 +2,6 @@ using System.Numerics;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Board;
 using Fruitfall.Tests.EndToEnd;

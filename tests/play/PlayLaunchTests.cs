@@ -1,6 +1,5 @@
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 
 namespace Fruitfall.Tests.Play;
 

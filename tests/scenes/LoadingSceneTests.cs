@@ -1,4 +1,3 @@
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Scenes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 

@@ -1,5 +1,4 @@
 using Fruitfall.Game;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Platform;
@@ -21,7 +20,7 @@ public class PersistentObjectsTests
         game.Engine.LoadSceneNow(SceneNames.Welcome);
         Assert.Same(first, BDontDestroySingleton<SoundEffectManager>.Instance);
         Assert.True(first.MainBg.mute);
-        Assert.Single(game.Engine.LiveObjects, o => o.name == PersistentObjects.SoundHolderName);
+        Assert.Single(game.Engine.LiveObjects, o => o.name == PersistentObjectNames.SoundHolder);
         Assert.Single(game.Engine.LiveObjects, o => o.GetComponent<TraverseScreenScript>() != null);
         Assert.Equal(musicPlays, game.Engine.Sounds.All.Count(s => s.clip == "music"));
     }

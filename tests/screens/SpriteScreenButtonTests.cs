@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
@@ -199,7 +198,7 @@ public class SpriteScreenButtonTests
         play.StartClock(score: 0);
         var pause = OpenPause(play);
         play.Game.Step();
-        var music = play.Game.Find(PersistentObjects.SoundHolderName).GetComponent<AudioSource>()!;
+        var music = play.Game.Find(PersistentObjectNames.SoundHolder).GetComponent<AudioSource>()!;
         Assert.True(pause.soundButton[0]!.activeSelf);
         Assert.False(pause.soundButton[2]!.activeSelf);
 

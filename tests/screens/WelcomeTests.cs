@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
@@ -153,7 +152,7 @@ public class WelcomeTests
 
         Assert.Equal(SceneNames.SelectMap, game.Engine.SceneName);
         var sounds = SoundsSince(game, played);
-        Assert.Equal(new[] { ("click", PersistentObjects.SoundHolderName), ("click", "soundb") },
+        Assert.Equal(new[] { ("click", PersistentObjectNames.SoundHolder), ("click", "soundb") },
             sounds.Select(s => (s.clip, s.objectName)));
         Assert.True(soundb.IsLive); // it sounds on over the change of scene
         game.StepSeconds(WelcomeUI.ClickSeconds);
@@ -171,7 +170,7 @@ public class WelcomeTests
         game.StepSeconds(1);
 
         Assert.Equal(SceneNames.SelectMap, game.Engine.SceneName);
-        Assert.Equal(new[] { ("click", PersistentObjects.SoundHolderName) }, SoundsSince(game, played).Select(s => (s.clip, s.objectName)));
+        Assert.Equal(new[] { ("click", PersistentObjectNames.SoundHolder) }, SoundsSince(game, played).Select(s => (s.clip, s.objectName)));
         Assert.True(soundb.IsDestroyed); // not played, so not kept
     }
 

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Play;
 using Fruitfall.Platform;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Board;
 

@@ -1,7 +1,6 @@
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Board;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Play;
 using Fruitfall.Platform;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Board;
 

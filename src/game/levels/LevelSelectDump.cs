@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Levels;
 

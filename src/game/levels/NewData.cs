@@ -1,9 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Levels;
 

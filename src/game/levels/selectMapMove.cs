@@ -1,10 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Levels;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Play;
 

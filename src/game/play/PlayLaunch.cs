@@ -1,5 +1,4 @@
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Scenes;
 
 namespace Fruitfall.Game.Play;
 

@@ -10,15 +10,12 @@ namespace Fruitfall.Game.Scenes;
 /// </summary>
 public static class PersistentObjects
 {
-    /// <summary>Name of the sound holder's object; its first audio source is the background music.</summary>
-    public const string SoundHolderName = "SoundEff";
-
     public static void Add(Engine engine)
     {
         var keeper = engine.Create("TraverseScreen");
         keeper.AddComponent<TraverseScreenScript>();
 
-        var holder = engine.Create(SoundHolderName);
+        var holder = engine.Create(PersistentObjectNames.SoundHolder);
         var manager = holder.AddComponent<SoundEffectManager>();
         manager.MainBg = Source(holder, GameSounds.Music, loop: true, playOnCreate: true, volume: 0.55f);
         // The title sets the mute from the stored choice; starting with it avoids a blip of music first.

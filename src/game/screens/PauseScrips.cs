@@ -1,5 +1,4 @@
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Screens;
@@ -84,7 +83,7 @@ public class PauseScrips : Component
     }
 
     /// <summary>The music: the first audio source of the active object "SoundEff", looked up at the moment of the switch.</summary>
-    private AudioSource? MusicSource() => FindObject(PersistentObjects.SoundHolderName)?.GetComponent<AudioSource>();
+    private AudioSource? MusicSource() => FindObject(PersistentObjectNames.SoundHolder)?.GetComponent<AudioSource>();
 
     private void SetDrawn(int caption, bool drawn)
     {

@@ -1,7 +1,5 @@
 using Fruitfall.Game.Play;
-using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
-using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Screens;
 

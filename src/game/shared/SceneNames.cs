@@ -1,4 +1,4 @@
-namespace Fruitfall.Game.Scenes;
+namespace Fruitfall.Game.Shared;
 
 public static class SceneNames
 {

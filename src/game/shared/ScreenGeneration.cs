@@ -1,4 +1,4 @@
-namespace Fruitfall.Game.Scenes;
+namespace Fruitfall.Game.Shared;
 
 /// <summary>Which generation of screens the scenes are built with.</summary>
 public enum ScreenGeneration
