@@ -46,7 +46,7 @@ public static class GameRun
         }
         engine.LoadSceneNow(options.Scene);
 
-        var files = new StepFiles(options, engine, error);
+        var files = new StepFiles(options, engine, error, window);
         using (files)
         {
             if (window == null) RunHeadless(options, engine, files);
@@ -99,7 +99,7 @@ public static class GameRun
             var shots = Array.Empty<string>();
             for (var i = 0; i < steps; i++)
             {
-                shots = ScreenshotsAt(options, frame);
+                shots = PathsAt(options.Screenshots, frame);
                 var last = i == steps - 1 || shots.Length > 0 || frame + 1 == options.Frames;
                 engine.RunFrame(draw: last);
                 clock.Took();
@@ -112,16 +112,22 @@ public static class GameRun
         }
     }
 
-    /// <summary>The screenshot paths of a step; the same empty array for the many steps that have none.</summary>
-    private static string[] ScreenshotsAt(LaunchOptions options, int step)
-    {
-        var shots = options.Screenshots;
-        for (var i = 0; i < shots.Count; i++)
-            if (shots[i].Frame == step) return shots.Where(t => t.Frame == step).Select(t => t.Path).ToArray();
-        return Array.Empty<string>();
-    }
-
     /// <summary>The pause screen is up, nothing moves and the player does nothing: the next steps would change nothing.</summary>
     private static bool PausedAtRest(Engine engine, RaylibBackend window) =>
         GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI && engine.IsQuiet && !window.InputPending;
+
+    /// <summary>The screenshot paths of this step; none (and nothing made) on almost every step.</summary>
+    private static string[] PathsAt(IReadOnlyList<FrameTarget> targets, int frame)
+    {
+        // Loops by index: a foreach over the list's interface would allocate every step.
+        var count = 0;
+        for (var i = 0; i < targets.Count; i++)
+            if (targets[i].Frame == frame) count++;
+        if (count == 0) return Array.Empty<string>();
+        var paths = new string[count];
+        count = 0;
+        for (var i = 0; i < targets.Count; i++)
+            if (targets[i].Frame == frame) paths[count++] = targets[i].Path;
+        return paths;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
 using Fruitfall.Platform;
+using System.Text.Json.Nodes;
 using Raylib_cs;
 
 namespace Fruitfall.Desktop;
@@ -30,6 +31,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private FontHolder? _font;
     private DrawListPainter? _painter;
     private int _sceneLoadsDrawn = -1;
+    private readonly FrameTimeLog _frameTimes = new();
+    private readonly FrameStatsDisplay _stats = new();
     private int _framesDrawn;
     private LetterboxPainter? _letterbox;
     private DrawList? _lastDrawn;
@@ -127,6 +130,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void ReadEvents()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _stats.Toggle();
         _area = CurrentArea();
         if (_script != null) return;
         _pressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -144,6 +148,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (_script != null)
         {
             _script.Apply(_inputFrame++, input, _area.Scale.X);
+            if (_script.StatsKeyWentDown) _stats.Toggle();
             return;
         }
         input.Set(_pressed, _released, _held, _pointer, _escape);
@@ -204,9 +209,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// Shows the frame the engine drew, after saving it to each screenshot path. Returns the
     /// number of screenshots that could not be written (each is reported on <paramref name="error"/>).
     /// </summary>
-    public int FinishFrame(IEnumerable<string> screenshots, TextWriter error)
+    public int FinishFrame(string[] screenshots, TextWriter error)
     {
         if (!_drawing) { BeginPicture(Tint.Black); Raylib.EndScissorMode(); }
+        _stats.Paint(_frameTimes, _font!);
+        // Whatever is still in raylib's batch reaches the picture before it is read back.
+        if (screenshots.Length > 0) Rlgl.DrawRenderBatchActive();
         var failures = 0;
         foreach (var path in screenshots)
             if (!SaveScreenshot(path))
@@ -227,10 +235,14 @@ public sealed class RaylibBackend : IBackend, IDisposable
         return saved;
     }
 
+    /// <summary>Frame durations since the current scene began (the dump's "frameTimes").</summary>
+    public JsonObject FrameTimes() => _frameTimes.ToJson();
+
     private void Present()
     {
         Raylib.EndDrawing(); // waits for the frame's time (60 a second at most) and reads the window's events
         _drawing = false;
+        _frameTimes.Shown(_sceneLoadsDrawn);
         _audio.Update();
     }
 
@@ -271,6 +283,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// </summary>
     public void WaitForEvents()
     {
+        _frameTimes.Interrupted();
         Thread.Sleep(IdleWaitMilliseconds);
         Raylib.PollInputEvents();
         _audio.Update();

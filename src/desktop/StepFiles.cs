@@ -14,14 +14,17 @@ public sealed class StepFiles : IDisposable
     private readonly LaunchOptions _options;
     private readonly Engine _engine;
     private readonly TextWriter _error;
+    private readonly RaylibBackend? _window;
     private StreamWriter? _recordFile;
     private InputRecorder? _recorder;
 
-    public StepFiles(LaunchOptions options, Engine engine, TextWriter error)
+    /// <param name="window">The window, whose frame times the dumps carry; null headless.</param>
+    public StepFiles(LaunchOptions options, Engine engine, TextWriter error, RaylibBackend? window = null)
     {
         _options = options;
         _engine = engine;
         _error = error;
+        _window = window;
         if (options.Record == null) return;
         try
         {
@@ -45,17 +48,25 @@ public sealed class StepFiles : IDisposable
     public void After(int step)
     {
         _recorder?.Note(step, _engine.Input, _engine.ScreenSize.X / ReferenceScreen.Width);
-        var dumps = _options.Dumps;
-        for (var i = 0; i < dumps.Count; i++)
+        // By index: a foreach over the list's interface would allocate every step.
+        for (var i = 0; i < _options.Dumps.Count; i++)
         {
-            var target = dumps[i];
+            var target = _options.Dumps[i];
             if (target.Frame != step) continue;
-            try { StateDump.Write(_engine, _options.Screens, target.Path); }
+            try { WriteDump(target.Path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Fail($"could not write the dump \"{target.Path}\": {e.Message}");
             }
         }
+    }
+
+    private void WriteDump(string path)
+    {
+        var dump = StateDump.Build(_engine, _options.Screens);
+        // The window's own part: how long its frames really took.
+        if (_window != null) dump["frameTimes"] = _window.FrameTimes();
+        File.WriteAllText(path, StateDump.ToJson(dump) + "\n");
     }
 
     /// <summary>Adds files that could not be written elsewhere (screenshots, which the window writes and reports).</summary>

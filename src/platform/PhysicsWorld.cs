@@ -137,11 +137,6 @@ public sealed class PhysicsWorld
         DispatchContacts();
     }
 
-    /// <summary>
-    /// Brings the body in line with its object. A body whose object, parents and activity have not
-    /// changed since the last sync, with no push or velocity waiting, is left alone: the at-rest
-    /// board costs a few comparisons an object, not a walk up its parents and through its colliders.
-    /// </summary>
     /// <summary>Aether's own step with this world's solver passes (benchmarks call it bare).</summary>
     internal void StepAether(float dt)
     {
@@ -153,6 +148,11 @@ public sealed class PhysicsWorld
         _world.Step(dt, ref _iterations);
     }
 
+    /// <summary>
+    /// Brings the body in line with its object. A body whose object, parents and activity have not
+    /// changed since the last sync, with no push or velocity waiting, is left alone: the at-rest
+    /// board costs a few comparisons an object, not a walk up its parents and through its colliders.
+    /// </summary>
     private void SyncToBody(GameObject obj)
     {
         if (obj.IsDestroyed) return;

@@ -3,14 +3,15 @@ using System.Numerics;
 
 namespace Fruitfall.Platform;
 
-public enum ScriptedAction { Down, Move, Up, Escape }
+public enum ScriptedAction { Down, Move, Up, Escape, Stats }
 
 /// <summary>One line of an input script: what the pointer or keyboard does at the start of a frame.</summary>
 public readonly record struct ScriptedEvent(int frame, ScriptedAction action, Vector2 position);
 
 /// <summary>
 /// Pointer and key events by frame, in reference-screen pixels. The script format is one event
-/// a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key escape"; "#" starts a comment.
+/// a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key escape", "FRAME key f3"
+/// (the window's frame statistics on or off); "#" starts a comment.
 /// </summary>
 public sealed class ScriptedInput
 {
@@ -56,9 +57,10 @@ public sealed class ScriptedInput
                     script.Add(new ScriptedEvent(frame, action, new Vector2(x, y)));
                     break;
                 case "key":
-                    if (parts.Length != 3 || !parts[2].Equals("escape", StringComparison.OrdinalIgnoreCase))
-                        throw new FormatException($"line {number}: \"{raw.Trim()}\": the only key is \"escape\"");
-                    script.Add(new ScriptedEvent(frame, ScriptedAction.Escape, default));
+                    var key = parts.Length == 3 ? parts[2].ToLowerInvariant() : "";
+                    if (key is not ("escape" or "f3"))
+                        throw new FormatException($"line {number}: \"{raw.Trim()}\": the keys are \"escape\" and \"f3\"");
+                    script.Add(new ScriptedEvent(frame, key == "escape" ? ScriptedAction.Escape : ScriptedAction.Stats, default));
                     break;
                 default:
                     throw new FormatException($"line {number}: \"{raw.Trim()}\": expected down, move, up or key after the frame");
@@ -78,6 +80,7 @@ public sealed class ScriptedInput
     public void Apply(int frame, InputState input, float scale = 1f, bool focused = true)
     {
         bool down = false, up = false, escape = false;
+        StatsKeyWentDown = false;
         while (_next < _events.Count && _events[_next].frame <= frame)
         {
             var e = _events[_next++];
@@ -88,11 +91,15 @@ public sealed class ScriptedInput
                 case ScriptedAction.Move: _position = e.position * scale; break;
                 case ScriptedAction.Up: up = true; _held = false; _position = e.position * scale; break;
                 case ScriptedAction.Escape: escape = true; break;
+                case ScriptedAction.Stats: StatsKeyWentDown = true; break;
             }
         }
         if (focused) input.Set(down, up, _held, _position, escape);
         else input.Set(false, false, _held, _position, false);
     }
+
+    /// <summary>F3 went down in the frame applied last (only the window shows anything for it).</summary>
+    public bool StatsKeyWentDown { get; private set; }
 
     /// <summary>True once every event has been applied.</summary>
     public bool Finished => _next >= _events.Count;

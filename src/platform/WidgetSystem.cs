@@ -77,7 +77,7 @@ internal sealed class WidgetSystem
     }
 
     /// <summary>Active widgets in drawing order: canvases by sort order, then depth first.</summary>
-    public IReadOnlyList<Widget> Order()
+    public List<Widget> Order()
     {
         _canvases.Clear();
         foreach (var obj in _engine.LiveList)

@@ -81,6 +81,35 @@ public sealed class WindowRunTests
                     yield return picture[x, y];
     }
 
+    /// <summary>F3 puts frames a second and the worst recent frame in the top-left corner; the dump says how long frames really took.</summary>
+    [WindowFact]
+    public void F3_shows_the_frame_rate_in_the_corner_and_the_dump_carries_the_real_frame_times()
+    {
+        using var display = XvfbDisplay.Start();
+        using var dir = new TempFolder();
+        File.WriteAllText(dir["keys.txt"], "150 key f3\n");
+
+        var run = RunInWindow(display, dir, "--data-dir", dir["data"], "--scene", "play", "--level", "1", "--seed", "3", "--input", dir["keys.txt"],
+            "--frames", "240", "--screenshot", $"140:{dir["before.png"]}", "--screenshot", $"239:{dir["stats.png"]}", "--dump", $"239:{dir["state.json"]}");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var times = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(dir["state.json"]))!["frameTimes"]!;
+        int count = (int)times["count"]!, over = (int)times["over25"]!;
+        double median = (double)times["median"]!, p99 = (double)times["p99"]!, max = (double)times["max"]!;
+        // Steps are 1/60 s, a few at most to a drawn frame, so there are at least a quarter as many frames as steps.
+        Assert.InRange(count, 60, 240);
+        Assert.True(median > 1 && median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
+        Assert.InRange(over, 0, count);
+
+        // The corner holds white text on a dark plate; before the key it showed the scene.
+        var shown = Picture.Load(dir["stats.png"]);
+        var before = Picture.Load(dir["before.png"]);
+        var text = shown.Near(SKColors.White, 0, 0, 120, 24, tolerance: 60).Count;
+        Assert.True(text > 40, $"only {text} white pixels in the corner");
+        double Light(Picture p) => Enumerable.Range(0, 24).SelectMany(y => Enumerable.Range(0, 120).Select(x => p[x, y])).Average(c => c.Red + c.Green + c.Blue);
+        Assert.True(Light(shown) < Light(before) * 0.7, $"the corner is no darker with F3 ({Light(shown):F0} against {Light(before):F0})");
+    }
+
     [WindowFact]
     public void Without_a_display_the_program_says_so_instead_of_crashing()
     {

@@ -21,14 +21,17 @@ public class ScriptedInputTests
     [Fact]
     public void EventsReachTheFrameTheyNameInScreenPixels()
     {
-        var script = ScriptedInput.Parse(new[] { "2 down 10 20  # press", "", "3 move 30 40", "5 up 50 60", "5 key escape" });
+        var script = ScriptedInput.Parse(new[] { "2 down 10 20  # press", "", "3 move 30 40", "5 up 50 60", "5 key escape", "6 key F3" });
         var input = new InputState();
         var seen = new List<(bool down, bool up, bool held, Vector2 at, bool esc)>();
+        var stats = new List<bool>();
         for (var frame = 0; frame < 7; frame++)
         {
             script.Apply(frame, input, scale: 2f);
             seen.Add((input.PointerWentDown, input.PointerWentUp, input.PointerHeld, input.PointerPosition, input.EscapeWentDown));
+            stats.Add(script.StatsKeyWentDown);
         }
+        Assert.Equal(new[] { false, false, false, false, false, false, true }, stats);
         Assert.Equal((true, false, true, new Vector2(20, 40), false), seen[2]);
         Assert.Equal((false, false, true, new Vector2(60, 80), false), seen[3]);
         Assert.Equal((false, false, true, new Vector2(60, 80), false), seen[4]);
