@@ -42,8 +42,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private bool _hadFocus;
     private bool _paused;
     // What the window's events said since the last step took them.
-    private bool _pressed, _released, _held, _escape;
-    private Vector2 _pointer;
+    private readonly PendingPointer _pending = new();
 
     /// <param name="script">Scripted pointer and keys; when given, the real mouse and Escape key are not read.</param>
     /// <param name="catalogues">Where the game's pictures and sounds are listed, to be made ahead of their use.</param>
@@ -134,15 +133,16 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _stats.Toggle();
         _area = CurrentArea();
         if (_script != null) return;
-        _pressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
-        _released |= Raylib.IsMouseButtonReleased(MouseButton.Left);
-        _held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        _escape |= Raylib.IsKeyPressed(KeyboardKey.Escape);
-        _pointer = Raylib.GetMousePosition() - _area.Origin;
+        _pending.Note(
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.GetMousePosition() - _area.Origin,
+            Raylib.IsKeyPressed(KeyboardKey.Escape));
     }
 
     /// <summary>True while the player presses, holds or has done something that no step has seen yet.</summary>
-    public bool InputPending => _pressed || _released || _held || _escape;
+    public bool InputPending => _pending.Pending;
 
     public void PollInput(InputState input)
     {
@@ -152,8 +152,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             if (_script.StatsKeyWentDown) _stats.Toggle();
             return;
         }
-        input.Set(_pressed, _released, _held, _pointer, _escape);
-        _pressed = _released = _escape = false;
+        _pending.TakeInto(input);
     }
 
     /// <summary>Full screen as a borderless window over the monitor: no change of video mode, quick to leave.</summary>
