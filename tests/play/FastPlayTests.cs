@@ -19,14 +19,15 @@ namespace Fruitfall.Tests.Play;
 public class FastPlayTests
 {
     [Theory]
-    [InlineData(1, 1, 3)]
-    [InlineData(7, 2, 5)]
-    [InlineData(23, 3, 2)]
-    [InlineData(46, 4, 8)]
-    [InlineData(84, 5, 4)]
-    public void ChainsDraggedFramesAfterEachReleaseLeaveTheSettledGridExact(int level, int seed, int framesBetween)
+    [InlineData(ScreenGeneration.Sprite, 1, 1, 3)]
+    [InlineData(ScreenGeneration.Sprite, 7, 2, 5)]
+    [InlineData(ScreenGeneration.Sprite, 23, 3, 2)]
+    [InlineData(ScreenGeneration.Sprite, 46, 4, 8)]
+    [InlineData(ScreenGeneration.Panel, 61, 6, 3)]
+    [InlineData(ScreenGeneration.Panel, 84, 5, 4)]
+    public void ChainsDraggedFramesAfterEachReleaseLeaveTheSettledGridExact(ScreenGeneration screens, int level, int seed, int framesBetween)
     {
-        using var table = new PlayTable(seed, () =>
+        using var table = new PlayTable(seed, screens: screens, beforeLoad: () =>
         {
             var maps = LevelTable.Build(LevelTableGeneration.Older);
             foreach (var map in maps) map.LimitTime = 600f;
