@@ -85,8 +85,9 @@ public static class PlayScreensLayout
     public static readonly Vector2 WinPlateSize = new(324, 138);
     public static readonly Vector2 LosePlate = Card(0, -19);
     public static readonly Vector2 LosePlateSize = new(324, 96);
-    public static readonly Vector2 NewBestBadge = Card(112, 60);
-    public static readonly Vector2 NewBestBadgeSize = new(118, 36);
+    /// <summary>The "new best" badge sits in the best row between its caption and its number (up to four digits).</summary>
+    public static readonly Vector2 NewBestBadge = Card(-1, 44);
+    public static readonly Vector2 NewBestBadgeSize = new(90, 28);
     public const float NewBestTilt = 8f;
     public static readonly Vector2 ShortfallLine = Card(0, 58);
     public static readonly Vector2 ShortfallCaptionSize = new(176, 30);
