@@ -347,6 +347,19 @@ public sealed class Engine
 
     public Camera? MainCamera => FindActiveComponent<Camera>();
 
+    /// <summary>
+    /// The hit test of the pointer: the object whose collider is under a screen position, found
+    /// through the main camera and the physics point query; none where a <see cref="PointerShield"/> covers it.
+    /// </summary>
+    public GameObject? ObjectAtScreenPoint(Vector2 screenPosition)
+    {
+        var cam = MainCamera;
+        if (cam == null) return null;
+        var world = cam.ScreenToWorldPoint(new Vector3(screenPosition, 0));
+        var under = Physics.OverlapPoint(new Vector2(world.X, world.Y))?.gameObject;
+        return under == null || under.GetComponent<PointerShield>() != null ? null : under;
+    }
+
     // ---- routines ----------------------------------------------------------------------
 
     /// <summary>Starts a routine; it runs to its first wait at once.</summary>

@@ -86,7 +86,7 @@ public class selectMapMove : Component, IDumpContributor
     }
 
     /// <summary>The object whose collider is under a screen position, or null.</summary>
-    public GameObject? checkTouch(Vector2 pos) => SpriteButtonScheme.checkTouch(Engine, pos);
+    public GameObject? checkTouch(Vector2 pos) => Engine.ObjectAtScreenPoint(pos);
 
     public void addaction(GameObject obj)
     {

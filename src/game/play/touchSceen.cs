@@ -71,7 +71,7 @@ public class touchSceen : Component
     /// <summary>At a press: the pause button under the pointer opens the pause overlay.</summary>
     public void checkPause(Vector2 pos)
     {
-        var under = SpriteButtonScheme.checkTouch(Engine, pos);
+        var under = Engine.ObjectAtScreenPoint(pos);
         if (under == null || under.name != "pause") return;
         PauseUI?.SetActive(true);
         GlobalValues.isPause = true;
@@ -80,7 +80,7 @@ public class touchSceen : Component
     /// <summary>One step of chain building at the pointer's screen position.</summary>
     public void checkTouch(Vector2 pos)
     {
-        var selected = SpriteButtonScheme.checkTouch(Engine, pos);
+        var selected = Engine.ObjectAtScreenPoint(pos);
         if (selected == null || !selected.name.Contains("fruit")) return;
         var fruit = selected.GetComponent<Fruit>();
         // A clearing fruit is already gone for the player (hidden, about to be removed): it

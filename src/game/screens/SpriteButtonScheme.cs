@@ -52,16 +52,6 @@ public sealed class SpriteButtonScheme
         if (!isHold) unSelect();
     }
 
-    /// <summary>
-    /// The object whose collider is under a screen position, found through the main camera and
-    /// the physics point query; none where a screen's card or backdrop covers it.
-    /// </summary>
-    public static GameObject? checkTouch(Engine engine, Vector2 screenPosition)
-    {
-        var cam = engine.MainCamera;
-        if (cam == null) return null;
-        var world = cam.ScreenToWorldPoint(new Vector3(screenPosition, 0));
-        var under = engine.Physics.OverlapPoint(new Vector2(world.X, world.Y))?.gameObject;
-        return under == null || under.GetComponent<PointerShield>() != null ? null : under;
-    }
+    /// <summary>The object under a screen position: the engine's hit test.</summary>
+    public static GameObject? checkTouch(Engine engine, Vector2 screenPosition) => engine.ObjectAtScreenPoint(screenPosition);
 }

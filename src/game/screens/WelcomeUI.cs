@@ -53,7 +53,7 @@ public class WelcomeUI : Component
 
     private static AudioSource? MainBg => BDontDestroySingleton<SoundEffectManager>.Instance?.MainBg;
 
-    public GameObject? checkTouch(Vector2 pos) => SpriteButtonScheme.checkTouch(Engine, pos);
+    public GameObject? checkTouch(Vector2 pos) => Engine.ObjectAtScreenPoint(pos);
 
     private void holdeffect(string nameobj)
     {

@@ -1,6 +1,6 @@
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Scenes;
+namespace Fruitfall.Game.Shared;
 
 /// <summary>The one catalogue of the game's sounds: one <see cref="AudioClip"/> per sound for the whole run.</summary>
 public static class ClipCache

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Scenes;
+namespace Fruitfall.Game.Shared;
 
 /// <summary>
 /// The one catalogue of the game's pictures: one <see cref="Sprite"/> per picture for the whole

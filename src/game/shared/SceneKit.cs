@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Scenes;
+namespace Fruitfall.Game.Shared;
 
 /// <summary>Small building blocks shared by the scene builders.</summary>
 public static class SceneKit

@@ -1,4 +1,4 @@
-namespace Fruitfall.Game.Scenes;
+namespace Fruitfall.Game.Shared;
 
 /// <summary>
 /// Things made once per key for the whole run, remembered in the order they were first asked
