@@ -15,13 +15,30 @@ public static class GameRun
     /// </summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        Directory.CreateDirectory(options.DataFolder);
+        MakeDataFolder(options.DataFolder, error);
         ClassState.Reset(); // a fresh process has these values; a second game in one process must too
         if (options.Headless)
             return Loop(options, new HeadlessBackend(options.Input), null, output, error);
         var catalogues = new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
         using var window = new RaylibBackend(options.Input, catalogues);
         return Loop(options, window, window, output, error);
+    }
+
+    /// <summary>
+    /// A data folder that cannot be made (no permission, a read-only disk, a file in its path) does not
+    /// stop the game: it is said once, and the game plays with what it cannot save kept in memory, as
+    /// after any failed save.
+    /// </summary>
+    private static void MakeDataFolder(string folder, TextWriter error)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine(LaunchCommand.OneLine($"fruitfall: the data folder \"{folder}\" cannot be made ({e.Message}); nothing you do will be saved"));
+        }
     }
 
     private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error)

@@ -77,6 +77,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         // Hidden until placed, so the window does not jump on opening.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow((int)ReferenceScreen.Width, (int)ReferenceScreen.Height, Title);
+        X11Display.Release();
         if (!Raylib.IsWindowReady())
         {
             problem = "raylib could not make the window";

@@ -23,7 +23,17 @@ internal static unsafe class X11Display
 
     private static int _xErrors;
 
-    /// <summary>Why no window can be opened, or null when the display answers with OpenGL (or the system is not Linux).</summary>
+    /// <summary>
+    /// The checking connection, kept open until the window has its own: a server started for one
+    /// program (xvfb-run) resets when its last client leaves, and a window connecting during that
+    /// reset is refused, which raylib does not survive.
+    /// </summary>
+    private static IntPtr _held, _x11;
+
+    /// <summary>
+    /// Why no window can be opened, or null when the display answers with OpenGL (or the system is not Linux).
+    /// On success the checking connection stays open until <see cref="Release"/>.
+    /// </summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -44,14 +54,24 @@ internal static unsafe class X11Display
             var name = Environment.GetEnvironmentVariable("DISPLAY");
             return string.IsNullOrEmpty(name) ? "DISPLAY is not set" : $"the X display \"{name}\" does not answer";
         }
-        try
-        {
-            return OpenGlProblem(x11, display);
-        }
-        finally
+        var problem = OpenGlProblem(x11, display);
+        if (problem != null)
         {
             close(display);
+            return problem;
         }
+        _held = display;
+        _x11 = x11;
+        return null;
+    }
+
+    /// <summary>Closes the checking connection; called once the window is open (or failed to open).</summary>
+    public static void Release()
+    {
+        if (_held == IntPtr.Zero) return;
+        var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(_x11, "XCloseDisplay");
+        close(_held);
+        _held = IntPtr.Zero;
     }
 
     /// <summary>Makes and drops an OpenGL 3.3 core context on <paramref name="display"/>; the reason when that fails.</summary>

@@ -86,4 +86,22 @@ public sealed class HeadlessRunTests
         Assert.Equal(7, (int?)JsonNode.Parse(File.ReadAllText(dir["c.json"]))!["frame"]);
         Assert.True(Directory.Exists(dir["data"]));
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_said_once_and_the_game_still_plays_from_the_title_to_a_level()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir["blocker"], "a file where the data folder's parent should be");
+        var data = Path.Combine(dir["blocker"], "Fruitfall");
+        File.WriteAllLines(dir["input.txt"], ["300 down 240 500", "301 up 240 500", "400 down 109 221", "401 up 109 221"]);
+        var run = ProgramRun.Of("--headless", "--frames", "600", "--data-dir", data, "--input", dir["input.txt"],
+            "--dump", $"599:{dir["play.json"]}");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("cannot be made", run.Error);
+        var dump = JsonNode.Parse(File.ReadAllText(dir["play.json"]))!;
+        Assert.Equal("play", (string?)dump["scene"]);
+        Assert.Equal(1, (int?)dump["state"]!["level"]);
+        Assert.Empty(dump["errors"]!.AsArray());
+    }
 }
