@@ -105,8 +105,7 @@ public static class GameRun
             var now = realTime.Elapsed;
             clock.Earn((now - lastFrame).TotalSeconds);
             lastFrame = now;
-            var held = window.CheckPaused() || PausedAtRest(engine, window);
-            if (mayHold && held)
+            if (mayHold && (window.CheckPaused() || PausedAtRest(engine, window)))
             {
                 clock.Forget();
                 window.WaitForEvents();
