@@ -149,4 +149,14 @@ public sealed class Picture
         double mean = Math.Atan2(y, x) * 180 / Math.PI;
         return (float)(mean < 0 ? mean + 360 : mean);
     }
+
+    /// <summary>How many pixels of a rectangle meet a test.</summary>
+    public int Where(Func<SKColor, bool> test, int left, int top, int right, int bottom)
+    {
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (test(this[x, y])) count++;
+        return count;
+    }
 }

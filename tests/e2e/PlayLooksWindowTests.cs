@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Board;
+using Fruitfall.Game.Levels;
+using Fruitfall.Game.Scenes;
 using Fruitfall.Tests.Desktop;
 using SkiaSharp;
 
@@ -51,6 +53,44 @@ public sealed class PlayLooksWindowTests
         var apart = UnlinkedNeighbours(dump);
         Assert.True(LongestGap(shot, apart.a, apart.b) > 20, "the rope shows where no fruits are linked");
     }
+
+    [WindowTheory]
+    [InlineData("sprite")]
+    [InlineData("panel")]
+    public void The_time_bar_still_shows_with_one_second_left_and_has_turned_warm(string screens)
+    {
+        using var dir = new TempFolder();
+        // Level 1 lasts 13 s: play opens 2.7 s in, so one second is left after 14.7 s of game time,
+        // and 12 s are left (more than the warning's ten) after 3.3 s.
+        const float limit = 13f;
+        var generation = screens == "sprite" ? ScreenGeneration.Sprite : ScreenGeneration.Panel;
+        var maps = LevelTable.Build(generation == ScreenGeneration.Sprite ? LevelTableGeneration.Older : LevelTableGeneration.Newer);
+        maps[0].LimitTime = limit;
+        LevelTable.Write(dir["data"], maps);
+        const int oneSecondLeft = 882, plenty = 200;
+
+        using var display = XvfbDisplay.Start();
+        var run = ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name },
+            "--scene", "play", "--level", "1", "--screens", screens, "--data-dir", dir["data"], "--seed", Seed.ToString(CultureInfo.InvariantCulture),
+            "--frames", (oneSecondLeft + 1).ToString(CultureInfo.InvariantCulture),
+            "--screenshot", $"{plenty}:{dir["plenty.png"]}", "--screenshot", $"{oneSecondLeft}:{dir["last.png"]}",
+            "--dump", $"{oneSecondLeft}:{dir["last.json"]}");
+        Assert.True(run.ExitCode == 0, run.Error);
+        WindowLevelRun.Keep(generation, "timer-last-second", dir["last.png"]);
+        WindowLevelRun.Keep(generation, "timer-plenty", dir["plenty.png"]);
+
+        var timeLeft = (double)WindowLevelRun.ReadDump(dir["last.json"])["state"]!["timeLeft"]!;
+        Assert.InRange(timeLeft, 0.5, 1.5);
+        // The left end of the bar, right of the stopwatch: hot colour at one second left, none while time is plenty.
+        int left = (int)PlayScreensLayout.TimeFillLeft, top = (int)PlayScreensLayout.TimeTrack.Y - 6;
+        var hot = Picture.Load(dir["last.png"]).Where(IsHot, left, top, left + 30, top + 12);
+        var calm = Picture.Load(dir["plenty.png"]).Where(IsHot, left, top, left + 30, top + 12);
+        Assert.True(hot > 60, $"only {hot} pixels of the bar show at one second left");
+        Assert.True(calm < 10, $"{calm} hot pixels while time is plenty");
+    }
+
+    /// <summary>The warm bar and tip of the last seconds: red to orange.</summary>
+    private static bool IsHot(SKColor p) => p.Red >= 200 && p.Green <= 170 && p.Blue <= 110;
 
     /// <summary>The board of the seed's first fill, from a headless run of the same level: kind per cell and screen positions.</summary>
     private static JsonObject HeadlessBoard(TempFolder dir, string screens)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
@@ -7,6 +8,29 @@ namespace Fruitfall.Tests.Screens;
 [Collection(GameStateCollection.Name)]
 public class NumberDisplayTests
 {
+    /// <summary>Frames for the HUD's score to run up to any score the displays can show (it takes under 1.3 s).</summary>
+    private const int CountUpFrames = 90;
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void TheHudScoreCountsUpToANewScoreInsteadOfJumping(ScreenGeneration screens)
+    {
+        using var play = new PlayGame(screens, limitTime: 60f);
+        play.StartClock(0);
+        play.Game.Step(CountUpFrames);
+        GlobalValues.Score = 200;
+        play.Game.Step(6);
+        var midway = Shown(play, screens);
+        Assert.InRange(midway, 1, 199);
+        play.Game.Step(CountUpFrames);
+        Assert.Equal(200, Shown(play, screens));
+    }
+
+    private static int Shown(PlayGame play, ScreenGeneration screens) => screens == ScreenGeneration.Sprite
+        ? int.Parse(DigitRows.Shown(play.Game.Component<NumberShow>().scoreobj, play.Game.Component<NumberShow>().levelrender), CultureInfo.InvariantCulture)
+        : int.Parse(play.Game.Component<NewNumberShow>().txtScore!.text, CultureInfo.InvariantCulture);
+
     [Theory]
     [InlineData(0, "0", 0.021f)]
     [InlineData(7, "7", 0.021f)]
@@ -23,7 +47,7 @@ public class NumberDisplayTests
     {
         using var play = new PlayGame(ScreenGeneration.Sprite, limitTime: 60f);
         play.StartClock(score);
-        play.Game.Step();
+        play.Game.Step(CountUpFrames);
         var numbers = play.Game.Component<NumberShow>();
 
         Assert.Equal(shown, DigitRows.Shown(numbers.scoreobj, numbers.levelrender));
@@ -36,12 +60,12 @@ public class NumberDisplayTests
     {
         using var play = new PlayGame(ScreenGeneration.Sprite, limitTime: 60f);
         play.StartClock(150);
-        play.Game.Step();
+        play.Game.Step(CountUpFrames);
         var numbers = play.Game.Component<NumberShow>();
         Assert.Equal("150", DigitRows.Shown(numbers.scoreobj, numbers.levelrender));
 
         GlobalValues.Score = 90;
-        play.Game.Step();
+        play.Game.Step(CountUpFrames);
         Assert.Equal("90", DigitRows.Shown(numbers.scoreobj, numbers.levelrender));
         Assert.Equal(0.123f, numbers.scoreobj[0]!.transform.localPosition.X);
     }
@@ -87,7 +111,7 @@ public class NumberDisplayTests
         for (var i = 1; i < xs.Length; i++) Assert.True(xs[i] < xs[i - 1], "each higher place sits left of the one before");
 
         GlobalValues.Score = 12345;
-        play.Game.Step();
+        play.Game.Step(CountUpFrames);
         var shift = places[0]!.transform.position.X - xs[0];
         for (var i = 1; i < places.Length; i++) Assert.Equal(xs[i] + shift, places[i]!.transform.position.X, 4);
     }
@@ -122,7 +146,7 @@ public class NumberDisplayTests
     {
         using var play = new PlayGame(ScreenGeneration.Panel, limitTime: 60f, targetScore: target, level: level, levels: new[] { level });
         play.StartClock(score);
-        play.Game.Step();
+        play.Game.Step(CountUpFrames);
         var numbers = play.Game.Component<NewNumberShow>();
 
         Assert.Equal(levelText, numbers.txtLevel!.text);

@@ -14,8 +14,13 @@ public static class EffectArt
     private static readonly TextLook TwentyLook = new(ArtPalette.GoldLight, ArtPalette.GoldDeep,
         ArtPalette.GoldEdge, 0.16f, ArtPalette.InkShadow, 0.07f, new SKColor(255, 220, 80, 170), 0.2f);
 
-    /// <summary>The badge of a power fruit, drawn over it and turned or pulsed by the game:
-    /// 1 a burst ring for the 3 × 3 block, 2 a double arrow for a line, 3 four arrows for the cross.</summary>
+    /// <summary>
+    /// The mark of a power fruit, drawn around it and not across its face: a glowing ring in the
+    /// power's colour, and at its lower right a dark badge that says what the power does:
+    /// 1 a 3 × 3 grid (the block), 2 a level and an upright double arrow parted by a slash (a row
+    /// or a column), 3 four arrows out of the middle (the cross). The dark badge with its white rim
+    /// reads on every fruit colour.
+    /// </summary>
     public static ImagePixels PowerMark(int power, int px)
     {
         if (power < 1 || power > 3)
@@ -23,35 +28,96 @@ public static class EffectArt
         return ArtCanvas.Render(px, px, c =>
         {
             c.Scale(px / 100f);
+            SKColor colour = PowerColour(power);
+            PowerRing(c, colour, power);
+            var badge = new SKRect(58, 60, 98, 99);
+            BadgeDisc(c, badge, colour);
+            c.Save();
+            c.Translate(badge.MidX, badge.MidY);
+            c.Scale(1.15f);
             switch (power)
             {
-                case 1: BlockMark(c); break;
-                case 2: LineMark(c); break;
-                default: CrossMark(c); break;
+                case 1: GridSymbol(c); break;
+                case 2: RowOrColumnSymbol(c); break;
+                default: CrossSymbol(c); break;
             }
+            c.Restore();
         });
     }
 
-    private static void BlockMark(SKCanvas c)
+    /// <summary>The colour of a power, shared by its mark and its blast.</summary>
+    public static SKColor PowerColour(int power) => power switch
     {
-        SKColor hot = new(255, 110, 30);
-        // A ring of flame points around the fruit, with a 3 × 3 spark grid at its heart.
-        using SKPath burst = Star(50, 50, 47, 37, 12);
-        using SKPath hole = Circle(50, 50, 33);
-        using SKPath ring = burst.Op(hole, SKPathOp.Difference);
-        using var glow = Blurred(hot.WithAlpha(200), 3.5f);
-        c.DrawPath(ring, glow);
-        using var fill = Fill(Radial(50, 50, 47, [new SKColor(255, 250, 170), ArtPalette.Gold, hot], [0.66f, 0.8f, 1f]));
-        c.DrawPath(ring, fill);
-        using var edge = Stroke(new SKColor(170, 40, 10), 1.8f);
-        c.DrawPath(ring, edge);
-        using var inner = Stroke(SKColors.White.WithAlpha(200), 1.6f);
-        c.DrawCircle(50, 50, 35, inner);
-        for (int i = 0; i < 4; i++)
+        1 => new SKColor(255, 130, 20),
+        2 => new SKColor(30, 190, 255),
+        _ => new SKColor(240, 60, 200),
+    };
+
+    private static void PowerRing(SKCanvas c, SKColor colour, int power)
+    {
+        // A dark outer line under the bright ring keeps it visible on light and dark fruit alike.
+        using var dark = Stroke(Darker(colour, 0.6f).WithAlpha(200), 6.5f);
+        c.DrawCircle(50, 50, 44, dark);
+        using var glow = Blurred(colour.WithAlpha(220), 3, 6);
+        c.DrawCircle(50, 50, 44, glow);
+        using var ring = Stroke(Lighter(colour, 0.35f), 3.6f);
+        c.DrawCircle(50, 50, 44, ring);
+        // Sparks travel the ring: more for the stronger powers.
+        int sparks = 4 + power * 2;
+        for (int i = 0; i < sparks; i++)
         {
-            float a = (45 + i * 90) * MathF.PI / 180;
-            Twinkle(c, 50 + 24 * MathF.Cos(a), 50 + 24 * MathF.Sin(a), 5, new SKColor(255, 250, 200, 230));
+            float a = (i * 360f / sparks - 90) * MathF.PI / 180;
+            Twinkle(c, 50 + 44 * MathF.Cos(a), 50 + 44 * MathF.Sin(a), 5.5f, SKColors.White);
         }
+    }
+
+    private static void BadgeDisc(SKCanvas c, SKRect badge, SKColor colour)
+    {
+        using var shadow = Blurred(new SKColor(10, 0, 30, 160), 2.5f);
+        c.DrawOval(new SKRect(badge.Left, badge.Top + 1.5f, badge.Right, badge.Bottom + 1.5f), shadow);
+        using var fill = Fill(Radial(badge.MidX - 4, badge.MidY - 5, badge.Width * 0.7f, [Lighter(Darker(colour, 0.55f), 0.1f), Darker(colour, 0.7f)]));
+        c.DrawOval(badge, fill);
+        using var rim = Stroke(SKColors.White, 2.6f);
+        c.DrawOval(badge, rim);
+    }
+
+    private static void GridSymbol(SKCanvas c)
+    {
+        using var cell = Fill(SKColors.White);
+        using var heart = Fill(ArtPalette.GoldLight);
+        for (int row = -1; row <= 1; row++)
+        {
+            for (int col = -1; col <= 1; col++)
+                c.DrawRoundRect(new SKRect(col * 7.5f - 3, row * 7.5f - 3, col * 7.5f + 3, row * 7.5f + 3), 1, 1, row == 0 && col == 0 ? heart : cell);
+        }
+    }
+
+    private static void RowOrColumnSymbol(SKCanvas c)
+    {
+        using var ink = Fill(SKColors.White);
+        using SKPath level = DoubleArrow(15, 1.3f, 4, 4.5f);
+        c.Save();
+        c.Translate(-5.5f, -5.5f);
+        c.DrawPath(level, ink);
+        c.Restore();
+        c.Save();
+        c.Translate(5.5f, 5.5f);
+        c.RotateDegrees(90);
+        c.DrawPath(level, ink);
+        c.Restore();
+        using var slash = Stroke(ArtPalette.GoldLight, 2f);
+        c.DrawLine(7, -9, -7, 9, slash);
+    }
+
+    private static void CrossSymbol(SKCanvas c)
+    {
+        using var ink = Fill(SKColors.White);
+        using SKPath arm = DoubleArrow(22, 1.6f, 4.5f, 5);
+        c.DrawPath(arm, ink);
+        c.Save();
+        c.RotateDegrees(90);
+        c.DrawPath(arm, ink);
+        c.Restore();
     }
 
     private static SKPath DoubleArrow(float length, float shaft, float head, float headLength)
@@ -72,65 +138,33 @@ public static class EffectArt
         return b.Detach();
     }
 
-    private static void PaintArrow(SKCanvas c, SKPath arrow, SKColor glowColour, SKColor core)
+    /// <summary>
+    /// A blast's beam along a row (the picture lies level; the game turns it upright for a
+    /// column): a white-hot core in a wide glow of the power's colour, fading towards its ends.
+    /// </summary>
+    public static ImagePixels Beam(int power, int w, int h) => ArtCanvas.Render(w, h, c =>
     {
-        using var glow = Blurred(glowColour, 3.2f, 7);
-        c.DrawPath(arrow, glow);
-        using var edge = Stroke(Darker(glowColour, 0.45f), 3.2f);
-        c.DrawPath(arrow, edge);
-        SKRect b = arrow.Bounds;
-        using var fill = Fill(Vertical(b.Top, b.Bottom, SKColors.White, core));
-        c.DrawPath(arrow, fill);
-    }
+        SKColor colour = PowerColour(power);
+        using var across = Fill(Linear(0, 0, 0, h, [
+            colour.WithAlpha(0), colour.WithAlpha(120), Lighter(colour, 0.4f), SKColors.White, Lighter(colour, 0.4f), colour.WithAlpha(120), colour.WithAlpha(0)],
+            [0, 0.2f, 0.38f, 0.5f, 0.62f, 0.8f, 1]));
+        c.DrawRect(0, 0, w, h, across);
+        // Fade the two ends so the beam has no hard edge where it leaves the screen.
+        using var ends = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Linear(0, 0, w, 0,
+            [SKColors.White.WithAlpha(0), SKColors.White, SKColors.White, SKColors.White.WithAlpha(0)], [0, 0.12f, 0.88f, 1]) };
+        c.DrawRect(0, 0, w, h, ends);
+    });
 
-    private static void LineMark(SKCanvas c)
+    /// <summary>The shockwave of a block blast: a bright ring in the block power's colour with a soft inner glow.</summary>
+    public static ImagePixels Shockwave(int px) => ArtCanvas.Render(px, px, c =>
     {
-        SKColor electric = new(40, 200, 255);
-        c.Save();
-        c.Translate(50, 50);
-        using SKPath arrow = DoubleArrow(92, 4.5f, 16, 22);
-        PaintArrow(c, arrow, electric.WithAlpha(230), new SKColor(150, 235, 255));
-        c.Restore();
-        Twinkle(c, 50, 50, 9, SKColors.White);
-    }
-
-    private static void CrossMark(SKCanvas c)
-    {
-        SKColor magenta = new(240, 60, 200);
-        // Four arrows pointing out from the fruit's edge; the middle stays clear so the fruit shows.
-        using var b = new SKPathBuilder();
-        for (int i = 0; i < 4; i++)
-        {
-            using SKPath arrow = OutwardArrow();
-            SKMatrix turn = SKMatrix.CreateRotationDegrees(i * 90, 50, 50);
-            b.AddPath(arrow, in turn, SKPathAddMode.Append);
-        }
-        using SKPath arrows = b.Detach();
-        PaintArrow(c, arrows, magenta.WithAlpha(230), new SKColor(255, 190, 245));
-        using var ring = Stroke(new SKColor(255, 210, 250, 190), 2.2f);
-        ring.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 1.5f);
-        c.DrawCircle(50, 50, 27, ring);
-        for (int i = 0; i < 4; i++)
-        {
-            float a = (45 + i * 90) * MathF.PI / 180;
-            Twinkle(c, 50 + 27 * MathF.Cos(a), 50 + 27 * MathF.Sin(a), 5, SKColors.White);
-        }
-    }
-
-    /// <summary>An arrow on the right-hand edge of the 100-unit box, pointing right.</summary>
-    private static SKPath OutwardArrow()
-    {
-        using var b = new SKPathBuilder();
-        b.MoveTo(97, 50);
-        b.LineTo(80, 35);
-        b.LineTo(80, 44);
-        b.LineTo(68, 44);
-        b.LineTo(68, 56);
-        b.LineTo(80, 56);
-        b.LineTo(80, 65);
-        b.Close();
-        return b.Detach();
-    }
+        c.Scale(px / 100f);
+        SKColor colour = PowerColour(1);
+        using var ring = Fill(Radial(50, 50, 49, [
+            Lighter(colour, 0.6f).WithAlpha(150), colour.WithAlpha(90), Lighter(colour, 0.5f).WithAlpha(250), SKColors.White,
+            Lighter(colour, 0.3f).WithAlpha(220), colour.WithAlpha(0)], [0, 0.45f, 0.7f, 0.82f, 0.9f, 1]));
+        c.DrawCircle(50, 50, 49, ring);
+    });
 
     /// <summary>A splinter of ice that flies off a thawing fruit.</summary>
     public static ImagePixels IceShard(int px) => ArtCanvas.Render(px, px, c =>

@@ -50,14 +50,23 @@ public static class HudArt
     }
 
     /// <summary>The fill of the time bar: a yellow-to-green capsule with a gloss.</summary>
-    public static ImagePixels TimeBar(int w, int h) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels TimeBar(int w, int h) => TimeBar(w, h, false);
+
+    /// <summary>The time bar of the last ten seconds: hot orange to red, with a darker red edge.</summary>
+    public static ImagePixels TimeBarWarm(int w, int h) => TimeBar(w, h, true);
+
+    private static ImagePixels TimeBar(int w, int h, bool warm) => ArtCanvas.Render(w, h, c =>
     {
         var bar = new SKRect(h * 0.1f, h * 0.1f, w - h * 0.1f, h * 0.9f);
         using SKPath path = Capsule(bar);
-        using var fill = Fill(Linear(bar.Left, 0, bar.Right, 0, [new SKColor(255, 220, 50), new SKColor(170, 230, 50), new SKColor(80, 205, 60)], [0, 0.4f, 1]));
+        SKColor[] colours = warm
+            ? [new SKColor(255, 70, 40), new SKColor(255, 120, 40), new SKColor(255, 186, 60)]
+            : [new SKColor(255, 220, 50), new SKColor(170, 230, 50), new SKColor(80, 205, 60)];
+        using var fill = Fill(Linear(bar.Left, 0, bar.Right, 0, colours, [0, 0.4f, 1]));
         c.DrawPath(path, fill);
         // Shade the lower half so the bar reads as a round tube.
-        using var shade = Fill(Vertical(bar.MidY, bar.Bottom, new SKColor(0, 60, 0, 0), new SKColor(0, 60, 0, 80)));
+        SKColor shadeColour = warm ? new SKColor(90, 0, 0) : new SKColor(0, 60, 0);
+        using var shade = Fill(Vertical(bar.MidY, bar.Bottom, shadeColour.WithAlpha(0), shadeColour.WithAlpha(80)));
         c.Save();
         c.ClipPath(path, SKClipOperation.Intersect, true);
         c.DrawRect(bar.Left, bar.MidY, bar.Width, bar.Height / 2, shade);
@@ -66,8 +75,38 @@ public static class HudArt
         using SKPath glossPath = Capsule(gloss);
         using var glossPaint = Fill(SKColors.White.WithAlpha(150));
         c.DrawPath(glossPath, glossPaint);
-        using var edge = Stroke(new SKColor(40, 120, 30, 200), Math.Max(1, h * 0.08f));
+        using var edge = Stroke(warm ? new SKColor(150, 30, 20, 220) : new SKColor(40, 120, 30, 200), Math.Max(1, h * 0.08f));
         c.DrawPath(path, edge);
+    });
+
+    /// <summary>
+    /// The bright round end of the time bar, drawn where the bar ends: it stays in sight however
+    /// little time is left, green while time is plenty and hot red in the last ten seconds.
+    /// </summary>
+    public static ImagePixels TimeBarTip(int px, bool warm) => ArtCanvas.Render(px, px, c =>
+    {
+        c.Scale(px / 100f);
+        SKColor glow = warm ? new SKColor(255, 90, 40) : new SKColor(150, 240, 90);
+        using var halo = Fill(Radial(50, 50, 50, [glow.WithAlpha(200), glow.WithAlpha(0)]));
+        c.DrawCircle(50, 50, 50, halo);
+        using var core = Fill(Radial(42, 40, 30, [SKColors.White, Lighter(glow, 0.4f), glow], [0, 0.45f, 1]));
+        c.DrawCircle(50, 50, 27, core);
+        using var edge = Stroke(Darker(glow, 0.45f), 3);
+        c.DrawCircle(50, 50, 27, edge);
+    });
+
+    /// <summary>The plate of the seconds left, at the right end of the time bar; red in the last ten seconds.</summary>
+    public static ImagePixels SecondsPlate(int w, int h, bool warm) => ArtCanvas.Render(w, h, c =>
+    {
+        var plate = new SKRect(h * 0.06f, h * 0.06f, w - h * 0.06f, h * 0.94f);
+        using SKPath path = Capsule(plate);
+        SKColor top = warm ? new SKColor(255, 96, 70) : new SKColor(70, 60, 150);
+        SKColor bottom = warm ? new SKColor(196, 28, 36) : new SKColor(30, 22, 90);
+        using var fill = Fill(Vertical(plate.Top, plate.Bottom, top, bottom));
+        c.DrawPath(path, fill);
+        using var edge = Stroke(SKColors.White.WithAlpha(210), Math.Max(1, h * 0.07f));
+        c.DrawPath(path, edge);
+        Sheen(c, path, new SKRect(plate.Left, plate.Top, plate.Right, plate.MidY), 90);
     });
 
     /// <summary>The dark groove the time bar runs in.</summary>
@@ -83,7 +122,13 @@ public static class HudArt
     });
 
     /// <summary>A small stopwatch that marks the end of the time bar.</summary>
-    public static ImagePixels TimeBarEnd(int px) => ArtCanvas.Render(px, px, c =>
+    public static ImagePixels TimeBarEnd(int px) => Stopwatch(px, 0);
+
+    /// <summary>Steps of the stopwatch's hand in one turn; the HUD moves it on one step a second.</summary>
+    public const int StopwatchSteps = 12;
+
+    /// <summary>The stopwatch with its long hand at <paramref name="step"/> of <see cref="StopwatchSteps"/>, from twelve o'clock clockwise.</summary>
+    public static ImagePixels Stopwatch(int px, int step) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         SKColor red = new(240, 70, 60);
@@ -112,8 +157,10 @@ public static class HudArt
             c.DrawLine(50 + r0 * MathF.Cos(a), 58 + r0 * MathF.Sin(a), 50 + 26 * MathF.Cos(a), 58 + 26 * MathF.Sin(a), tick);
         }
         using var hand = Stroke(ArtPalette.Ink, 4.5f);
-        c.DrawLine(50, 58, 50, 38, hand);
-        c.DrawLine(50, 58, 63, 64, hand);
+        float turn = (step % StopwatchSteps) * MathF.Tau / StopwatchSteps;
+        c.DrawLine(50, 58, 50 + 21 * MathF.Sin(turn), 58 - 21 * MathF.Cos(turn), hand);
+        using var shortHand = Stroke(ArtPalette.Ink, 3.5f);
+        c.DrawLine(50, 58, 59, 62, shortHand);
         using var hub = Fill(red);
         c.DrawCircle(50, 58, 4.5f, hub);
         Sheen(c, rim, new SKRect(22, 18, 70, 52), 120);

@@ -17,6 +17,7 @@ public static class SoundBook
     private const double PowerPeak = 0.8;
     private const double WinPeak = 0.85;
     private const double LosePeak = 0.42;
+    private const double TickPeak = 0.35;
 
     /// <summary>Chains longer than this keep the top pitch, so a long chain never climbs into a squeak.</summary>
     public const int HighestTouchStep = 9;
@@ -100,6 +101,15 @@ public static class SoundBook
         synth.AddTone(0, 0.09, 240, 220, Oscillator.Hollow, Envelope.Struck(0.003, 0.04, 0.02), 0.8);
         synth.AddTone(0.09, 0.13, 180, 160, Oscillator.Hollow, Envelope.Struck(0.003, 0.05, 0.03), 1);
         return synth.Finish(ClickFailPeak);
+    }
+
+    /// <summary>One second of the last ten going by: a short dry clock tick, a wooden knock with a bright click on top.</summary>
+    public static byte[] Tick()
+    {
+        var synth = new Synth(0.06);
+        synth.AddNoise(0, 0.012, 5000, 3000, Envelope.Struck(0.0005, 0.004), 0.5, seed: 61, damping: 1.5);
+        synth.AddTone(0, 0.05, 1250, 1100, Oscillator.Sine, Envelope.Struck(0.001, 0.018, 0.01), 0.8);
+        return synth.Finish(TickPeak);
     }
 
     /// <summary>A level won: a rising arpeggio into a held major chord, with sparkles on top.</summary>

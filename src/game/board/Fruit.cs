@@ -21,6 +21,7 @@ public class Fruit : Component
     public const float ThawLife = 0.5f;
     private const float MarkScale = 1.23f;
     private const float MarkDepth = 0.003f;
+    private const float BlastLife = 0.5f;
     /// <summary>The landing push: force = -speed · 60 / 3, upwards while the fruit falls.</summary>
     private const float LandingPush = 60f / 3f;
 
@@ -36,6 +37,8 @@ public class Fruit : Component
     public GameObject?[] ScoreEffects = new GameObject?[3];
     /// <summary>Per kind: the burst shown as the fruit clears.</summary>
     public GameObject?[] ExplosiveEffects = Array.Empty<GameObject?>();
+    /// <summary>The blasts that show a power's shape as it fires: [0] the block's shockwave, [1] the line's beam, [2] the cross's beam.</summary>
+    public GameObject?[] BlastEffects = new GameObject?[3];
     /// <summary>Sounds of clearing a fruit of power 1, 2, 3.</summary>
     public GameObject?[] soundeff = new GameObject?[3];
     /// <summary>Vertical velocity sampled each frame (negative while falling).</summary>
@@ -162,12 +165,14 @@ public class Fruit : Component
         foreach (var f in BoardFruits())
             if (MathF.Abs(f.positionMap.X - positionMap.X) < 2 && MathF.Abs(f.positionMap.Y - positionMap.Y) < 2 && f.FruitPower == 0)
                 f.isDestroy = true;
+        Blast(0, 0);
     }
 
     /// <summary>A line: the plain fruits of this fruit's row or, as the draw falls, its column.</summary>
     public void Power2()
     {
         var row = Random.Range(0, 2) == 1;
+        Blast(1, row ? 0 : 90);
         foreach (var f in BoardFruits())
         {
             var inLine = row ? f.positionMap.Y == positionMap.Y : f.positionMap.X == positionMap.X;
@@ -178,6 +183,8 @@ public class Fruit : Component
     /// <summary>The cross: every fruit of this column, whatever it is, and the plain fruits of this row.</summary>
     public void Power3()
     {
+        Blast(2, 0);
+        Blast(2, 90);
         foreach (var f in BoardFruits())
         {
             if (f.positionMap.X == positionMap.X) f.isDestroy = true;
@@ -213,6 +220,15 @@ public class Fruit : Component
         var animation = copy.GetComponent<EffectAnimation>();
         if (animation != null) animation.enabled = true;
         if (power == -1) Destroy(copy, ThawLife);
+    }
+
+    /// <summary>Shows a blast at this fruit, turned by <paramref name="rotation"/> degrees (90: along the column); it goes away by itself.</summary>
+    private void Blast(int index, float rotation)
+    {
+        var template = index < BlastEffects.Length ? BlastEffects[index] : null;
+        if (template == null) return;
+        var p = transform.position;
+        Destroy(Instantiate(template, new Vector3(p.X, p.Y, MarkDepth), rotation), BlastLife);
     }
 
     private IEnumerable<Fruit> BoardFruits()

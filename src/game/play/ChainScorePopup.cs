@@ -15,6 +15,8 @@ public class ChainScorePopup : Component
     private const float Gathering = 0.6f;
     private const float Life = 1.1f;
     private const float Rise = 46f;
+    /// <summary>The plate starts this far above the middle of the chain, so the blasts under it stay in sight.</summary>
+    private const float Above = 34f;
 
     public GameObject? popup;
     public UIImage? plate;
@@ -95,7 +97,7 @@ public class ChainScorePopup : Component
 
         var t = _age / Life;
         var x = ReferenceScreen.Width / 2 + _centre.X * pixelsPerUnit;
-        var y = ReferenceScreen.Height / 2 - _centre.Y * pixelsPerUnit - Rise * EaseOut(t);
+        var y = ReferenceScreen.Height / 2 - _centre.Y * pixelsPerUnit - Above - Rise * EaseOut(t);
         popup.transform.localPosition = new Vector3(Math.Clamp(x, 70, ReferenceScreen.Width - 70), y, 0);
         var grow = _age < 0.18f ? 0.5f + 0.65f * (_age / 0.18f) : 1.15f - 0.15f * MathF.Min(1, (_age - 0.18f) / 0.12f);
         popup.transform.localScale = _baseScale * grow;

@@ -13,6 +13,7 @@ public static class GameSounds
     public static AudioClip Lose => ClipCache.Get("lose", SoundBook.Lose);
     /// <summary>The touch sound for a place in the chain (0 to <see cref="SoundBook.HighestTouchStep"/>), higher for each.</summary>
     public static AudioClip Touch(int step) => ClipCache.Get("touch" + step, () => SoundBook.Touch(step));
+    public static AudioClip Tick => ClipCache.Get("tick", SoundBook.Tick);
     public static AudioClip Release => ClipCache.Get("release", SoundBook.Release);
     public static AudioClip Thaw => ClipCache.Get("thaw", SoundBook.Thaw);
     public static AudioClip Power(int power) => ClipCache.Get("power" + power, () => SoundBook.Power(power));

@@ -44,13 +44,32 @@ public static class PanelPlayScreens
         var scoreSize = new Vector2(220, 60);
         numbers.txtScore = Number(engine, "HudScore", canvas, new Vector2(ScoreRight - scoreSize.X / 2, ScoreBox.Y), scoreSize, ScoreFont, TextAlign.Right);
 
-        Image(engine, "TimeTrack", canvas, Picture("hud-time-track", TimeTrackSize, HudArt.TimeBarTrack), TimeTrack, TimeTrackSize);
-        timer.imgTimer = Image(engine, "imgTimer", canvas, Picture("hud-time-bar", TimeFillSize, HudArt.TimeBar), TimeTrack, TimeFillSize);
-        timer.imgTimer.fillMethod = FillMethod.Horizontal;
-        var watch = new Vector2(StopwatchSize, StopwatchSize);
-        Image(engine, "Stopwatch", canvas, Picture("hud-stopwatch", watch, (w, h) => HudArt.TimeBarEnd(w)), new Vector2(TimeFillLeft, TimeTrack.Y - 2), watch);
+        TimeImage(engine, canvas, timer);
 
         timer.btnPauseGame = RoundButton(engine, nameof(Timer.btnPauseGame), canvas, "pause", PauseButton, PauseButtonSize);
+    }
+
+    /// <summary>The time image in its track, the stopwatch left of it, the bar's bright tip and the seconds plate on the right.</summary>
+    private static void TimeImage(Engine engine, GameObject canvas, Timer timer)
+    {
+        var look = engine.Create("Countdown", canvas).AddComponent<CountdownLook>();
+        look.timer = timer;
+        CountdownPictures.Give(look, Picture);
+        CountdownPictures.AddTick(look);
+        Image(engine, "TimeTrack", canvas, Picture("hud-time-track", TimeTrackSize, HudArt.TimeBarTrack), TimeTrack, TimeTrackSize);
+        timer.imgTimer = Image(engine, "imgTimer", canvas, look.calmBar!, TimeTrack, TimeFillSize);
+        timer.imgTimer.fillMethod = FillMethod.Horizontal;
+        var tip = new Vector2(TimeTipSize, TimeTipSize);
+        var watch = new Vector2(StopwatchSize, StopwatchSize);
+        look.watchImage = Image(engine, "Stopwatch", canvas, look.watchFaces[0]!, Stopwatch, watch);
+        look.tipImage = Image(engine, "TimeBarTip", canvas, look.calmTip!, new Vector2(TimeTipLeft + TimeTipTravel, TimeTrack.Y), tip);
+        look.plateImage = Image(engine, "SecondsPlate", canvas, look.calmPlate!, SecondsPlate, SecondsPlateSize);
+        look.seconds = SceneKit.Text(engine, "Seconds", look.plateImage.gameObject, "", Vector2.Zero, SecondsPlateSize, SecondsFont, Tint.White);
+        look.barImage = timer.imgTimer;
+        look.tip = look.tipImage.transform;
+        look.barLeft = TimeTipLeft;
+        look.barWidth = TimeTipTravel;
+        look.pulsing = new Transform?[] { look.plateImage.transform, look.watchImage.transform };
     }
 
     private static UIText Box(Engine engine, GameObject canvas, string caption, Vector2 centre, Vector2 size, string textName)

@@ -34,6 +34,8 @@ public static class PlayBoard
         // edge instead of falling over the HUD. Pop-ups and bursts may spill over the frame.
         foreach (var template in marks.Append(fruitTemplate)) ClipInside(template, inside);
 
+        fruitTemplate.GetComponent<Fruit>()!.BlastEffects = new[] { PlayBoardEffects.Shockwave(), PlayBoardEffects.Beam(2), PlayBoardEffects.Beam(3) };
+
         var board = engine.Create("fruitSpawn").AddComponent<fruitSpawn>();
         board.fruits = fruitTemplate;
         board.screenscale = root;

@@ -16,6 +16,7 @@ public static class PlayBoardEffects
     public const int ThawOrder = 22;
     public const int BurstOrder = 24;
     public const int PopupOrder = 26;
+    public const int BlastOrder = 28;
     public const int BannerOrder = 30;
 
     /// <summary>Sprites sized so that at the 1.23 scale a fruit gives its attachments they cover the fruit.</summary>
@@ -35,10 +36,10 @@ public static class PlayBoardEffects
         anim.enabled = false;
         anim.loop = true;
         anim.duration = 1.2f;
-        anim.pulse = 0.07f;
+        anim.pulse = 0.04f;
         anim.pulseSpeed = 5f;
-        // The line mark stays level so it reads as a line; the block and cross turn slowly.
-        anim.spin = power == 2 ? 0 : 45f;
+        // The mark stays upright so its badge keeps to the fruit's lower right and reads.
+        anim.spin = 0;
         return mark;
     }
 
@@ -107,6 +108,48 @@ public static class PlayBoardEffects
         var spark = SpriteCache.World("bonus-spark", ParticleSize, ParticleSize, (w, _) => EffectArt.BurstParticle(4, w));
         Scatter(banner, "spark", spark, BannerOrder + 1, pieces: points >= 200 ? 16 : 10, speed: 3.5f, duration: 0.7f, spin: 0f);
         return banner;
+    }
+
+    /// <summary>The block's blast: a shockwave that swells over the 3 × 3 cells, a flash and a small shake.</summary>
+    public static GameObject Shockwave()
+    {
+        var size = 3.2f * PlayBoardLayout.RowPitch;
+        var sprite = SpriteCache.World("blast-shockwave", size, size, (w, _) => EffectArt.Shockwave(w));
+        var blast = SceneKit.SpriteTemplate("blast1", sprite, BlastOrder);
+        var anim = blast.AddComponent<EffectAnimation>();
+        anim.duration = 0.42f;
+        anim.startScale = 0.3f;
+        anim.endScale = 1.35f;
+        anim.endAlpha = 0f;
+        return Flashing(blast, 0.08f);
+    }
+
+    /// <summary>A line's blast (power 2 or 3): a beam along the row that shoots out and fades; the fruit turns it upright for a column.</summary>
+    public static GameObject Beam(int power)
+    {
+        var sprite = SpriteCache.World("blast-beam" + power, 12f, 0.95f, (w, h) => EffectArt.Beam(power, w, h));
+        var blast = SceneKit.SpriteTemplate("blast" + power, sprite, BlastOrder);
+        var anim = blast.AddComponent<EffectAnimation>();
+        anim.duration = 0.42f;
+        anim.startScale = 0.5f;
+        anim.endScale = 1.05f;
+        anim.endAlpha = 0f;
+        return Flashing(blast, power == 3 ? 0.07f : 0.05f);
+    }
+
+    /// <summary>A short white flash over the board with the blast, and a small shake of the camera.</summary>
+    private static GameObject Flashing(GameObject blast, float shake)
+    {
+        var white = SpriteCache.World("blast-flash", 0.2f, 0.2f, (w, h) => UiArt.Solid(255, 255, 255, w));
+        var flash = SceneKit.ChildSprite(blast, "flash", white, new Vector3(0, 0, 0.01f), BlastOrder - 1);
+        // Far larger than the screen wherever the blast is, even at the blast's smallest scale.
+        flash.transform.localScale = new Vector3(250, 250, 1);
+        var anim = flash.AddComponent<EffectAnimation>();
+        anim.duration = 0.16f;
+        anim.startAlpha = 0.4f;
+        anim.endAlpha = 0f;
+        blast.AddComponent<ShakeKick>().strength = shake;
+        return blast;
     }
 
     /// <summary>Pieces around a centre, each thrown outward at its own angle and speed, pulled down and faded.</summary>

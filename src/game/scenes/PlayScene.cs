@@ -1,4 +1,5 @@
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Board;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;

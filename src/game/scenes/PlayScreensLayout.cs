@@ -33,13 +33,23 @@ public static class PlayScreensLayout
     public static readonly Vector2 PauseButton = new(422, 54);
     public const float PauseButtonSize = 78f;
 
-    public static readonly Vector2 TimeTrack = new(264, 214);
-    public static readonly Vector2 TimeTrackSize = new(380, 30);
-    public static readonly Vector2 TimeFillSize = new(372, 22);
+    // The time bar runs between the stopwatch on its left and the seconds plate on its right.
+    public static readonly Vector2 TimeTrack = new(238, 214);
+    public static readonly Vector2 TimeTrackSize = new(312, 30);
+    public static readonly Vector2 TimeFillSize = new(304, 22);
     public const float StopwatchSize = 58f;
+    public static readonly Vector2 SecondsPlate = new(430, 214);
+    public static readonly Vector2 SecondsPlateSize = new(70, 40);
+    public const float SecondsFont = 26f;
+    public const float TimeTipSize = 30f;
 
-    /// <summary>Left end of the time bar's fill: the end it shrinks towards, where the stopwatch sits.</summary>
+    /// <summary>Left end of the time bar's fill: the end it shrinks towards.</summary>
     public static float TimeFillLeft => TimeTrack.X - TimeFillSize.X / 2;
+    /// <summary>The stopwatch sits just left of the fill's end, so the last seconds of the bar stay in sight.</summary>
+    public static Vector2 Stopwatch => new(TimeFillLeft - StopwatchSize / 2 + 8, TimeTrack.Y - 2);
+    /// <summary>Where the bar's bright tip travels: the middle of the fill's rounded ends, from empty to full.</summary>
+    public static float TimeTipLeft => TimeFillLeft + TimeFillSize.Y / 2;
+    public static float TimeTipTravel => TimeFillSize.X - TimeFillSize.Y;
 
     // HUD digits (sprite generation): the level and target size; the score is drawn larger.
     public static readonly Vector2 HudDigitSize = new(24, 34);

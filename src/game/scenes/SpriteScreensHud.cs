@@ -52,15 +52,42 @@ internal static class SpriteScreensHud
         numbers.scoreobj = NumberRow(engine, hud, "ScoreNumber", digits, ScoreRight - HudDigitSize.X * ScoreDigitScale / 2, ScoreBox.Y,
             NumberShow.ScoreX(1000), 5, ScoreDigitScale);
 
-        SceneKit.SpriteObject(engine, "TimeTrack", Picture("hud-time-track", TimeTrackSize, HudArt.TimeBarTrack), At(TimeTrack), TrackOrder, hud);
-        var bar = SceneKit.SpriteObject(engine, "TimeBar", Picture("hud-time-bar", TimeFillSize, HudArt.TimeBar), At(TimeTrack), BarOrder, hud);
-        var end = SceneKit.SpriteObject(engine, "TimeBarEnd", Picture("hud-stopwatch", new Vector2(StopwatchSize, StopwatchSize), (w, h) => HudArt.TimeBarEnd(w)),
-            At(new Vector2(TimeFillLeft, TimeTrack.Y - 2)), StopwatchOrder, hud);
+        var (bar, end) = TimeBar(engine, hud);
 
         var pauseSize = new Vector2(PauseButtonSize, PauseButtonSize);
         var pause = SceneKit.SpriteButton(engine, "pause", Picture("hud-pause", pauseSize, (w, h) => UiArt.RoundButton("pause", false, w)),
             At(PauseButton), PauseOrder, hud);
         return new SpriteHudParts(hud, pause, bar, end);
+    }
+
+    /// <summary>
+    /// The time bar in its track, its end marker "TimeBarEnd" at the fill's left end (where the bar
+    /// shrinks to), the stopwatch left of it, the bar's bright tip and the seconds plate on the right.
+    /// </summary>
+    private static (GameObject bar, GameObject end) TimeBar(Engine engine, GameObject hud)
+    {
+        var look = engine.Create("Countdown", hud).AddComponent<CountdownLook>();
+        CountdownPictures.Give(look, Picture);
+        CountdownPictures.AddTick(look);
+        SceneKit.SpriteObject(engine, "TimeTrack", Picture("hud-time-track", TimeTrackSize, HudArt.TimeBarTrack), At(TimeTrack), TrackOrder, hud);
+        var bar = SceneKit.SpriteObject(engine, "TimeBar", look.calmBar!, At(TimeTrack), BarOrder, hud);
+        var end = engine.Create("TimeBarEnd", hud);
+        end.transform.localPosition = At(new Vector2(TimeFillLeft, TimeTrack.Y));
+        var watch = SceneKit.SpriteObject(engine, "Stopwatch", look.watchFaces[0]!, At(Stopwatch), StopwatchOrder, hud);
+        var tip = SceneKit.SpriteObject(engine, "TimeBarTip", look.calmTip!, At(new Vector2(TimeTipLeft + TimeTipTravel, TimeTrack.Y)), BarOrder + 1, hud);
+        var plate = SceneKit.SpriteObject(engine, "SecondsPlate", look.calmPlate!, At(SecondsPlate), BoxOrder, hud);
+
+        var canvas = SceneKit.Canvas(engine, "HudCanvas", 0, hud).gameObject;
+        look.seconds = SceneKit.Text(engine, "Seconds", canvas, "", SecondsPlate, SecondsPlateSize, SecondsFont, Tint.White);
+        look.barRenderer = bar.GetComponent<SpriteRenderer>();
+        look.tipRenderer = tip.GetComponent<SpriteRenderer>();
+        look.plateRenderer = plate.GetComponent<SpriteRenderer>();
+        look.watchRenderer = watch.GetComponent<SpriteRenderer>();
+        look.tip = tip.transform;
+        look.barLeft = At(new Vector2(TimeTipLeft, 0)).X;
+        look.barWidth = Units(TimeTipTravel);
+        look.pulsing = new Transform?[] { plate.transform, watch.transform, look.seconds.transform };
+        return (bar, end);
     }
 
     private static void Box(Engine engine, GameObject hud, string caption, Vector2 centre, Vector2 size)

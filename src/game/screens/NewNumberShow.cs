@@ -17,7 +17,17 @@ public class NewNumberShow : Component
         targetscorehow();
     }
 
-    public override void Update() => ScoreShow(GlobalValues.Score);
+    private RunningScore _counted;
+    private int _scoreShown = int.MinValue;
+
+    /// <summary>Every frame the score, counting up to the game's score rather than jumping; the text is remade only when it changes.</summary>
+    public override void Update()
+    {
+        var shown = _counted.Next(GlobalValues.Score, DeltaTime);
+        if (shown == _scoreShown) return;
+        _scoreShown = shown;
+        SetText(txtScore, shown);
+    }
 
     public void lvshow() => SetText(txtLevel, GlobalValues.level);
 

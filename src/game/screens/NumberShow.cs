@@ -32,7 +32,10 @@ public class NumberShow : Component
         targetscorehow();
     }
 
-    public override void Update() => ScoreShow(GlobalValues.Score);
+    private RunningScore _counted;
+
+    /// <summary>Every frame the score, counting up to the game's score rather than jumping.</summary>
+    public override void Update() => ScoreShow(_counted.Next(GlobalValues.Score, DeltaTime));
 
     public void lvshow()
     {
