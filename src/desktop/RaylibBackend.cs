@@ -190,8 +190,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
         else
         {
-            // The font is made once the first frame is up, where nothing else waits for it.
-            if (_framesDrawn > 0) _font!.Load();
+            // The font is rasterised on a worker; it goes to the GPU once that is done.
+            _font!.LoadIfReady();
             _art?.Pump();
         }
         if (_icon is { IsCompleted: true } icon)
