@@ -159,4 +159,17 @@ public sealed class Picture
                 if (test(this[x, y])) count++;
         return count;
     }
+
+    /// <summary>The mean colour of the clearly drawn pixels.</summary>
+    public (int r, int g, int b) MeanColour()
+    {
+        long r = 0, g = 0, b = 0, n = 0;
+        foreach (SKColor p in _pixels)
+        {
+            if (p.Alpha < 200)
+                continue;
+            r += p.Red; g += p.Green; b += p.Blue; n++;
+        }
+        return n == 0 ? (0, 0, 0) : ((int)(r / n), (int)(g / n), (int)(b / n));
+    }
 }

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Fruitfall.Game.Art;
 
 namespace Fruitfall.Tests.Art;
@@ -152,6 +153,21 @@ public class FruitArtTests
         Assert.True(Disagreement(Silhouette(5), Silhouette(6)) > 0.3, "the two outlines nearly coincide");
         float grapeHue = grapes.MeanHue(), berryHue = blueberries.MeanHue();
         Assert.True(Math.Abs(grapeHue - berryHue) > 50, $"hues {grapeHue:F0} and {berryHue:F0} are too close");
+    }
+
+    [Fact]
+    public void EveryKindStandsOutOnTheBoard()
+    {
+        // The board's well behind the fruits must differ clearly from every fruit's own colour,
+        // blue and purple included; the mean colour of each fruit is compared with a cell's middle.
+        Picture board = Picture.Decode(SceneryArt.Board(300, 306));
+        SKColor well = board[150, 153];
+        for (int kind = 1; kind <= 8; kind++)
+        {
+            (int r, int g, int b) = Picture.Decode(FruitArt.Fruit(kind, Px)).MeanColour();
+            int distance = Math.Abs(r - well.Red) + Math.Abs(g - well.Green) + Math.Abs(b - well.Blue);
+            Assert.True(distance > 120, $"kind {kind} ({r}, {g}, {b}) is close to the board's {well}");
+        }
     }
 
     [Fact]

@@ -314,25 +314,21 @@ public static class EffectArt
         c.DrawCircle(r, r, r, disc);
     });
 
-    /// <summary>The bubble beside the finger while a chain is dragged: a deep-blue rounded card with a bright rim and a tail below.</summary>
+    /// <summary>
+    /// The bubble beside the finger while a chain is dragged: a deep-blue rounded card with a bright
+    /// rim. It has no tail, since it sits above, below or beside the finger as the chain allows.
+    /// </summary>
     public static ImagePixels ChainBubble(int w, int h) => ArtCanvas.Render(w, h, c =>
     {
         float s = Math.Min(w, h);
-        float tail = h * 0.16f;
-        var card = new SKRect(s * 0.04f, s * 0.04f, w - s * 0.04f, h - tail);
-        using var b = new SKPathBuilder();
-        b.AddRoundRect(new SKRoundRect(card, s * 0.26f));
-        b.MoveTo(w / 2f - tail, card.Bottom - 1);
-        b.LineTo(w / 2f, h - s * 0.03f);
-        b.LineTo(w / 2f + tail, card.Bottom - 1);
-        b.Close();
-        using SKPath bubble = b.Detach();
+        var card = new SKRect(s * 0.05f, s * 0.05f, w - s * 0.05f, h - s * 0.09f);
+        using SKPath bubble = RoundRect(card, s * 0.28f);
         using var shadow = Blurred(new SKColor(10, 0, 40, 120), s * 0.04f);
         c.Save();
-        c.Translate(0, s * 0.03f);
+        c.Translate(0, s * 0.04f);
         c.DrawPath(bubble, shadow);
         c.Restore();
-        using var fill = Fill(Vertical(card.Top, h, new SKColor(66, 56, 168), new SKColor(34, 24, 104)));
+        using var fill = Fill(Vertical(card.Top, card.Bottom, new SKColor(66, 56, 168), new SKColor(34, 24, 104)));
         c.DrawPath(bubble, fill);
         using var rim = Stroke(SKColors.White.WithAlpha(235), s * 0.06f);
         c.DrawPath(bubble, rim);
