@@ -16,7 +16,7 @@ public static class LaunchChecks
         if (error != null) return LaunchRequest.Fail(error);
         return LaunchRequest.Run(new LaunchOptions(
             DataFolder: Path.GetFullPath(given.DataDir ?? DefaultDataFolder()),
-            Screens: given.Screens == "panel" ? ScreenGeneration.Panel : ScreenGeneration.Sprite,
+            Screens: ScreenGenerationNames.Parse(given.Screens!),
             Seed: given.Seed ?? clockSeed(),
             Headless: given.Headless,
             Frames: given.Frames,
@@ -39,7 +39,7 @@ public static class LaunchChecks
         var headerLevel = scene == SceneNames.Play && header.Scene == SceneNames.Play ? header.Level : null;
         return raw with
         {
-            Screens = raw.Screens ?? header.Screens ?? "sprite",
+            Screens = raw.Screens ?? header.Screens ?? ScreenGenerationNames.Sprite,
             Seed = raw.Seed ?? header.Seed,
             Scene = scene,
             Level = raw.Level ?? headerLevel,
@@ -53,7 +53,7 @@ public static class LaunchChecks
 
     private static string? FirstProblem(RawLaunch raw)
     {
-        if (raw.Screens is not ("sprite" or "panel")) return $"the screens must be sprite or panel, not \"{raw.Screens}\"";
+        if (!ScreenGenerationNames.All.Contains(raw.Screens)) return $"the screens must be sprite or panel, not \"{raw.Screens}\"";
         if (!SceneNames.All.Contains(raw.Scene!))
             return $"unknown scene \"{raw.Scene}\"; the scenes are {string.Join(", ", SceneNames.All)}";
         if (raw.Level is { } level)

@@ -22,7 +22,7 @@ public sealed class LaunchCommand
     private readonly Option<string> _screens = new("--screens")
     {
         Description = "which generation of screens the scenes use",
-        DefaultValueFactory = _ => "sprite",
+        DefaultValueFactory = _ => ScreenGenerationNames.Sprite,
     };
 
     private readonly Option<int?> _seed = new("--seed") { Description = "fix the random source (default: from the clock)", HelpName = "N", CustomParser = WholeNumber };
@@ -72,7 +72,7 @@ public sealed class LaunchCommand
 
     public LaunchCommand()
     {
-        _screens.AcceptOnlyFromAmong("sprite", "panel");
+        _screens.AcceptOnlyFromAmong(ScreenGenerationNames.All);
         _root.Add(_dataDir);
         _root.Add(_screens);
         _root.Add(_seed);

@@ -30,7 +30,7 @@ public sealed class StepFiles : IDisposable
         {
             // Written line by line, so a game ended by Ctrl+C or a crash keeps what was played up to then.
             _recordFile = new StreamWriter(options.Record) { AutoFlush = true };
-            var header = new ScriptHeader(options.Seed, options.Screens == ScreenGeneration.Panel ? "panel" : "sprite", options.Scene,
+            var header = new ScriptHeader(options.Seed, ScreenGenerationNames.Of(options.Screens), options.Scene,
                 options.Scene == SceneNames.Play ? options.Level ?? GlobalValues.level : null);
             foreach (var line in header.Lines()) _recordFile.WriteLine(line);
             _recorder = new InputRecorder(_recordFile);

@@ -40,7 +40,7 @@ public static class StateDump
         {
             ["frame"] = engine.Time.frameCount - 1,
             ["scene"] = engine.SceneName,
-            ["screens"] = screens == ScreenGeneration.Sprite ? "sprite" : "panel",
+            ["screens"] = ScreenGenerationNames.Of(screens),
             ["seed"] = engine.Random.Seed,
             ["state"] = new JsonObject
             {

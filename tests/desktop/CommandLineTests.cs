@@ -118,7 +118,7 @@ public sealed class CommandLineTests
 
         Assert.True(request.Error == null, request.Error);
         var options = request.Options!;
-        Assert.Equal((seed, screens, scene, level), (options.Seed, options.Screens == ScreenGeneration.Panel ? "panel" : "sprite", options.Scene, options.Level));
+        Assert.Equal((seed, screens, scene, level), (options.Seed, ScreenGenerationNames.Of(options.Screens), options.Scene, options.Level));
         Assert.Single(options.Input!.Events);
     }
 }

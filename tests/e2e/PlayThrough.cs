@@ -29,7 +29,7 @@ public sealed class PlayThrough : IDisposable
     public string Scene => Game.Engine.SceneName;
 
     /// <summary>The value of the program's --screens option for a generation.</summary>
-    public static string ScreensOption(ScreenGeneration screens) => screens == ScreenGeneration.Sprite ? "sprite" : "panel";
+    public static string ScreensOption(ScreenGeneration screens) => ScreenGenerationNames.Of(screens);
 
     /// <summary>Runs frames until a button of that name is on screen, looks at it a moment, and presses it.</summary>
     public void Press(string name, int maxFrames = 600)
