@@ -33,9 +33,13 @@ public static class DigitDisplay
     /// <summary>Sets the sprite of every place (steps 1 and 2 of the display).</summary>
     public static void SetDigits(int value, SpriteRenderer?[] renderer, Sprite?[] number)
     {
-        var digits = Digits(value);
+        // Place by place, without an array: the score is drawn every frame.
+        var rest = Shown(value);
         for (var i = 0; i < Places; i++)
-            if (renderer[i] != null) renderer[i]!.sprite = renderNumber(digits[i], number);
+        {
+            if (renderer[i] != null) renderer[i]!.sprite = renderNumber(rest % 10, number);
+            rest /= 10;
+        }
     }
 
     /// <summary>Draws each place above the units only when the value reaches it (step 3); entry 0 is left as it is.</summary>
