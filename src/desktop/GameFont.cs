@@ -29,6 +29,51 @@ internal sealed class GameFont : IDisposable
     /// <summary>Space between letters; raylib's own font needs one pixel in ten.</summary>
     public float Spacing(float size) => IsBuiltIn ? size / 10f : 0f;
 
+    /// <summary>The glyphs of a TTF rasterised and packed into an atlas: all the work that needs no window, so a worker can do it.</summary>
+    public sealed unsafe class Raster
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Atlas;
+    }
+
+    /// <summary>Rasterises the font (any thread); null when the bytes hold no usable font.</summary>
+    public static unsafe Raster? Rasterise(byte[] ttf)
+    {
+        if (ttf.Length == 0) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* codepoints = Codepoints)
+            glyphs = Raylib.LoadFontData(data, ttf.Length, RasterSize, codepoints, Codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, RasterSize, GlyphPadding, 0);
+        return new Raster { Glyphs = glyphs, Recs = recs, Atlas = atlas };
+    }
+
+    /// <summary>Puts a rasterised font on the GPU (the window's thread), as raylib's own font loading does.</summary>
+    public static unsafe GameFont FromRaster(Raster? raster)
+    {
+        if (raster == null || raster.Recs == null) return new GameFont(Raylib.GetFontDefault(), builtIn: true);
+        var font = new Font
+        {
+            BaseSize = RasterSize,
+            GlyphCount = Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+            Recs = raster.Recs,
+            Glyphs = raster.Glyphs,
+        };
+        Raylib.UnloadImage(raster.Atlas);
+        if (!Raylib.IsFontValid(font)) return new GameFont(Raylib.GetFontDefault(), builtIn: true);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new GameFont(font, builtIn: false);
+    }
+
+    /// <summary>Room around each glyph in the atlas, raylib's own default.</summary>
+    private const int GlyphPadding = 4;
+
     public static GameFont Load(byte[] ttf)
     {
         if (ttf.Length > 0)

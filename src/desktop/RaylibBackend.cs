@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private FontHolder? _font;
     private DrawListPainter? _painter;
     private int _sceneLoadsDrawn = -1;
+    private Task<ImagePixels[]>? _icon;
     private readonly FrameTimeLog _frameTimes = new();
     private readonly FrameStatsDisplay _stats = new();
     private int _framesDrawn;
@@ -83,7 +84,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        WindowIcon.Set();
+        _icon = WindowIcon.Draw();
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         var monitors = Monitors();
         var placement = WindowPlacement.Choose(WindowPlacement.Read(prefs), monitors, Raylib.GetCurrentMonitor());
@@ -188,9 +189,14 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
         else
         {
-            // The font is made once the first frame is up, where nothing else waits for it.
-            if (_framesDrawn > 0) _font!.Load();
+            // The font is rasterised on a worker; it goes to the GPU once that is done.
+            _font!.LoadIfReady();
             _art?.Pump();
+        }
+        if (_icon is { IsCompleted: true } icon)
+        {
+            if (icon.IsCompletedSuccessfully) WindowIcon.Set(icon.Result);
+            _icon = null;
         }
         _framesDrawn++;
     }
@@ -301,7 +307,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (_prefs != null && !Raylib.IsWindowMinimized())
         {
             var placement = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? _beforeFullScreen : CurrentPlacement();
-            if (placement.Width >= WindowPlacement.MinWidth && placement.Height >= WindowPlacement.MinHeight) placement.Write(_prefs);
+            // Written only when it changed: the file is rewritten (and flushed) on every write.
+            if (placement.Width >= WindowPlacement.MinWidth && placement.Height >= WindowPlacement.MinHeight
+                && WindowPlacement.Read(_prefs) != placement) placement.Write(_prefs);
         }
         _textures?.Dispose();
         _font?.Dispose();

@@ -32,6 +32,9 @@ public sealed class NoMoveShuffle : Component, IDumpContributor
     public float puffLife = 0.45f;
 
     private bool _changing;
+    // The board as it was when it was last looked at at rest: it is looked at again only when it
+    // has moved or changed since, not in every frame that it stays at rest.
+    private int? _checkedBoard;
 
     /// <summary>The step in which the last reshuffle began, or null when there has been none.</summary>
     public int? LastReshuffle { get; private set; }
@@ -39,7 +42,11 @@ public sealed class NoMoveShuffle : Component, IDumpContributor
     public override void Update()
     {
         if (_changing || GlobalValues.isPause || GlobalValues.isGameoverUI || GlobalValues.isWinUI) return;
+        if (!Engine.Physics.AllResting || fruitSpawn.DestroyListPos.Count > 0) { _checkedBoard = null; return; }
+        var board = Fingerprint();
+        if (board == _checkedBoard) return;
         if (!BoardGrid.Settled(Engine)) return;
+        _checkedBoard = board;
         var fruits = BoardGrid.Fruits()!;
         if (ChainSearch.HasChainOfThree(BoardGrid.Kinds(fruits))) return;
         var plan = NewKinds(fruits);
@@ -50,6 +57,18 @@ public sealed class NoMoveShuffle : Component, IDumpContributor
         foreach (var (fruit, _) in plan)
             if (puff != null) Destroy(Instantiate(puff, fruit.transform.position + new System.Numerics.Vector3(0, 0, -0.5f), 0), puffLife);
         StartRoutine(Change(plan));
+    }
+
+    /// <summary>The kinds, powers and cells of the board's fruits, folded into one number (allocates nothing).</summary>
+    private static int Fingerprint()
+    {
+        var hash = GlobalValues.FruitMap.Count;
+        foreach (var obj in GlobalValues.FruitMap)
+        {
+            var fruit = obj.GetComponent<Fruit>();
+            if (fruit != null) hash = HashCode.Combine(hash, fruit.type, fruit.FruitPower, fruit.positionMap, fruit.isDestroy);
+        }
+        return hash;
     }
 
     /// <summary>

@@ -87,8 +87,9 @@ public static class LoadingScene
     {
         var fade = engine.Create("ScaleScreen").AddComponent<ScreenFade>();
         fade.speed = speed;
-        fade.texture = SpriteCache.Screen("fade", 8, 8, (w, h) => UiArt.Solid(12, 14, 30, w));
-        fade.color = Tint.White;
+        // A plain colour, no picture: the overlay is there from the very first frame, before any picture is made.
+        fade.texture = null;
+        fade.color = Tint.FromBytes(12, 14, 30);
         return fade;
     }
 }
