@@ -6,7 +6,7 @@ namespace Fruitfall.Desktop;
 /// Installs the program for the user on a Linux desktop: a desktop entry that starts this very
 /// program, and the icon in every standard size, in the user's XDG data folder
 /// ($XDG_DATA_HOME, or ~/.local/share): applications/fruitfall.desktop and
-/// icons/hicolor/N×N/apps/fruitfall.png. Running it again replaces them.
+/// icons/hicolor/NxN/apps/fruitfall.png. Running it again replaces them.
 /// </summary>
 public static class DesktopEntry
 {
