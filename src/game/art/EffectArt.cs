@@ -323,11 +323,7 @@ public static class EffectArt
         float s = Math.Min(w, h);
         var card = new SKRect(s * 0.05f, s * 0.05f, w - s * 0.05f, h - s * 0.09f);
         using SKPath bubble = RoundRect(card, s * 0.28f);
-        using var shadow = Blurred(new SKColor(10, 0, 40, 120), s * 0.04f);
-        c.Save();
-        c.Translate(0, s * 0.04f);
-        c.DrawPath(bubble, shadow);
-        c.Restore();
+        Shadow(c, bubble, 0, s * 0.04f, s * 0.04f, new SKColor(10, 0, 40, 120));
         using var fill = Fill(Vertical(card.Top, card.Bottom, new SKColor(66, 56, 168), new SKColor(34, 24, 104)));
         c.DrawPath(bubble, fill);
         using var rim = Stroke(SKColors.White.WithAlpha(235), s * 0.06f);
@@ -341,11 +337,7 @@ public static class EffectArt
         float s = Math.Min(w, h);
         var card = new SKRect(s * 0.06f, s * 0.06f, w - s * 0.06f, h - s * 0.1f);
         using SKPath plate = Capsule(card);
-        using var shadow = Blurred(new SKColor(20, 0, 30, 140), s * 0.05f);
-        c.Save();
-        c.Translate(0, s * 0.05f);
-        c.DrawPath(plate, shadow);
-        c.Restore();
+        Shadow(c, plate, 0, s * 0.05f, s * 0.05f, new SKColor(20, 0, 30, 140));
         using var fill = Fill(Vertical(card.Top, card.Bottom, new SKColor(255, 246, 170), new SKColor(255, 196, 40)));
         c.DrawPath(plate, fill);
         using var rim = Stroke(new SKColor(120, 50, 10), s * 0.07f);
