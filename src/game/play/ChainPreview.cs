@@ -21,8 +21,7 @@ public static class ChainPreview
             if (fruit.FruitPower == 0) plain++;
             else if (fruit.FruitPower == -1) frozen++;
         }
-        var clears = (plain >= 2 && n >= 2) || n >= 3;
-        var points = clears ? (n - frozen) * GlobalValues.PointsForChain(n) : 0;
+        var points = GlobalValues.ChainClears(n, plain) ? (n - frozen) * GlobalValues.PointsForChain(n) : 0;
         return points + Scores.Bonus(n).points;
     }
 

@@ -73,7 +73,7 @@ public partial class GlobalValues : Component
         foreach (var entry in FruitSelect)
             if (Exists(entry) && FruitOf(entry).FruitPower == 0) plain++;
 
-        if ((plain >= 2 && n >= 2) || n >= 3)
+        if (ChainClears(n, plain))
         {
             foreach (var entry in FruitSelect)
             {
@@ -113,6 +113,9 @@ public partial class GlobalValues : Component
     /// <summary>Points of one fruit of a chain of this length: −5 for two, 10 for three to five, 20 for six or more.</summary>
     public static void SetScore(List<GameObject> listselect, GameObject obj) =>
         FruitOf(obj).Score = PointsForChain(listselect.Count);
+
+    /// <summary>Whether a chain clears when let go: three or more fruits, or two plain ones.</summary>
+    public static bool ChainClears(int length, int plainFruits) => (plainFruits >= 2 && length >= 2) || length >= 3;
 
     public static int PointsForChain(int length) => length switch
     {
