@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using static Fruitfall.Tests.Levels.SelectScenes;
 using Timer = Fruitfall.Game.Play.Timer;

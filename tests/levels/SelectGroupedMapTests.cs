@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using static Fruitfall.Tests.Levels.SelectScenes;
 

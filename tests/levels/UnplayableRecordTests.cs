@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game;
+using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using static Fruitfall.Tests.Levels.SelectScenes;
 
 namespace Fruitfall.Tests.Levels;
