@@ -49,7 +49,7 @@ internal sealed class GameFont : IDisposable
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, RasterSize, GlyphPadding, 0);
         // The smaller sizes too, here: made by the GPU driver they cost the window's thread a long frame.
-        Raylib.ImageMipmaps(&atlas);
+        BoxMipmaps.Add(ref atlas);
         return new Raster { Glyphs = glyphs, Recs = recs, Atlas = atlas };
     }
 
