@@ -5,7 +5,7 @@ using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.State;
-using static Fruitfall.Tests.Levels.SelectScenes;
+using static Fruitfall.Tests.LevelSelect.SelectScenes;
 
 namespace Fruitfall.Tests.Levels;
 

@@ -5,7 +5,7 @@ using Fruitfall.Game.Play;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Tests.Levels;
+namespace Fruitfall.Tests.LevelSelect;
 
 /// <summary>Opens the level-select scene on a data folder prepared by the test.</summary>
 internal static class SelectScenes
