@@ -20,7 +20,7 @@ public static class ProgressFileWriter
 {
     private const int RootId = 1;
     private const int LibraryId = 2;
-    private const int ItemsArrayId = 3;
+    internal const int ItemsArrayId = 3;
 
     /// <summary>The members of a record, in file order, with their primitive types.</summary>
     private static readonly (string Name, RecordMemberKind Kind)[] MapMembers =
@@ -54,9 +54,10 @@ public static class ProgressFileWriter
         using var writer = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true);
         var ids = new FormatterObjectIds(lastUsedId: ItemsArrayId);
 
-        WriteHeader(writer);
-        WriteLibrary(writer);
-        WriteList(writer, maps);
+        WriteHead(writer);
+        writer.Write(maps.Count);
+        // The list's change counter only guards enumerations in progress; a fresh count is right.
+        writer.Write(0);
         List<Map> distinctMaps = WriteItemsArray(writer, maps, ids);
         List<int[]> distinctKinds = WriteMaps(writer, distinctMaps, ids);
         WriteKindArrays(writer, distinctKinds, ids);
@@ -66,14 +67,9 @@ public static class ProgressFileWriter
     /// <summary>The list's storage array, its whole capacity; returns the records it refers to.</summary>
     private static List<Map> WriteItemsArray(BinaryWriter writer, List<Map> maps, FormatterObjectIds ids)
     {
-        writer.Write((byte)NrbfRecord.BinaryArray);
-        writer.Write(ItemsArrayId);
-        writer.Write((byte)0); // a single-dimension array
-        writer.Write(1);       // rank
+        WriteItemsArrayStart(writer);
         writer.Write(maps.Capacity);
-        writer.Write((byte)NrbfBinaryType.Class);
-        writer.Write(typeof(Map).FullName!);
-        writer.Write(LibraryId);
+        WriteItemsArrayType(writer);
 
         var distinctMaps = new List<Map>();
         int nullRun = 0;
@@ -132,6 +128,34 @@ public static class ProgressFileWriter
         }
     }
 
+    /// <summary>
+    /// What every file holds before the list's count: the header, the library, and the list's
+    /// member names and types up to its reference to the record array.
+    /// </summary>
+    internal static void WriteHead(BinaryWriter writer)
+    {
+        WriteHeader(writer);
+        WriteLibrary(writer);
+        WriteListStart(writer);
+    }
+
+    /// <summary>The record array's record up to its length.</summary>
+    internal static void WriteItemsArrayStart(BinaryWriter writer)
+    {
+        writer.Write((byte)NrbfRecord.BinaryArray);
+        writer.Write(ItemsArrayId);
+        writer.Write((byte)0); // a single-dimension array
+        writer.Write(1);       // rank
+    }
+
+    /// <summary>The record array's element type, after its length.</summary>
+    internal static void WriteItemsArrayType(BinaryWriter writer)
+    {
+        writer.Write((byte)NrbfBinaryType.Class);
+        writer.Write(typeof(Map).FullName!);
+        writer.Write(LibraryId);
+    }
+
     private static void WriteHeader(BinaryWriter writer)
     {
         writer.Write((byte)NrbfRecord.SerializedStreamHeader);
@@ -148,7 +172,7 @@ public static class ProgressFileWriter
         writer.Write(typeof(Map).Assembly.FullName!);
     }
 
-    private static void WriteList(BinaryWriter writer, List<Map> maps)
+    private static void WriteListStart(BinaryWriter writer)
     {
         writer.Write((byte)NrbfRecord.SystemClassWithMembersAndTypes);
         writer.Write(RootId);
@@ -167,15 +191,18 @@ public static class ProgressFileWriter
 
         writer.Write((byte)NrbfRecord.MemberReference);
         writer.Write(ItemsArrayId);
-        writer.Write(maps.Count);
-        // The list's change counter only guards enumerations in progress; a fresh count is right.
-        writer.Write(0);
     }
 
     private static void WriteMapMetadata(BinaryWriter writer, int id)
     {
         writer.Write((byte)NrbfRecord.ClassWithMembersAndTypes);
         writer.Write(id);
+        WriteMapMetadataAfterId(writer);
+    }
+
+    /// <summary>The first record's type name, member names and types, and library, after its id.</summary>
+    internal static void WriteMapMetadataAfterId(BinaryWriter writer)
+    {
         writer.Write(typeof(Map).FullName!);
         writer.Write(MapMembers.Length);
         foreach (var member in MapMembers)
