@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Text;
 
 namespace Fruitfall.Game.Levels;
 
@@ -14,12 +13,6 @@ internal static class ProgressFileQuickReader
 {
     private const int KindArrayLength = ProgressFileReader.KindsPerLevel;
 
-    /// <summary>The fixed pieces of the sequence, as our writer writes them.</summary>
-    private static readonly byte[] Head = Piece(ProgressFileWriter.WriteHead);
-    private static readonly byte[] ItemsArrayStart = Piece(ProgressFileWriter.WriteItemsArrayStart);
-    private static readonly byte[] ItemsArrayType = Piece(ProgressFileWriter.WriteItemsArrayType);
-    private static readonly byte[] MapMetadata = Piece(ProgressFileWriter.WriteMapMetadataAfterId);
-
     /// <summary>One record as read, its fruit kinds still an id.</summary>
     private struct RecordValues
     {
@@ -30,11 +23,11 @@ internal static class ProgressFileQuickReader
     public static List<Map>? TryDecode(ReadOnlySpan<byte> bytes)
     {
         var input = new Cursor(bytes);
-        if (!input.Skip(Head))
+        if (!input.Skip(ProgressFileWriter.Head))
             return null;
         if (!input.Int32(out int size) || !input.Int32(out _))
             return null;
-        if (!input.Skip(ItemsArrayStart) || !input.Int32(out int capacity) || !input.Skip(ItemsArrayType))
+        if (!input.Skip(ProgressFileWriter.ItemsArrayStart) || !input.Int32(out int capacity) || !input.Skip(ProgressFileWriter.ItemsArrayType))
             return null;
         if (capacity < 0 || capacity > ProgressFileReader.MaxRecords || size < 0 || size > capacity)
             return null;
@@ -100,7 +93,7 @@ internal static class ProgressFileQuickReader
                 case NrbfRecord.MessageEnd:
                     return true;
                 case NrbfRecord.ClassWithMembersAndTypes when metadataId == 0:
-                    if (!input.Int32(out metadataId) || !IsObjectId(metadataId) || !input.Skip(MapMetadata))
+                    if (!input.Int32(out metadataId) || !IsObjectId(metadataId) || !input.Skip(ProgressFileWriter.MapMetadata))
                         return false;
                     if (!ReadRecord(ref input, metadataId, records, kinds))
                         return false;
@@ -191,14 +184,6 @@ internal static class ProgressFileQuickReader
 
     /// <summary>Records and kind arrays are numbered after the root, the library and the record array.</summary>
     private static bool IsObjectId(int id) => id > ProgressFileWriter.ItemsArrayId;
-
-    private static byte[] Piece(Action<BinaryWriter> write)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
-            write(writer);
-        return buffer.ToArray();
-    }
 
     /// <summary>Little-endian reading from the front of the bytes; each read is false past the end.</summary>
     private ref struct Cursor

@@ -11,6 +11,10 @@ public static class ProgressFileSaver
     public const string BackupSuffix = ".bak";
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>The encoding buffer, kept between saves (one per thread: tests save in parallel).</summary>
+    [ThreadStatic]
+    private static ByteOutput? _output;
+
     /// <summary>What stands at the progress file's path before a save.</summary>
     private enum OldFile { Missing, Good, Unreadable }
 
@@ -24,7 +28,12 @@ public static class ProgressFileSaver
     /// </summary>
     public static void Save(string path, List<Map> maps)
     {
-        byte[] bytes = ProgressFileWriter.Encode(maps);
+        ByteOutput bytes = _output ??= new ByteOutput(ProgressFileWriter.EstimatedLength(maps));
+        bytes.Clear();
+        ProgressFileWriter.Write(bytes, maps);
+        // A freak list's buffer is not kept for the rest of the run.
+        if (bytes.Length > ProgressFileReader.MaxFileBytes)
+            _output = null;
         string temporary = path + TemporarySuffix;
         string backup = path + BackupSuffix;
         try
@@ -40,7 +49,7 @@ public static class ProgressFileSaver
             {
                 using (file)
                 {
-                    RandomAccess.Write(file, bytes, 0);
+                    RandomAccess.Write(file, bytes.Written, 0);
                     if (reused && RandomAccess.GetLength(file) != bytes.Length)
                         RandomAccess.SetLength(file, bytes.Length);
                     RandomAccess.FlushToDisk(file);
