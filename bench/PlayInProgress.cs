@@ -1,8 +1,8 @@
 using Fruitfall.Game;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Bench;

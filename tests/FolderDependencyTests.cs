@@ -12,23 +12,10 @@ public class FolderDependencyTests
 {
     private static readonly string GameFolder = Path.Combine(SourceRoot(), "src", "game");
 
-    /// <summary>
-    /// Pairs that still use each other: they share the game state (GlobalValues, in play/), which
-    /// the board, the level selects and the screens read, while play/ uses them in turn. Take a
-    /// pair off this list when it is undone.
-    /// </summary>
-    private static readonly (string, string)[] StillBothWays = { ("board", "play"), ("levels", "play"), ("play", "screens") };
-
     [Fact]
     public void NoFolderOfTheGameUsesAFolderThatUsesItBack()
     {
         var uses = Uses();
-        foreach (var (a, b) in StillBothWays)
-        {
-            Assert.True(Uses(uses, a, b) && Uses(uses, b, a), $"{a} and {b} no longer use each other: take them off the list");
-            uses[a].Remove(b);
-            uses[b].Remove(a);
-        }
         var loops = new List<string>();
         foreach (var start in uses.Keys.Order(StringComparer.Ordinal))
         {

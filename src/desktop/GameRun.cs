@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Fruitfall.Game;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;

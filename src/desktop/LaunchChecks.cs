@@ -73,6 +73,8 @@ public static class LaunchChecks
                 return $"--screenshot {shot.Frame}:{shot.Path}: the file must end in .png";
         }
 
+        if (raw.DataDir == "") return "--data-dir: no folder given";
+        if (raw.RecordFile == "") return "--record: no file given";
         if (raw.DataDir != null && File.Exists(raw.DataDir)) return $"--data-dir \"{raw.DataDir}\" is a file, not a folder";
         if (raw.RecordFile != null && FileProblem(raw.RecordFile) is { } recordProblem) return $"--record \"{raw.RecordFile}\": {recordProblem}";
         return null;

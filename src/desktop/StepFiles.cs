@@ -1,5 +1,5 @@
 using Fruitfall.Game;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;

@@ -1,6 +1,7 @@
+using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.State;
 
 namespace Fruitfall.Game;
 

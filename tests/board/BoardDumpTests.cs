@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Board;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Tests.Play;
 
 namespace Fruitfall.Tests.Board;

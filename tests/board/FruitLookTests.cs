@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fruitfall.Game.Board;
-using Fruitfall.Game.Play;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Play;
 

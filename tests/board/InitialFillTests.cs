@@ -1,7 +1,7 @@
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Play;
 

@@ -34,6 +34,8 @@ public sealed class CommandLineTests
         { "is a file, not a folder", new[] { "--headless", "--frames", "1", "--data-dir", "{dir}/bad-input.txt" } },
         { "session.txt\": the folder", new[] { "--headless", "--record", "{dir}/no-folder/session.txt" } },
         { "\": that is a folder, not a file", new[] { "--headless", "--record", "{dir}" } },
+        { "--record: no file given", new[] { "--headless", "--record", "" } },
+        { "--data-dir: no folder given", new[] { "--headless", "--frames", "1", "--data-dir", "" } },
         { "line 2: \"# seed many\": expected a whole number", new[] { "--input", "{dir}/bad-header.txt" } },
         { "the screens must be sprite or panel, not \"tiles\"", new[] { "--input", "{dir}/tiles-header.txt" } },
     };

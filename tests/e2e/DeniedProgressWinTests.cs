@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Tests.Desktop;
 
 namespace Fruitfall.Tests.EndToEnd;

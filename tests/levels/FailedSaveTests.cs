@@ -1,8 +1,9 @@
 using System.Numerics;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
-using static Fruitfall.Tests.Levels.SelectScenes;
+using static Fruitfall.Tests.LevelSelect.SelectScenes;
 using Timer = Fruitfall.Game.Play.Timer;
 
 namespace Fruitfall.Tests.Levels;

@@ -1,5 +1,5 @@
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 
 namespace Fruitfall.Tests.Levels;
 
@@ -28,7 +28,7 @@ public sealed class LevelResultTests : IDisposable
     {
         GlobalValues.BestScore = bestScore;
         GlobalValues.Stars = stars;
-        return LevelResult.Save(level, _folder.Path, _log.Add);
+        return LevelResult.Save(level, GlobalValues.Maps, GlobalValues.BestScore, GlobalValues.Stars, _folder.Path, _log.Add);
     }
 
     private List<Map> FileRecords() => ProgressFileReader.Read(_folder.ProgressFile);

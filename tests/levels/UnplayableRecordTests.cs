@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game;
+using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
-using static Fruitfall.Tests.Levels.SelectScenes;
+using Fruitfall.Game.State;
+using static Fruitfall.Tests.LevelSelect.SelectScenes;
 
 namespace Fruitfall.Tests.Levels;
 

@@ -1,5 +1,5 @@
 using Fruitfall.Game.Board;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Play;

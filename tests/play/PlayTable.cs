@@ -1,8 +1,8 @@
 using System.Numerics;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Play;

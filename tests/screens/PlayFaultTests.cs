@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Fruitfall.Game;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Screens;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Screens;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Board;

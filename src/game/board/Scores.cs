@@ -1,5 +1,5 @@
-using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Board;

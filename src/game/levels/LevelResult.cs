@@ -1,5 +1,3 @@
-using Fruitfall.Game.Play;
-
 namespace Fruitfall.Game.Levels;
 
 /// <summary>
@@ -11,16 +9,14 @@ public static class LevelResult
     public const string SavedLogLine = "saved!";
 
     /// <summary>
-    /// Records the win of level <paramref name="lv"/> from <see cref="GlobalValues.Maps"/>,
-    /// <see cref="GlobalValues.BestScore"/> and <see cref="GlobalValues.Stars"/>, writes the whole
-    /// list to the progress file of <paramref name="dataFolder"/> and logs "saved!". A failed write
-    /// raises nothing: the records keep their new values and stay the progress for the rest of the
+    /// Records the win of level <paramref name="lv"/> in <paramref name="maps"/> (the game state's
+    /// level list, with its best score and stars), writes the whole list to the progress file of
+    /// <paramref name="dataFolder"/> and logs "saved!". A failed write raises nothing: the records keep their new values and stay the progress for the rest of the
     /// run, the outcome carries a notice for the player, the failure (not "saved!") is logged, and
     /// the next save simply tries again. Over a file the game may not open nothing is written.
     /// </summary>
-    public static SaveOutcome Save(int lv, string dataFolder, Action<string> log)
+    public static SaveOutcome Save(int lv, List<Map>? maps, int bestScore, int stars, string dataFolder, Action<string> log)
     {
-        List<Map>? maps = GlobalValues.Maps;
         if (maps is null)
         {
             // Only a scene started without a level select gets here; there is nothing to record.
@@ -28,7 +24,7 @@ public static class LevelResult
             return new SaveOutcome(false, ProgressNotices.NotSaved);
         }
 
-        Record(maps, lv, GlobalValues.BestScore, GlobalValues.Stars);
+        Record(maps, lv, bestScore, stars);
         if (ProgressStore.BlockedPath(dataFolder) is { } blocked)
         {
             log($"not saved: the progress file \"{blocked}\" may not be opened, so nothing is written over it");

@@ -1,4 +1,5 @@
 using Fruitfall.Game.Board;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Play;

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Levels;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Play;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;

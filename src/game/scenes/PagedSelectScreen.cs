@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
-using Fruitfall.Game.Levels;
+using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 using static Fruitfall.Game.Scenes.SelectLayout;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
-using Fruitfall.Game.Levels;
+using Fruitfall.Game.LevelSelect;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 using static Fruitfall.Game.Scenes.PlayScreensLayout;

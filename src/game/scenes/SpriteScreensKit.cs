@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
-using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;

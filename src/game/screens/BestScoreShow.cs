@@ -1,5 +1,5 @@
 using System.Globalization;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Screens;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Screens;

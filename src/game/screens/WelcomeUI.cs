@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Screens;

@@ -1,4 +1,5 @@
-using Fruitfall.Game.Play;
+using Fruitfall.Game.Levels;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Screens;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Levels;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Levels;
+namespace Fruitfall.Game.LevelSelect;
 
 /// <summary>
 /// The paged level select of the panel generation: reads the level list, shows it in pages of

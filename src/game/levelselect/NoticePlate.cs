@@ -1,6 +1,6 @@
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Levels;
+namespace Fruitfall.Game.LevelSelect;
 
 /// <summary>
 /// The plate on a level select that tells the player what happened to the progress file when it

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Levels;
+namespace Fruitfall.Game.LevelSelect;
 
 /// <summary>
 /// The level number of a locked marker on the grouped map, in pale digits: the map itself hides

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Tests.Levels;
+namespace Fruitfall.Tests.LevelSelect;
 
 /// <summary>Opens the level-select scene on a data folder prepared by the test.</summary>
 internal static class SelectScenes
@@ -69,7 +71,7 @@ internal static class SelectScenes
         Assert.Equal(SceneNames.Play, game.Engine.SceneName);
         GlobalValues.Stars = stars;
         GlobalValues.BestScore = score;
-        Assert.True(LevelResult.Save(GlobalValues.level, game.DataFolder, game.Engine.Log).Saved);
+        Assert.True(LevelResult.Save(GlobalValues.level, GlobalValues.Maps, score, stars, game.DataFolder, game.Engine.Log).Saved);
         Open(game);
     }
 

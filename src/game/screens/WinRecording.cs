@@ -1,8 +1,8 @@
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Screens;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Play;
+namespace Fruitfall.Game.Screens;
 
 /// <summary>
 /// Records a won level for both end-of-level screens: the records and the progress file are
@@ -13,7 +13,7 @@ public static class WinRecording
 {
     public static void Save(Engine engine, int lv)
     {
-        var outcome = LevelResult.Save(lv, engine.DataFolder, engine.Log);
+        var outcome = LevelResult.Save(lv, GlobalValues.Maps, GlobalValues.BestScore, GlobalValues.Stars, engine.DataFolder, engine.Log);
         if (outcome.Notice != null) SaveNotice.Show(engine, outcome.Notice);
     }
 }

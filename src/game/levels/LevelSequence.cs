@@ -1,5 +1,4 @@
-using Fruitfall.Game.Levels;
-namespace Fruitfall.Game.Play;
+namespace Fruitfall.Game.Levels;
 
 /// <summary>The order the levels are played in: after the last level the game starts over at level 1.</summary>
 public static class LevelSequence

@@ -1,9 +1,10 @@
+using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
-using static Fruitfall.Tests.Levels.SelectScenes;
+using static Fruitfall.Tests.LevelSelect.SelectScenes;
 
-namespace Fruitfall.Tests.Levels;
+namespace Fruitfall.Tests.LevelSelect;
 
 /// <summary>The paged level select of the panel generation, run on the real scene.</summary>
 [Collection(GameStateCollection.Name)]

@@ -1,8 +1,9 @@
-using Fruitfall.Game.Play;
+using Fruitfall.Game.Levels;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Levels;
+namespace Fruitfall.Game.LevelSelect;
 
 /// <summary>
 /// One level button of the paged level select: its level number, a lock or open look and up to

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Levels;
 
-namespace Fruitfall.Game.Levels;
+namespace Fruitfall.Game.LevelSelect;
 
 /// <summary>The parts of the state dump that both level selects write in the same shape.</summary>
 public static class LevelSelectDump

@@ -1,10 +1,9 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fruitfall.Game.Play;
-using Fruitfall.Game.Screens;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Levels;
+namespace Fruitfall.Game.LevelSelect;
 
 /// <summary>
 /// Touch on the grouped level map: open markers start their level, "ButtonNext" and

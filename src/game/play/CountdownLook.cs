@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.Screens;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
-using Timer = Fruitfall.Game.Play.Timer;
 
-namespace Fruitfall.Game.Screens;
+namespace Fruitfall.Game.Play;
 
 /// <summary>
 /// How the countdown shows, in either generation: the seconds left on a plate at the bar's end,

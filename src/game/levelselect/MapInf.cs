@@ -1,6 +1,6 @@
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Levels;
+namespace Fruitfall.Game.LevelSelect;
 
 /// <summary>Carried by every marker of the grouped level map: which level it starts and whether it was locked when drawn.</summary>
 public class MapInf : Component

@@ -1,11 +1,12 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
-using Fruitfall.Game.Play;
+using Fruitfall.Game.State;
 using Fruitfall.Platform;
-using static Fruitfall.Tests.Levels.SelectScenes;
+using static Fruitfall.Tests.LevelSelect.SelectScenes;
 
-namespace Fruitfall.Tests.Levels;
+namespace Fruitfall.Tests.LevelSelect;
 
 /// <summary>The grouped level map of the sprite generation, run on the real scene.</summary>
 [Collection(GameStateCollection.Name)]

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Levels;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Levels;
+namespace Fruitfall.Game.LevelSelect;
 
 /// <summary>
 /// Builds the markers of the grouped level map of the sprite generation: one marker per level,
