@@ -86,19 +86,15 @@ internal sealed class ArtPreparer
     }
 
     /// <summary>
-    /// A picture about to be drawn that is not on the GPU yet. False while it is not made and
-    /// <paramref name="wait"/> is false; with <paramref name="wait"/> it is made now (or its worker
-    /// is waited for). <paramref name="picture"/> is null for a picture that cannot be made.
+    /// A picture about to be drawn that is not on the GPU yet, made now (or its worker waited for);
+    /// null for a picture that cannot be made.
     /// </summary>
-    public bool TryTake(Sprite sprite, bool wait, out PreparedPicture? picture)
+    public PreparedPicture? TakeNow(Sprite sprite)
     {
-        picture = null;
-        // A picture asked for since the last frame is not known yet: made here if it is waited for.
+        // A picture asked for since the last frame is not known yet: made here.
         var job = _jobs.GetValueOrDefault(sprite) ?? new PictureJob(sprite);
-        if (!job.Done && !wait) return false;
         job.MakeIfNeeded(this);
-        picture = Take(job);
-        return true;
+        return Take(job);
     }
 
     private PreparedPicture? Take(PictureJob job)
