@@ -5,8 +5,10 @@ namespace Fruitfall.Bench;
 /// <summary>
 /// The play frame held against Aether's own step of the same world in the same frames: the time
 /// spent inside Aether's step is clocked by the physics world itself, so the chain-clearing case
-/// compares like with like (a bare world cannot replay the game's clearing by itself). Runs
-/// in-process: <c>dotnet run -c Release --project bench -- --ratios</c>.
+/// compares like with like (a bare world cannot replay the game's clearing by itself). Reading
+/// the clock costs time too, so rounds go in pairs: one with the clock on for Aether's share, one
+/// with it off (as the game runs) for the frame's time and bytes. Runs in-process:
+/// <c>dotnet run -c Release --project bench -- --ratios</c>.
 /// </summary>
 internal static class FrameRatios
 {
@@ -28,24 +30,36 @@ internal static class FrameRatios
 
     private static void Report(TextWriter output, string state, PlayInProgress play, Action frames, int framesPerCall)
     {
+        var physics = play.Engine.Physics;
         // Warm-up: every path compiled and tiered up before anything is counted.
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed < TimeSpan.FromSeconds(1)) frames();
         var ratios = new List<(double frameMicros, double aetherMicros, double ratio, double bytes)>();
         for (var round = 0; round < Rounds; round++)
         {
-            var calls = 0;
-            var aetherBefore = play.Engine.Physics.AetherStepTicks;
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < RoundLength) { frames(); calls++; }
-            clock.Stop();
-            var frameCount = (double)calls * framesPerCall;
-            var aetherSeconds = (play.Engine.Physics.AetherStepTicks - aetherBefore) / (double)Stopwatch.Frequency;
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            ratios.Add((clock.Elapsed.TotalSeconds / frameCount * 1e6, aetherSeconds / frameCount * 1e6,
-                clock.Elapsed.TotalSeconds / aetherSeconds, bytes / frameCount));
+            // The pair's order alternates, so neither half always runs first.
+            double aetherMicros = 0, frameMicros = 0, bytes = 0;
+            for (var half = 0; half < 2; half++)
+            {
+                var clocked = (half + round) % 2 == 0;
+                physics.ClockAetherStep = clocked;
+                var calls = 0;
+                var aetherBefore = physics.AetherStepTicks;
+                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                var clock = Stopwatch.StartNew();
+                while (clock.Elapsed < RoundLength) { frames(); calls++; }
+                clock.Stop();
+                var frameCount = (double)calls * framesPerCall;
+                if (clocked) aetherMicros = (physics.AetherStepTicks - aetherBefore) / (double)Stopwatch.Frequency / frameCount * 1e6;
+                else
+                {
+                    frameMicros = clock.Elapsed.TotalSeconds / frameCount * 1e6;
+                    bytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / frameCount;
+                }
+            }
+            ratios.Add((frameMicros, aetherMicros, frameMicros / aetherMicros, bytes));
         }
+        physics.ClockAetherStep = false;
         var median = ratios.OrderBy(r => r.ratio).ElementAt(Rounds / 2);
         output.WriteLine($"{state,-20} {median.frameMicros,10:F2} {median.aetherMicros,11:F2} {median.ratio,16:F3} {median.bytes,15:F1}");
     }

@@ -21,6 +21,11 @@ public abstract class Collider2D : Component
 
     internal abstract object MakeShape(Vector2 worldScale);
 
+    internal override void OnEnabledChanged()
+    {
+        if (gameObject?.Engine is { } engine) engine.Physics.MarkChanged(gameObject);
+    }
+
     protected internal override void OnCloned()
     {
         fixture = null;

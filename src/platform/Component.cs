@@ -19,7 +19,21 @@ public abstract class Component
 {
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;
-    public bool enabled = true;
+    private bool _enabled = true;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            OnEnabledChanged();
+        }
+    }
+
+    /// <summary>Called when <see cref="enabled"/> changes (colliders tell their body).</summary>
+    internal virtual void OnEnabledChanged() { }
 
     internal bool created;
     internal bool started;

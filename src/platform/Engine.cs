@@ -224,6 +224,7 @@ public sealed class Engine
         {
             obj.Engine = this;
             _live.Add(obj);
+            if (obj.IsDestroyed) _liveHasRemoved = true;
             foreach (var c in obj.components) Physics.OnComponentLive(c);
         }
         foreach (var obj in added)
@@ -304,6 +305,7 @@ public sealed class Engine
     private void MarkDestroyed(GameObject obj)
     {
         obj.IsDestroyed = true;
+        _liveHasRemoved = true;
         foreach (var c in obj.components)
         {
             Physics.OnComponentRemoved(c);
@@ -528,10 +530,14 @@ public sealed class Engine
         CompactLive();
     }
 
+    /// <summary>Set when an object is removed; the live list is compacted only then, not looked through every frame.</summary>
+    private bool _liveHasRemoved;
+
     private void CompactLive()
     {
-        for (var i = 0; i < _live.Count; i++)
-            if (_live[i].IsDestroyed) { _live.RemoveAll(static o => o.IsDestroyed); break; }
+        if (!_liveHasRemoved) return;
+        _liveHasRemoved = false;
+        _live.RemoveAll(static o => o.IsDestroyed);
     }
 
     private void Draw()

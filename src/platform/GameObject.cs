@@ -39,6 +39,12 @@ public sealed class GameObject
     /// <summary>The physical body made from this object's colliders, once it is live.</summary>
     internal PhysicsWorld.BodyHandle? body;
 
+    /// <summary>Place in the physics world's object list (counted from 1), or 0 when the object has no collider or body.</summary>
+    internal long physicsOrder;
+
+    /// <summary>On the physics world's list of objects whose bodies it brings in line at the next sync.</summary>
+    internal bool physicsChanged;
+
     public bool activeInHierarchy
     {
         get

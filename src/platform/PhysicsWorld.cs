@@ -24,6 +24,14 @@ public sealed class PhysicsWorld
     private readonly OnCollisionEventHandler _onCollision;
     private readonly QueryReportFixtureDelegate _onQuery;
     private readonly List<Collider2D> _colliderScratch = new();
+    // Objects that may need their body brought in line with them before the next step or point
+    // query: moved by code (or under a parent that moved), a collider switched on or off, a push
+    // waiting. Everything else is looked at only when activity changed somewhere (see SyncChanged).
+    private List<GameObject> _changed = new();
+    private List<GameObject> _changedScratch = new();
+    private int _syncedEpoch = -1;
+    private bool _syncAll = true;
+    private long _lastSyncOrder;
     private AVector2 _queryPoint;
     private Collider2D? _queryBest;
 
@@ -49,8 +57,11 @@ public sealed class PhysicsWorld
 
     private SolverIterations _iterations;
 
-    /// <summary>Time spent inside Aether's own step, in stopwatch ticks: what a frame's cost is held against.</summary>
+    /// <summary>Time spent inside Aether's own step, in stopwatch ticks, counted while <see cref="ClockAetherStep"/> is set: what a frame's cost is held against.</summary>
     internal long AetherStepTicks { get; private set; }
+
+    /// <summary>Clocks Aether's step in every frame (benchmarks); off, a frame reads no clock.</summary>
+    internal bool ClockAetherStep { get; set; }
 
     /// <summary>The Aether world itself, for benchmarks that step it bare.</summary>
     internal World AetherWorld => _world;
@@ -94,8 +105,14 @@ public sealed class PhysicsWorld
     {
         if (c is not (Collider2D or Rigidbody2D)) return;
         var obj = c.gameObject;
-        if (!_objects.Contains(obj)) _objects.Add(obj);
+        if (obj.physicsOrder == 0)
+        {
+            _objects.Add(obj);
+            obj.physicsOrder = ++_lastSyncOrder;
+        }
         if (obj.body != null) { RemoveBody(obj); }
+        // A new body is made in the order of the object list, as every body is.
+        _syncAll = true;
     }
 
     internal void OnComponentRemoved(Component c)
@@ -103,7 +120,35 @@ public sealed class PhysicsWorld
         if (c is not (Collider2D or Rigidbody2D)) return;
         var obj = c.gameObject;
         if (obj.body != null) RemoveBody(obj);
+        if (obj.physicsOrder == 0) return;
         _objects.Remove(obj);
+        obj.physicsOrder = 0;
+    }
+
+    /// <summary>
+    /// Notes that an object's body may be out of line with it (it or a parent moved, a collider
+    /// was switched, a push is waiting); it is brought in line before the next step or point query.
+    /// </summary>
+    internal void MarkChanged(GameObject obj)
+    {
+        if (obj.physicsOrder == 0 || obj.physicsChanged) return;
+        obj.physicsChanged = true;
+        _changed.Add(obj);
+    }
+
+    /// <summary>An object and everything under it moved: their bodies follow at the next sync.</summary>
+    internal void MarkMoved(Transform t)
+    {
+        MarkChanged(t.gameObject);
+        var children = t.children;
+        for (var i = 0; i < children.Count; i++) MarkMoved(children[i]);
+    }
+
+    /// <summary>Physics moved an object: the bodies of the objects under it follow it (its own is where physics put it).</summary>
+    internal void MarkChildrenMoved(Transform t)
+    {
+        var children = t.children;
+        for (var i = 0; i < children.Count; i++) MarkMoved(children[i]);
     }
 
     private void RemoveBody(GameObject obj)
@@ -121,10 +166,14 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: objects to bodies, the step, bodies back to objects, then contacts.</summary>
     internal void Step(float dt)
     {
-        for (var i = 0; i < _objects.Count; i++) SyncToBody(_objects[i]);
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        StepAether(dt);
-        AetherStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        SyncChanged();
+        if (ClockAetherStep)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            StepAether(dt);
+            AetherStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        }
+        else StepAether(dt);
         for (var i = 0; i < _objects.Count; i++)
         {
             var obj = _objects[i];
@@ -135,6 +184,47 @@ public sealed class PhysicsWorld
             handle.syncedPlacement = obj.transform.PlacementVersion;
         }
         DispatchContacts();
+    }
+
+    /// <summary>
+    /// Brings bodies in line with their objects. After a change of activity anywhere (an object
+    /// shown, hidden, attached or made) every object is looked at, as activity is not tracked per
+    /// object; otherwise only the objects marked as changed, in the order of the object list.
+    /// </summary>
+    private void SyncChanged()
+    {
+        if (_syncAll || _syncedEpoch != _engine.ActivationEpoch)
+        {
+            _syncAll = false;
+            _syncedEpoch = _engine.ActivationEpoch;
+            for (var i = 0; i < _changed.Count; i++) _changed[i].physicsChanged = false;
+            _changed.Clear();
+            for (var i = 0; i < _objects.Count; i++) SyncAndKeepWatch(_objects[i]);
+            return;
+        }
+        if (_changed.Count == 0) return;
+        // The list is swapped, so objects still needing a look next time go on a fresh one.
+        var changed = _changed;
+        _changed = _changedScratch;
+        _changedScratch = changed;
+        if (changed.Count > 1) changed.Sort(BySyncOrder);
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var obj = changed[i];
+            obj.physicsChanged = false;
+            if (obj.physicsOrder != 0) SyncAndKeepWatch(obj);
+        }
+        changed.Clear();
+    }
+
+    private static readonly Comparison<GameObject> BySyncOrder = static (a, b) => a.physicsOrder.CompareTo(b.physicsOrder);
+
+    private void SyncAndKeepWatch(GameObject obj)
+    {
+        SyncToBody(obj);
+        // A body of its own gravity is pushed at every step.
+        var handle = obj.body;
+        if (handle?.rigidbody is { } rb && rb.gravityScale != 1f && handle.Body.BodyType == BodyType.Dynamic) MarkChanged(obj);
     }
 
     /// <summary>Aether's own step with this world's solver passes (benchmarks call it bare).</summary>
@@ -150,8 +240,7 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Brings the body in line with its object. A body whose object, parents and activity have not
-    /// changed since the last sync, with no push or velocity waiting, is left alone: the at-rest
-    /// board costs a few comparisons an object, not a walk up its parents and through its colliders.
+    /// changed since the last sync, with no push or velocity waiting, is left alone.
     /// </summary>
     private void SyncToBody(GameObject obj)
     {
@@ -313,11 +402,7 @@ public sealed class PhysicsWorld
     public Collider2D? OverlapPoint(Vector2 point)
     {
         // Bodies made or moved since the last step are placed first, so a query sees the scene as it is.
-        for (var i = 0; i < _objects.Count; i++)
-        {
-            var obj = _objects[i];
-            SyncToBody(obj);
-        }
+        SyncChanged();
         _queryPoint = new AVector2(point.X, point.Y);
         _queryBest = null;
         var box = new AABB(new AVector2(point.X - PointProbe, point.Y - PointProbe), new AVector2(point.X + PointProbe, point.Y + PointProbe));

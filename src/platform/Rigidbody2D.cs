@@ -12,7 +12,14 @@ public sealed class Rigidbody2D : Component
 {
     public BodyKind bodyKind = BodyKind.Dynamic;
     public float mass = 1f;
-    public float gravityScale = 1f;
+    private float _gravityScale = 1f;
+
+    /// <summary>How strongly gravity pulls this body (1: as much as everything else).</summary>
+    public float gravityScale
+    {
+        get => _gravityScale;
+        set { _gravityScale = value; TellPhysics(); }
+    }
     public bool fixedRotation = true;
     public float linearDamping;
 
@@ -24,11 +31,25 @@ public sealed class Rigidbody2D : Component
     public Vector2 velocity
     {
         get => handle?.Velocity ?? pendingVelocity ?? Vector2.Zero;
-        set { if (handle != null) handle.Velocity = value; else pendingVelocity = value; }
+        set
+        {
+            if (handle != null) handle.Velocity = value;
+            else { pendingVelocity = value; TellPhysics(); }
+        }
     }
 
     /// <summary>Adds a force (world units) that acts over the next physics step, like a push held for one step.</summary>
-    public void AddForce(Vector2 force) => pendingForce += force;
+    public void AddForce(Vector2 force)
+    {
+        pendingForce += force;
+        TellPhysics();
+    }
+
+    /// <summary>Something waits to be handed to the body at the next sync.</summary>
+    private void TellPhysics()
+    {
+        if (gameObject?.Engine is { } engine) engine.Physics.MarkChanged(gameObject);
+    }
 
     /// <summary>Whether the body has come to rest (the physics lets it sleep).</summary>
     public bool IsResting => handle == null || !handle.Awake;

@@ -22,6 +22,13 @@ public sealed class Transform
     /// <summary>Bumped whenever code moves the object; physics uses it to notice teleports.</summary>
     internal int version;
 
+    /// <summary>Code moved the object: counted, and the bodies of this object and those under it are told.</summary>
+    private void Moved()
+    {
+        version++;
+        gameObject.Engine?.Physics.MarkMoved(this);
+    }
+
     /// <summary>Bumped whenever physics moves the object (children of a moving body follow it).</summary>
     private int _physicsMoves;
 
@@ -42,20 +49,20 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; version++; }
+        set { _localPosition = value; Moved(); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; version++; }
+        set { _localScale = value; Moved(); }
     }
 
     /// <summary>Rotation about the z axis in degrees, positive counter-clockwise.</summary>
     public float localRotation
     {
         get => _localRotation;
-        set { _localRotation = value; version++; }
+        set { _localRotation = value; Moved(); }
     }
 
     public int childCount => children.Count;
@@ -140,7 +147,7 @@ public sealed class Transform
                 ps.Y == 0 ? 0 : worldScale.Y / ps.Y,
                 ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
         }
-        version++;
+        Moved();
         gameObject.OnParentChanged();
     }
 
@@ -157,6 +164,7 @@ public sealed class Transform
         _localPosition = parent == null ? worldPosition : parent.InverseTransformPoint(worldPosition);
         _localRotation = parent == null ? worldRotation : worldRotation - parent.rotation;
         _physicsMoves++;
+        gameObject.Engine?.Physics.MarkChildrenMoved(this);
     }
 
     /// <summary>Links a loose copy under a loose parent while a copy is being built.</summary>

@@ -156,6 +156,102 @@ public class PhysicsTests
         Assert.Null(physics.OverlapPoint(new Vector2(-5, 2)));
     }
 
+    /// <summary>Only objects that changed are looked at between changes of activity: each kind of change must still reach its body.</summary>
+    [Fact]
+    public void AColliderSwitchedOffAndOnAgainIsHitAgain()
+    {
+        using var world = new TestWorld();
+        GameObject button = null!;
+        world.Load("s", e =>
+        {
+            button = e.Create("button");
+            button.AddComponent(new BoxCollider2D { size = new Vector2(1, 1), isTrigger = true });
+        });
+        world.Step(3);
+        var physics = world.Engine.Physics;
+        var collider = button.GetComponent<BoxCollider2D>()!;
+        collider.enabled = false;
+        Assert.Null(physics.OverlapPoint(Vector2.Zero));
+        collider.enabled = true;
+        Assert.Same(button, physics.OverlapPoint(Vector2.Zero)?.gameObject);
+        collider.enabled = false;
+        world.Step();
+        collider.enabled = true;
+        world.Step();
+        Assert.Same(button, physics.OverlapPoint(Vector2.Zero)?.gameObject);
+    }
+
+    [Fact]
+    public void ABodyUnderAFallingBodyAndUnderAMovedGrandparentFollowsIt()
+    {
+        using var world = new TestWorld();
+        GameObject ball = null!, badge = null!, root = null!, leaf = null!;
+        world.Load("s", e =>
+        {
+            Floor(e);
+            ball = Ball(e, "ball", new Vector2(0, 2));
+            badge = e.Create("badge", ball);
+            badge.AddComponent(new BoxCollider2D { size = new Vector2(0.2f, 0.2f), isTrigger = true, hitOrder = 1 });
+            root = e.Create("root");
+            leaf = e.Create("leaf", e.Create("middle", root));
+            leaf.AddComponent(new BoxCollider2D { size = new Vector2(0.2f, 0.2f), isTrigger = true });
+        });
+        var physics = world.Engine.Physics;
+        world.Step(20);
+        var fallen = ball.transform.position;
+        Assert.True(fallen.Y < 1.5f, "the ball did not fall");
+        Assert.Same(badge, physics.OverlapPoint(new Vector2(fallen.X, fallen.Y))?.gameObject);
+        world.Step(300);
+        var landed = ball.transform.position;
+        Assert.Same(badge, physics.OverlapPoint(new Vector2(landed.X, landed.Y))?.gameObject);
+
+        root.transform.localPosition = new Vector3(5, 5, 0);
+        Assert.Same(leaf, physics.OverlapPoint(new Vector2(5, 5))?.gameObject);
+        root.transform.localScale = new Vector3(0.1f, 0.1f, 1);
+        Assert.Null(physics.OverlapPoint(new Vector2(5.05f, 5)));
+        Assert.Same(leaf, physics.OverlapPoint(new Vector2(5.005f, 5))?.gameObject);
+    }
+
+    [Fact]
+    public void ASleepingBodyTeleportedIsFoundAtOnceAtItsNewPlace()
+    {
+        using var world = new TestWorld();
+        GameObject ball = null!;
+        world.Load("s", e => { Floor(e); ball = Ball(e, "ball", new Vector2(0, -2)); });
+        world.Step(300);
+        Assert.True(ball.GetComponent<Rigidbody2D>()!.IsResting);
+        ball.transform.position = new Vector3(-4, -2.1f, 0);
+        Assert.Same(ball, world.Engine.Physics.OverlapPoint(new Vector2(-4, -2.1f))?.gameObject);
+        world.Step(30);
+        Assert.Equal(-4f, ball.transform.position.X, 3);
+    }
+
+    [Fact]
+    public void APushAndAChangeOfGravityReachABodyAtRest()
+    {
+        using var world = new TestWorld();
+        GameObject pushed = null!, floating = null!;
+        world.Load("s", e =>
+        {
+            Floor(e);
+            pushed = Ball(e, "pushed", new Vector2(-3, -2));
+            floating = Ball(e, "floating", new Vector2(3, -2));
+        });
+        world.Step(300);
+        var push = pushed.GetComponent<Rigidbody2D>()!;
+        var lift = floating.GetComponent<Rigidbody2D>()!;
+        Assert.True(push.IsResting && lift.IsResting);
+
+        // A point query between the push and the step hands it over once, not twice.
+        push.AddForce(new Vector2(60, 0));
+        world.Engine.Physics.OverlapPoint(Vector2.Zero);
+        lift.gravityScale = -1f;
+        world.Step();
+        Assert.Equal(1f, push.velocity.X, 1);
+        world.Step(60);
+        Assert.True(floating.transform.position.Y > 0, "a body whose gravity turned round did not rise");
+    }
+
     [Fact]
     public void TwoRunsWithTheSameSeedMoveEveryBodyTheSame()
     {

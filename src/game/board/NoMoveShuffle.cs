@@ -32,9 +32,15 @@ public sealed class NoMoveShuffle : Component, IDumpContributor
     public float puffLife = 0.45f;
 
     private bool _changing;
-    // The board as it was when it was last looked at at rest: it is looked at again only when it
-    // has moved or changed since, not in every frame that it stays at rest.
-    private int? _checkedBoard;
+    // The board as it was when it was last looked at at rest (the kind, power, cell and clearing
+    // flag of each fruit, in the board's order): it is looked at again only when it has moved or
+    // changed since, not in every frame that it stays at rest.
+    private bool _checked;
+    private int _checkedCount;
+    private readonly List<(int type, int power, System.Numerics.Vector2 cell, bool clearing)> _checkedLooks = new();
+    // The board's objects with their fruits as last looked at, so an unchanged board is compared without a search for each fruit.
+    private readonly List<GameObject> _seenObjects = new();
+    private readonly List<Fruit?> _seenFruits = new();
 
     /// <summary>The step in which the last reshuffle began, or null when there has been none.</summary>
     public int? LastReshuffle { get; private set; }
@@ -42,11 +48,10 @@ public sealed class NoMoveShuffle : Component, IDumpContributor
     public override void Update()
     {
         if (_changing || GlobalValues.isPause || GlobalValues.isGameoverUI || GlobalValues.isWinUI) return;
-        if (!Engine.Physics.AllResting || fruitSpawn.DestroyListPos.Count > 0) { _checkedBoard = null; return; }
-        var board = Fingerprint();
-        if (board == _checkedBoard) return;
+        if (!Engine.Physics.AllResting || fruitSpawn.DestroyListPos.Count > 0) { _checked = false; return; }
+        if (_checked && BoardAsChecked()) return;
         if (!BoardGrid.Settled(Engine)) return;
-        _checkedBoard = board;
+        RememberBoard();
         var fruits = BoardGrid.Fruits()!;
         if (ChainSearch.HasChainOfThree(BoardGrid.Kinds(fruits))) return;
         var plan = NewKinds(fruits);
@@ -59,16 +64,47 @@ public sealed class NoMoveShuffle : Component, IDumpContributor
         StartRoutine(Change(plan));
     }
 
-    /// <summary>The kinds, powers and cells of the board's fruits, folded into one number (allocates nothing).</summary>
-    private static int Fingerprint()
+    /// <summary>True when every fruit of the board has the kind, power, cell and clearing flag it had when last looked at (allocates nothing).</summary>
+    private bool BoardAsChecked()
     {
-        var hash = GlobalValues.FruitMap.Count;
-        foreach (var obj in GlobalValues.FruitMap)
+        var map = GlobalValues.FruitMap;
+        if (map.Count != _checkedCount) return false;
+        var next = 0;
+        for (var i = 0; i < map.Count; i++)
         {
-            var fruit = obj.GetComponent<Fruit>();
-            if (fruit != null) hash = HashCode.Combine(hash, fruit.type, fruit.FruitPower, fruit.positionMap, fruit.isDestroy);
+            var fruit = FruitAt(map, i);
+            if (fruit == null) continue;
+            if (next == _checkedLooks.Count || _checkedLooks[next] != (fruit.type, fruit.FruitPower, fruit.positionMap, fruit.isDestroy)) return false;
+            next++;
         }
-        return hash;
+        return next == _checkedLooks.Count;
+    }
+
+    private void RememberBoard()
+    {
+        var map = GlobalValues.FruitMap;
+        _checked = true;
+        _checkedCount = map.Count;
+        _checkedLooks.Clear();
+        for (var i = 0; i < map.Count; i++)
+        {
+            var fruit = FruitAt(map, i);
+            if (fruit != null) _checkedLooks.Add((fruit.type, fruit.FruitPower, fruit.positionMap, fruit.isDestroy));
+        }
+        _seenObjects.Clear();
+        _seenFruits.Clear();
+        foreach (var obj in map)
+        {
+            _seenObjects.Add(obj);
+            _seenFruits.Add(obj.GetComponent<Fruit>());
+        }
+    }
+
+    /// <summary>The fruit of the board's i-th object; an object seen before is not searched again (components are never taken off).</summary>
+    private Fruit? FruitAt(List<GameObject> map, int i)
+    {
+        var obj = map[i];
+        return i < _seenObjects.Count && ReferenceEquals(_seenObjects[i], obj) ? _seenFruits[i] : obj.GetComponent<Fruit>();
     }
 
     /// <summary>
