@@ -48,6 +48,8 @@ internal sealed class GameFont : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, RasterSize, GlyphPadding, 0);
+        // The smaller sizes too, here: made by the GPU driver they cost the window's thread a long frame.
+        BoxMipmaps.Add(ref atlas);
         return new Raster { Glyphs = glyphs, Recs = recs, Atlas = atlas };
     }
 
@@ -66,7 +68,7 @@ internal sealed class GameFont : IDisposable
         };
         Raylib.UnloadImage(raster.Atlas);
         if (!Raylib.IsFontValid(font)) return new GameFont(Raylib.GetFontDefault(), builtIn: true);
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new GameFont(font, builtIn: false);
     }

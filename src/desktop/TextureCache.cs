@@ -13,7 +13,10 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
     private readonly HashSet<Sprite> _unusable = new();
 
-    /// <summary>While true, a picture whose pixels are not made yet is left out rather than made on the spot.</summary>
+    /// <summary>
+    /// While true, a picture not yet on the GPU is left out rather than made or uploaded on the
+    /// spot: the art preparer hands pictures over a few a frame, so no frame is held up.
+    /// </summary>
     public bool SkipUnmade { get; set; }
 
     public bool Has(Sprite sprite) => _textures.ContainsKey(sprite) || _unusable.Contains(sprite);
@@ -21,7 +24,7 @@ internal sealed class TextureCache : IDisposable
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (_textures.TryGetValue(sprite, out texture)) return true;
-        if (_unusable.Contains(sprite) || (SkipUnmade && !sprite.IsMade)) return false;
+        if (_unusable.Contains(sprite) || SkipUnmade) return false;
         Upload(sprite);
         return _textures.TryGetValue(sprite, out texture);
     }
