@@ -101,10 +101,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
         Raylib.SetTargetFPS(FramesPerSecond);
         _audio.Open(() => SoundMissing?.Invoke());
-        _textures = new TextureCache();
+        _art = new ArtPreparer(_catalogues, _audio);
+        _textures = new TextureCache(_art);
         _font = new FontHolder();
         _painter = new DrawListPainter(_textures, _font);
-        if (_catalogues != null) _art = new ArtPreparer(_catalogues, _textures, _audio);
         _letterbox = new LetterboxPainter(_textures);
         _area = CurrentArea();
         return true;
@@ -181,8 +181,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     /// <summary>
     /// Before a scene's first frame, everything asked for so far is made, unless the scene opens
-    /// under a fade that lets its pictures come over its first frames; after that, what workers
-    /// have made is handed to the GPU a few pictures a frame.
+    /// under a fade that lets its pictures come over its first frames: then its first frame shows
+    /// before anything is started. After that, what workers have made is handed to the GPU a few
+    /// pictures a frame.
     /// </summary>
     private void PrepareArt(DrawList list)
     {
@@ -192,13 +193,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (firstOfScene && !list.picturesMayArriveLate)
         {
             _font!.Load();
-            _art?.FinishAll();
+            _art!.FinishAll(_textures);
         }
-        else
+        else if (!firstOfScene)
         {
             // The font is rasterised on a worker; it goes to the GPU once that is done.
             _font!.LoadIfReady();
-            _art?.Pump();
+            _art!.Pump(_textures);
         }
         if (_icon is { IsCompleted: true } icon)
         {
@@ -239,13 +240,26 @@ public sealed class RaylibBackend : IBackend, IDisposable
         return failures;
     }
 
-    /// <summary>Raylib's own screenshot call drops the folder of its path, so the picture is read back and exported here.</summary>
-    private static bool SaveScreenshot(string path)
+    /// <summary>
+    /// Raylib's own screenshot call drops the folder of its path, so the picture is read back and
+    /// encoded here, then written by .NET: raylib's file writer calls a write that failed (a full
+    /// disk) a success.
+    /// </summary>
+    private static unsafe bool SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
+        var size = 0;
+        byte* png;
+        fixed (byte* fileType = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
         Raylib.UnloadImage(image);
-        return saved;
+        if (png == null) return false;
+        try
+        {
+            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        finally { Raylib.MemFree(png); }
     }
 
     /// <summary>Frame durations since the current scene began (the dump's "frameTimes").</summary>
