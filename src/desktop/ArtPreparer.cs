@@ -1,67 +1,113 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
 
 /// <summary>
-/// Makes every picture and sound the game has asked for ahead of its use: the pixels and WAV
-/// bytes on worker threads (SkiaSharp and the synthesiser are safe off the window's thread), the
-/// textures and sounds on the window's thread, a few a frame so no frame is held up, or all at
-/// once before the first frame of a scene that needs them at once.
+/// Makes every picture and sound the game has asked for ahead of its use: the pixels (with their
+/// smaller copies) and WAV bytes on worker threads (SkiaSharp and the synthesiser are safe off the
+/// window's thread), the textures and sounds on the window's thread, a few a frame so no frame is
+/// held up, or all at once before the first frame of a scene that needs them at once.
+/// A few workers make pictures in the order they were asked for, and stop while too many made
+/// pictures wait for the GPU, so only a few large arrays are alive at once.
 /// </summary>
 internal sealed class ArtPreparer
 {
     /// <summary>The share of a frame spent handing made pictures to the GPU.</summary>
-    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(5);
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
-    private readonly ArtCatalogues _catalogues;
-    private readonly TextureCache _textures;
+    /// <summary>Workers making pictures at once: enough to be done well within the loading scene, few enough to leave the window's thread its processor.</summary>
+    private static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+
+    /// <summary>Workers pause while made pictures holding this many bytes wait for the GPU.</summary>
+    private const long MaxWaitingBytes = 24L << 20;
+
+    private readonly ArtCatalogues? _catalogues;
     private readonly RaylibAudio _audio;
-    private readonly List<Sprite> _pendingSprites = new();
+    private readonly List<PictureJob> _pending = new();
+    private readonly Dictionary<Sprite, PictureJob> _jobs = new();
+    private readonly ConcurrentQueue<PictureJob> _queue = new();
     private readonly List<AudioClip> _pendingClips = new();
     private readonly List<Sprite> _newSprites = new();
     private readonly List<AudioClip> _newClips = new();
-    private readonly Predicate<Sprite> _uploadIfMade;
     private readonly Predicate<AudioClip> _loadIfMade;
+    private readonly Action<object?> _work;
     private int _knownSprites;
     private int _knownClips;
+    private int _running;
+    private long _waitingBytes;
     private long _deadline;
 
-    public ArtPreparer(ArtCatalogues catalogues, TextureCache textures, RaylibAudio audio)
+    /// <param name="catalogues">Where the game lists what it asks for; without them pictures are made when first drawn.</param>
+    public ArtPreparer(ArtCatalogues? catalogues, RaylibAudio audio)
     {
         _catalogues = catalogues;
-        _textures = textures;
         _audio = audio;
-        _uploadIfMade = UploadIfMade;
         _loadIfMade = LoadIfMade;
+        _work = _ => Work();
     }
 
     /// <summary>True while something asked for is not yet on the GPU or in the audio device.</summary>
-    public bool Busy => _pendingSprites.Count > 0 || _pendingClips.Count > 0;
+    public bool Busy => _pending.Count > 0 || _pendingClips.Count > 0;
 
     /// <summary>Once a frame: starts making what is new, and hands over what is made, within a small budget.</summary>
-    public void Pump()
+    public void Pump(TextureCache textures)
     {
-        TakeNew();
+        TakeNew(textures);
         if (!Busy) return;
         _deadline = Stopwatch.GetTimestamp() + (long)(UploadBudget.TotalSeconds * Stopwatch.Frequency);
-        if (_pendingSprites.Count > 0) _pendingSprites.RemoveAll(_uploadIfMade);
+        for (var i = 0; i < _pending.Count && Stopwatch.GetTimestamp() < _deadline;)
+        {
+            var job = _pending[i];
+            if (job.Done) textures.Upload(job.Sprite, Take(job));
+            else i++;
+        }
         if (_pendingClips.Count > 0 && _audio.IsOpen) _pendingClips.RemoveAll(_loadIfMade);
+        StartWorkers();
+        if (!Busy) PixelBufferPool.Clear(); // nothing more to make for a while
     }
 
     /// <summary>Everything asked for, made and handed over now (the window thread helps the workers).</summary>
-    public void FinishAll()
+    public void FinishAll(TextureCache textures)
     {
-        TakeNew();
-        foreach (var sprite in _pendingSprites) _textures.Upload(sprite);
-        _pendingSprites.Clear();
+        TakeNew(textures);
+        StartWorkers();
+        while (_pending.Count > 0)
+        {
+            var job = _pending[^1]; // from the end, while the workers work from the start
+            job.MakeIfNeeded(this);
+            textures.Upload(job.Sprite, Take(job));
+        }
+        PixelBufferPool.Clear();
         if (_pendingClips.Count == 0) return;
         foreach (var clip in _pendingClips) _audio.Preload(clip);
         _pendingClips.Clear();
     }
 
-    private void TakeNew()
+    /// <summary>
+    /// A picture about to be drawn that is not on the GPU yet, made now (or its worker waited for);
+    /// null for a picture that cannot be made.
+    /// </summary>
+    public PreparedPicture? TakeNow(Sprite sprite)
     {
+        // A picture asked for since the last frame is not known yet: made here.
+        var job = _jobs.GetValueOrDefault(sprite) ?? new PictureJob(sprite);
+        job.MakeIfNeeded(this);
+        return Take(job);
+    }
+
+    private PreparedPicture? Take(PictureJob job)
+    {
+        _pending.Remove(job);
+        _jobs.Remove(job.Sprite);
+        if (job.Picture is { } made) Interlocked.Add(ref _waitingBytes, -made.Bytes);
+        return job.Picture;
+    }
+
+    private void TakeNew(TextureCache textures)
+    {
+        if (_catalogues == null) return;
         if (_catalogues.SpriteCount() != _knownSprites)
         {
             _newSprites.Clear();
@@ -69,9 +115,11 @@ internal sealed class ArtPreparer
             _knownSprites += _newSprites.Count;
             foreach (var sprite in _newSprites)
             {
-                if (_textures.Has(sprite)) continue;
-                _pendingSprites.Add(sprite);
-                ThreadPool.QueueUserWorkItem(static s => MakeQuietly(s), sprite, preferLocal: false);
+                if (_jobs.ContainsKey(sprite) || textures.Has(sprite)) continue;
+                var job = new PictureJob(sprite);
+                _jobs[sprite] = job;
+                _pending.Add(job);
+                _queue.Enqueue(job);
             }
         }
         if (_catalogues.ClipCount() != _knownClips)
@@ -87,18 +135,36 @@ internal sealed class ArtPreparer
         }
     }
 
-    /// <summary>A picture that cannot be made is found out (and left out) when the window thread uploads it.</summary>
-    private static void MakeQuietly(Sprite sprite)
+    private bool RoomToMake => Interlocked.Read(ref _waitingBytes) < MaxWaitingBytes;
+
+    private void StartWorkers()
     {
-        try { _ = sprite.Pixels; }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
+        while (!_queue.IsEmpty && RoomToMake)
+        {
+            if (Interlocked.Increment(ref _running) > MaxWorkers)
+            {
+                Interlocked.Decrement(ref _running);
+                return;
+            }
+            ThreadPool.UnsafeQueueUserWorkItem(_work, null, preferLocal: false);
+        }
     }
 
-    private bool UploadIfMade(Sprite sprite)
+    /// <summary>A worker: makes pictures in the order asked for while there is room for them.</summary>
+    private void Work()
     {
-        if (!sprite.IsMade || Stopwatch.GetTimestamp() > _deadline) return false;
-        _textures.Upload(sprite);
-        return true;
+        while (true)
+        {
+            while (RoomToMake && _queue.TryDequeue(out var job)) job.MakeIfNeeded(this);
+            Interlocked.Decrement(ref _running);
+            // Work queued or room made just after the last look would otherwise wait for the next frame.
+            if (_queue.IsEmpty || !RoomToMake) return;
+            if (Interlocked.Increment(ref _running) > MaxWorkers)
+            {
+                Interlocked.Decrement(ref _running);
+                return;
+            }
+        }
     }
 
     private bool LoadIfMade(AudioClip clip)
@@ -106,5 +172,33 @@ internal sealed class ArtPreparer
         if (!clip.IsMade || Stopwatch.GetTimestamp() > _deadline) return false;
         _audio.Preload(clip);
         return true;
+    }
+
+    /// <summary>One picture to make, by a worker or by the window's thread, whichever comes first.</summary>
+    private sealed class PictureJob(Sprite sprite)
+    {
+        private volatile bool _done;
+
+        public Sprite Sprite { get; } = sprite;
+
+        /// <summary>The made picture; null once done when it cannot be made.</summary>
+        public PreparedPicture? Picture { get; private set; }
+
+        public bool Done => _done;
+
+        public void MakeIfNeeded(ArtPreparer owner)
+        {
+            lock (this)
+            {
+                if (_done) return;
+                try
+                {
+                    Picture = PreparedPicture.Make(Sprite);
+                    Interlocked.Add(ref owner._waitingBytes, Picture.Bytes);
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
+                _done = true;
+            }
+        }
     }
 }

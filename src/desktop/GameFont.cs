@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using Raylib_cs;
 
 namespace Fruitfall.Desktop;
@@ -48,7 +49,30 @@ internal sealed class GameFont : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, RasterSize, GlyphPadding, 0);
-        return new Raster { Glyphs = glyphs, Recs = recs, Atlas = atlas };
+        return new Raster { Glyphs = glyphs, Recs = recs, Atlas = WithSmallerCopies(atlas) };
+    }
+
+    /// <summary>The atlas with its smaller copies made here, on the worker, rather than by the GPU on the window's thread.</summary>
+    private static unsafe Image WithSmallerCopies(Image atlas)
+    {
+        var channels = atlas.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        if (channels == 0 || atlas.Data == null || atlas.Mipmaps != 1) return atlas;
+        var total = MipLevels.TotalBytes(atlas.Width, atlas.Height, channels);
+        var data = (byte*)Raylib.MemAlloc((uint)total);
+        if (data == null) return atlas;
+        var all = new Span<byte>(data, total);
+        new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels).CopyTo(all);
+        var levels = MipLevels.Fill(all, atlas.Width, atlas.Height, channels);
+        Raylib.UnloadImage(atlas);
+        atlas.Data = data;
+        atlas.Mipmaps = levels;
+        return atlas;
     }
 
     /// <summary>Puts a rasterised font on the GPU (the window's thread), as raylib's own font loading does.</summary>
@@ -66,7 +90,7 @@ internal sealed class GameFont : IDisposable
         };
         Raylib.UnloadImage(raster.Atlas);
         if (!Raylib.IsFontValid(font)) return new GameFont(Raylib.GetFontDefault(), builtIn: true);
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new GameFont(font, builtIn: false);
     }

@@ -96,6 +96,9 @@ public static class GameRun
     private static void RunWindow(LaunchOptions options, Engine engine, RaylibBackend window, StepFiles files, TextWriter error)
     {
         var clock = new StepClock();
+        // The first step is owed at once: the game's first frame is drawn as soon as the window is
+        // open, not after blank frames waiting for real time to earn it.
+        clock.Earn(Engine.FixedStep);
         var realTime = Stopwatch.StartNew();
         var lastFrame = realTime.Elapsed;
         var mayHold = options.Input == null && options.Frames == null;

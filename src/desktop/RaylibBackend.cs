@@ -94,10 +94,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
         Raylib.SetTargetFPS(FramesPerSecond);
         _audio.Open(() => SoundMissing?.Invoke());
-        _textures = new TextureCache();
+        _art = new ArtPreparer(_catalogues, _audio);
+        _textures = new TextureCache(_art);
         _font = new FontHolder();
         _painter = new DrawListPainter(_textures, _font);
-        if (_catalogues != null) _art = new ArtPreparer(_catalogues, _textures, _audio);
         _letterbox = new LetterboxPainter(_textures);
         _area = CurrentArea();
         return true;
@@ -174,8 +174,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     /// <summary>
     /// Before a scene's first frame, everything asked for so far is made, unless the scene opens
-    /// under a fade that lets its pictures come over its first frames; after that, what workers
-    /// have made is handed to the GPU a few pictures a frame.
+    /// under a fade that lets its pictures come over its first frames: then its first frame shows
+    /// before anything is started. After that, what workers have made is handed to the GPU a few
+    /// pictures a frame.
     /// </summary>
     private void PrepareArt(DrawList list)
     {
@@ -185,13 +186,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (firstOfScene && !list.picturesMayArriveLate)
         {
             _font!.Load();
-            _art?.FinishAll();
+            _art!.FinishAll(_textures);
         }
-        else
+        else if (!firstOfScene)
         {
             // The font is rasterised on a worker; it goes to the GPU once that is done.
             _font!.LoadIfReady();
-            _art?.Pump();
+            _art!.Pump(_textures);
         }
         if (_icon is { IsCompleted: true } icon)
         {

@@ -5,15 +5,22 @@ namespace Fruitfall.Desktop;
 
 /// <summary>
 /// One GPU texture per <see cref="Sprite"/>. The sprite's pixels (already premultiplied by alpha,
-/// so filtering never darkens the soft edges of the art) are handed to raylib as they are, and
-/// mipmapped so that art rendered for a large window stays smooth in a small one.
+/// so filtering never darkens the soft edges of the art) are handed to raylib as they are, with
+/// their smaller copies made ahead (<see cref="PreparedPicture"/>), so that art rendered for a
+/// large window stays smooth in a small one.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    private readonly ArtPreparer _art;
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
     private readonly HashSet<Sprite> _unusable = new();
 
-    /// <summary>While true, a picture whose pixels are not made yet is left out rather than made on the spot.</summary>
+    public TextureCache(ArtPreparer art) { _art = art; }
+
+    /// <summary>
+    /// While true, a picture not yet on the GPU is left out rather than made or uploaded on the
+    /// spot: the art preparer hands pictures over a few a frame, so no frame is held up.
+    /// </summary>
     public bool SkipUnmade { get; set; }
 
     public bool Has(Sprite sprite) => _textures.ContainsKey(sprite) || _unusable.Contains(sprite);
@@ -21,44 +28,43 @@ internal sealed class TextureCache : IDisposable
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (_textures.TryGetValue(sprite, out texture)) return true;
-        if (_unusable.Contains(sprite) || (SkipUnmade && !sprite.IsMade)) return false;
-        Upload(sprite);
+        if (_unusable.Contains(sprite) || SkipUnmade) return false;
+        Upload(sprite, _art.TakeNow(sprite));
         return _textures.TryGetValue(sprite, out texture);
     }
 
-    /// <summary>Makes the sprite's texture (rendering its pixels first if no worker has), then lets its pixels go.</summary>
-    public void Upload(Sprite sprite)
+    /// <summary>Makes the sprite's texture from its made pixels (null: a picture that cannot be made, which is simply not drawn), then lets the pixels go.</summary>
+    public void Upload(Sprite sprite, PreparedPicture? picture)
     {
-        if (Has(sprite)) return;
-        ImagePixels pixels;
-        try { pixels = sprite.Pixels; }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        if (picture == null)
         {
-            _unusable.Add(sprite); // a picture that cannot be made is simply not drawn
+            _unusable.Add(sprite);
             return;
         }
-        if (Load(pixels) is { } loaded) _textures[sprite] = loaded;
-        else _unusable.Add(sprite);
-        sprite.ReleasePixels();
+        if (!Has(sprite))
+        {
+            if (Load(picture) is { } loaded) _textures[sprite] = loaded;
+            else _unusable.Add(sprite);
+        }
+        picture.Release();
     }
 
-    private static unsafe Texture2D? Load(ImagePixels pixels)
+    private static unsafe Texture2D? Load(PreparedPicture picture)
     {
         Texture2D texture;
-        fixed (byte* data = pixels.Rgba)
+        fixed (byte* data = picture.Pixels.Rgba)
         {
             var image = new Image
             {
                 Data = data,
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = 1,
+                Width = picture.Pixels.Width,
+                Height = picture.Pixels.Height,
+                Mipmaps = picture.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (!Raylib.IsTextureValid(texture)) return null;
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return texture;
     }

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text;
 
 namespace Fruitfall.Platform;
 
@@ -27,20 +27,13 @@ public sealed class PreferenceStore
     /// </summary>
     private Dictionary<string, int> Read()
     {
-        var values = new Dictionary<string, int>();
         try
         {
-            if (!File.Exists(_path)) return values;
-            using var document = JsonDocument.Parse(File.ReadAllText(_path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return values;
-            foreach (var entry in document.RootElement.EnumerateObject())
-                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value))
-                    values[entry.Name] = value;
-            return values;
+            return File.Exists(_path) ? PreferenceFile.Read(File.ReadAllText(_path)) : new Dictionary<string, int>();
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return values;
+            return new Dictionary<string, int>();
         }
     }
 
@@ -60,7 +53,7 @@ public sealed class PreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(Values, new JsonSerializerOptions { WriteIndented = true });
+            var bytes = Encoding.UTF8.GetBytes(PreferenceFile.Write(Values));
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);

@@ -45,11 +45,15 @@ public sealed class Sprite
     /// <summary>True while the pixels are made and kept: taking them now costs no rendering.</summary>
     public bool IsMade => _made;
 
-    /// <summary>Lets the pixels go (a backend that has copied them to the screen's memory no longer needs them).</summary>
+    /// <summary>
+    /// Lets the pixels go (a backend that has copied them to the screen's memory no longer needs
+    /// them): their array may go to the next picture, so nothing may read them afterwards.
+    /// </summary>
     public void ReleasePixels()
     {
         lock (_lock)
         {
+            _pixels?.Recycle();
             _pixels = null;
             _made = false;
         }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Fruitfall.Game.Levels;
 
 namespace Fruitfall.Tests.Levels;
@@ -112,6 +113,64 @@ public class ProgressFileSaverTests
         Assert.False(File.Exists(folder.ProgressFile + ".tmp"));
     }
 
+    /// <summary>
+    /// The old backup is written over as the next file only when nothing else shares it: names
+    /// that share it, and files it points to, keep what they held.
+    /// </summary>
+    [Theory]
+    [InlineData("a hard link elsewhere")]
+    [InlineData("a hard link to the progress file")]
+    [InlineData("a symbolic link")]
+    public void ABackupSharedWithAnotherNameIsNeverWrittenOver(string backupIs)
+    {
+        using var folder = new TempFolder();
+        string backup = folder.ProgressFile + ".bak";
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+        LevelTable.Write(folder.Path, LevelRecords.Varied(2));
+        byte[] current = File.ReadAllBytes(folder.ProgressFile);
+        // The name that shares the backup, other than the progress file itself.
+        string? other = folder["other name"];
+        switch (backupIs)
+        {
+            case "a hard link elsewhere":
+                Assert.Equal(0, link(backup, other));
+                break;
+            case "a hard link to the progress file":
+                // As an interrupted save leaves it: the backup linked, the new file not yet moved in.
+                File.Delete(backup);
+                Assert.Equal(0, link(folder.ProgressFile, backup));
+                other = null;
+                break;
+            case "a symbolic link":
+                File.Delete(backup);
+                File.WriteAllText(other, "someone else's file");
+                File.CreateSymbolicLink(backup, other);
+                break;
+        }
+        byte[]? otherBefore = other is null ? null : File.ReadAllBytes(other);
+
+        LevelTable.Write(folder.Path, LevelRecords.Varied(3));
+
+        if (other is not null)
+            Assert.Equal(otherBefore, File.ReadAllBytes(other));
+        Assert.Equal(current, File.ReadAllBytes(backup));
+        Assert.Equal(ProgressFileWriter.Encode(LevelRecords.Varied(3)), File.ReadAllBytes(folder.ProgressFile));
+        Assert.False(File.Exists(folder.ProgressFile + ".tmp"));
+    }
+
+    [Fact]
+    public void ABackupLongerThanTheNewFileIsCutToIt()
+    {
+        using var folder = new TempFolder();
+        LevelTable.Write(folder.Path, LevelRecords.Varied(5));
+        LevelTable.Write(folder.Path, LevelRecords.Varied(4));
+
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+
+        Assert.Equal(ProgressFileWriter.Encode(LevelRecords.Varied(1)), File.ReadAllBytes(folder.ProgressFile));
+        Assert.Equal(ProgressFileWriter.Encode(LevelRecords.Varied(4)), File.ReadAllBytes(folder.ProgressFile + ".bak"));
+    }
+
     [Theory]
     [MemberData(nameof(SaveObstacles.Names), MemberType = typeof(SaveObstacles))]
     public void AFailedSaveRaisesOurErrorAndLeavesTheOldFilesAsTheyWere(string obstacle)
@@ -134,4 +193,7 @@ public class ProgressFileSaverTests
         Directory.EnumerateFiles(folder.Path, "*", SearchOption.AllDirectories)
             .Where(f => new FileInfo(f).LinkTarget is null)
             .ToDictionary(f => f, f => Convert.ToHexString(File.ReadAllBytes(f)));
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link(string existing, string newName);
 }

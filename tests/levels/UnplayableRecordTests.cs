@@ -140,6 +140,41 @@ public class UnplayableRecordTests
         Assert.Equal(SceneNames.Play, game.Engine.SceneName);
     }
 
+    /// <summary>Stars or a best score that no game can give; the stars and best score then shown.</summary>
+    public static TheoryData<ScreenGeneration, int, int, int, int> ImpossibleResults()
+    {
+        var data = new TheoryData<ScreenGeneration, int, int, int, int>();
+        foreach (var screens in Generations)
+        {
+            data.Add(screens, 7, 1620, 3, 1620);
+            data.Add(screens, int.MaxValue, 1620, 3, 1620);
+            data.Add(screens, -2, 1620, 0, 1620);
+            data.Add(screens, 2, -40, 2, 0);
+            data.Add(screens, int.MinValue, int.MinValue, 0, 0);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ImpossibleResults))]
+    public void StarsOutsideNoneToThreeAndABestScoreBelowZeroAreShownAsTheNearestResultThatCanBe(
+        ScreenGeneration screens, int stars, int best, int shownStars, int shownBest)
+    {
+        using var game = Prepare(screens);
+        WriteTable(game, GenerationOf(screens), maps => { maps[0].Stars = stars; maps[0].HightScore = best; });
+        var written = File.ReadAllBytes(FileUtils.PathIn(game.DataFolder));
+        Open(game);
+
+        Assert.Contains("Level 1 had a result that no game can give", ShownNotice(game));
+        var shown = ShownRecord(game, 1);
+        Assert.Equal((shownStars, shownBest), ((int)shown["stars"]!, (int)shown["hightScore"]!));
+        Assert.Equal(shownStars, (int)Button(game, 1)["stars"]!);
+        Assert.Equal(written, File.ReadAllBytes(FileUtils.PathIn(game.DataFolder)));
+        PressLevel(game, 1);
+        game.Step();
+        Assert.Equal(shownBest, GlobalValues.BestScore);
+    }
+
     [Theory]
     [InlineData(ScreenGeneration.Sprite)]
     [InlineData(ScreenGeneration.Panel)]

@@ -15,9 +15,9 @@ public static class ArtCanvas
         if (w <= 0 || h <= 0)
             throw new ArgumentOutOfRangeException(nameof(w), $"A picture needs a positive size, not {w}×{h}.");
         var info = Info(w, h);
-        var rgba = new byte[w * h * 4];
+        var picture = ImagePixels.Pooled(w, h);
         // The surface draws straight into the array the picture keeps.
-        GCHandle pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        GCHandle pinned = GCHandle.Alloc(picture.Rgba, GCHandleType.Pinned);
         try
         {
             using SKSurface surface = SKSurface.Create(info, pinned.AddrOfPinnedObject(), w * 4)
@@ -30,7 +30,7 @@ public static class ArtCanvas
         {
             pinned.Free();
         }
-        return new ImagePixels(w, h, rgba);
+        return picture;
     }
 
     /// <summary>The same drawing as an image, for pictures that are built from other pictures.</summary>
@@ -48,7 +48,7 @@ public static class ArtCanvas
 
     /// <summary>A picture as an image to draw with, for pictures made of other pictures (the art sheet).</summary>
     public static SKImage ToImage(ImagePixels picture) =>
-        SKImage.FromPixelCopy(Info(picture.Width, picture.Height), picture.Rgba, picture.Width * 4)
+        SKImage.FromPixelCopy(Info(picture.Width, picture.Height), picture.Rgba.AsSpan(0, picture.ByteCount), picture.Width * 4)
         ?? throw new InvalidOperationException($"SkiaSharp could not take a {picture.Width}×{picture.Height} picture.");
 
     /// <summary>PNG bytes of a picture, for a person to look at (the art sheet, test output).</summary>

@@ -24,9 +24,9 @@ public static class KnownProgressFiles
         if (look is { } stamp) Stamps[Path.GetFullPath(path)] = stamp;
     }
 
-    /// <summary>True when the file is, by size and time of change, the one last read or written as good.</summary>
-    public static bool IsUnchangedGood(string path) =>
-        StampOf(path) is { } now && Stamps.TryGetValue(Path.GetFullPath(path), out var known) && known == now;
+    /// <summary>True when the file, as <paramref name="now"/> finds it, is by size and time of change the one last read or written as good.</summary>
+    public static bool IsKnownGood(string path, Stamp now) =>
+        Stamps.TryGetValue(Path.GetFullPath(path), out var known) && known == now;
 
     private static Stamp? StampOf(string path)
     {

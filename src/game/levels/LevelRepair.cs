@@ -17,6 +17,8 @@ public static class LevelRepair
 {
     public const int LowestLevel = 1;
     public const int HighestLevel = LevelTable.LevelCount;
+    /// <summary>The most stars a won level earns.</summary>
+    public const int MostStars = 3;
 
     /// <summary>What was changed, for the player's notice and the log.</summary>
     public sealed class Report
@@ -27,13 +29,16 @@ public static class LevelRepair
         /// <summary>Level numbers of the records left out.</summary>
         public List<int> LeftOut { get; } = new();
 
+        /// <summary>Levels whose stars or best score no game can give, brought to the nearest that can be.</summary>
+        public List<int> ResultsCorrected { get; } = new();
+
         /// <summary>The level opened because none was, or null.</summary>
         public int? Opened { get; set; }
 
         /// <summary>One technical line per change, for the log.</summary>
         public List<string> Details { get; } = new();
 
-        public bool Any => Repaired.Count > 0 || LeftOut.Count > 0 || Opened != null;
+        public bool Any => Repaired.Count > 0 || LeftOut.Count > 0 || ResultsCorrected.Count > 0 || Opened != null;
     }
 
     /// <summary>
@@ -72,6 +77,7 @@ public static class LevelRepair
                 fields.Add($"target {map.TargetScore}");
                 map.TargetScore = BuiltIn(map.Level).TargetScore;
             }
+            CorrectResult(map, report);
             if (fields.Count == 0) continue;
             report.Repaired.Add(map.Level);
             report.Details.Add($"level {map.Level}: {string.Join(", ", fields)} cannot be played; taken from the built-in table");
@@ -85,6 +91,20 @@ public static class LevelRepair
             report.Details.Add($"every level is locked: level {lowest.Level} opened");
         }
         return report;
+    }
+
+    /// <summary>
+    /// Stars outside 0 to 3 and a best score below 0 become the nearest that a game can give, so
+    /// both selects show them alike (the grouped map would show no stars at all for 7).
+    /// </summary>
+    private static void CorrectResult(Map map, Report report)
+    {
+        int stars = Math.Clamp(map.Stars, 0, MostStars), best = Math.Max(map.HightScore, 0);
+        if (stars == map.Stars && best == map.HightScore) return;
+        report.ResultsCorrected.Add(map.Level);
+        report.Details.Add($"level {map.Level}: stars {map.Stars}, best score {map.HightScore} cannot be; shown as {stars} and {best}");
+        map.Stars = stars;
+        map.HightScore = best;
     }
 
     /// <summary>Five kinds, each one of the fruits the game can draw.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 
@@ -35,11 +36,17 @@ public static class ProgressFileReader
     /// <summary>Reads the file at <paramref name="path"/> as a list of level records.</summary>
     public static List<Map> Read(string path)
     {
-        KnownProgressFiles.Stamp? before = KnownProgressFiles.Look(path);
-        byte[] bytes = ReadBytes(path);
-        List<Map> maps = Decode(bytes, path);
-        KnownProgressFiles.RememberGood(path, before);
-        return maps;
+        byte[] bytes = ReadBytes(path, out int length, out KnownProgressFiles.Stamp read);
+        try
+        {
+            List<Map> maps = Decode(bytes, length, path);
+            KnownProgressFiles.RememberGood(path, read);
+            return maps;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 
     /// <summary>True when the file at <paramref name="path"/> reads as a list of level records.</summary>
@@ -57,15 +64,25 @@ public static class ProgressFileReader
     }
 
     /// <summary>Decodes the bytes of a progress file; <paramref name="path"/> only names it in errors.</summary>
-    public static List<Map> Decode(byte[] bytes, string path)
-    {
-        if (bytes.Length == 0)
-            throw ProgressFileException.Unreadable(path, "the file is empty");
+    public static List<Map> Decode(byte[] bytes, string path) => Decode(bytes, bytes.Length, path);
 
+    /// <summary>Decodes the first <paramref name="length"/> bytes of <paramref name="bytes"/>.</summary>
+    private static List<Map> Decode(byte[] bytes, int length, string path)
+    {
+        if (length == 0)
+            throw ProgressFileException.Unreadable(path, "the file is empty");
+        // Our own files, and the formatter's of our records, need none of the general decoder's work.
+        return ProgressFileQuickReader.TryDecode(bytes.AsSpan(0, length))
+            ?? DecodeInGeneral(bytes, length, path);
+    }
+
+    /// <summary>Decodes with the platform's decoder and checks every record, whatever the file's layout.</summary>
+    internal static List<Map> DecodeInGeneral(byte[] bytes, int length, string path)
+    {
         SerializationRecord root;
         try
         {
-            using var stream = new MemoryStream(bytes, writable: false);
+            using var stream = new MemoryStream(bytes, 0, length, writable: false);
             root = NrbfDecoder.Decode(stream, DecoderOptions, leaveOpen: true);
             if (stream.Position != stream.Length)
                 throw ProgressFileException.Unreadable(path,
@@ -99,16 +116,30 @@ public static class ProgressFileReader
         }
     }
 
-    private static byte[] ReadBytes(string path)
+    /// <summary>The file's bytes in a pooled buffer (to be returned), with their count and the file's stamp as read.</summary>
+    private static byte[] ReadBytes(string path, out int length, out KnownProgressFiles.Stamp read)
     {
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length > MaxFileBytes)
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long fileLength = RandomAccess.GetLength(file);
+            if (fileLength > MaxFileBytes)
                 throw ProgressFileException.Unreadable(path,
-                    $"the file is {file.Length} bytes, far larger than a progress file can be");
-            var bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
+                    $"the file is {fileLength} bytes, far larger than a progress file can be");
+            read = new KnownProgressFiles.Stamp(fileLength, File.GetLastWriteTimeUtc(file));
+            length = (int)fileLength;
+            byte[] bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
+            int done = 0;
+            while (done < length)
+            {
+                int got = RandomAccess.Read(file, bytes.AsSpan(done, length - done), done);
+                if (got == 0)
+                {
+                    ArrayPool<byte>.Shared.Return(bytes);
+                    throw ProgressFileException.Unreadable(path, "the file is cut short");
+                }
+                done += got;
+            }
             return bytes;
         }
         catch (FileNotFoundException ex)

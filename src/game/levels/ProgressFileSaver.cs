@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Fruitfall.Game.Levels;
 
 /// <summary>
@@ -9,6 +11,13 @@ public static class ProgressFileSaver
     public const string BackupSuffix = ".bak";
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>The encoding buffer, kept between saves (one per thread: tests save in parallel).</summary>
+    [ThreadStatic]
+    private static ByteOutput? _output;
+
+    /// <summary>What stands at the progress file's path before a save.</summary>
+    private enum OldFile { Missing, Good, Unreadable }
+
     /// <summary>
     /// Encodes <paramref name="maps"/> into a temporary file beside <paramref name="path"/>,
     /// flushes it to the disk and moves it over the old file. The old file becomes the backup when
@@ -19,32 +28,41 @@ public static class ProgressFileSaver
     /// </summary>
     public static void Save(string path, List<Map> maps)
     {
-        byte[] bytes = ProgressFileWriter.Encode(maps);
+        ByteOutput bytes = _output ??= new ByteOutput(ProgressFileWriter.EstimatedLength(maps));
+        bytes.Clear();
+        ProgressFileWriter.Write(bytes, maps);
+        // A freak list's buffer is not kept for the rest of the run.
+        if (bytes.Length > ProgressFileReader.MaxFileBytes)
+            _output = null;
         string temporary = path + TemporarySuffix;
+        string backup = path + BackupSuffix;
         try
         {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            OldFile old = Judge(path);
+            // The backup about to be dropped is written over as the new file when it can be:
+            // freeing one file and making another costs the file system more than the write.
+            SafeFileHandle? spare = old == OldFile.Good ? TryReuseBackup(backup, temporary) : null;
+            bool reused = spare is not null;
+            SafeFileHandle file = spare ?? File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+            KnownProgressFiles.Stamp written;
+            try
             {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
+                using (file)
+                {
+                    RandomAccess.Write(file, bytes.Written, 0);
+                    if (reused && RandomAccess.GetLength(file) != bytes.Length)
+                        RandomAccess.SetLength(file, bytes.Length);
+                    RandomAccess.FlushToDisk(file);
+                    written = new KnownProgressFiles.Stamp(bytes.Length, File.GetLastWriteTimeUtc(file));
+                }
+                MoveIntoPlace(temporary, path, old);
             }
-
-            if (!File.Exists(path))
+            catch (Exception ex) when (reused && ex is IOException or UnauthorizedAccessException or ProgressFileException)
             {
-                File.Move(temporary, path, overwrite: true);
+                PutBackupBack(path, backup);
+                throw;
             }
-            else if (KnownProgressFiles.IsUnchangedGood(path) || ProgressFileReader.IsReadable(path))
-            {
-                // The backup is a convenience: whatever stands in its way must not stop the save.
-                if (!TryReplaceKeepingBackup(temporary, path))
-                    File.Move(temporary, path, overwrite: true);
-            }
-            else
-            {
-                UnreadableFileKeeper.KeepAside(path);
-                File.Move(temporary, path, overwrite: true);
-            }
-            KnownProgressFiles.RememberGood(path, KnownProgressFiles.Look(path));
+            KnownProgressFiles.RememberGood(path, written);
         }
         catch (ProgressFileException)
         {
@@ -55,6 +73,90 @@ public static class ProgressFileSaver
         {
             DeleteQuietly(temporary);
             throw ProgressFileException.NotWritten(path, ex.Message, ex);
+        }
+    }
+
+    /// <summary>Whether the old file is there and fit to be the backup; decoded only when it changed since we last knew it.</summary>
+    private static OldFile Judge(string path)
+    {
+        KnownProgressFiles.Stamp? now = KnownProgressFiles.Look(path);
+        if (now is null)
+            return OldFile.Missing;
+        return KnownProgressFiles.IsKnownGood(path, now.Value) || ProgressFileReader.IsReadable(path)
+            ? OldFile.Good
+            : OldFile.Unreadable;
+    }
+
+    /// <summary>Puts the new file at the path, keeping the old one as the backup or aside as <paramref name="old"/> says.</summary>
+    private static void MoveIntoPlace(string temporary, string path, OldFile old)
+    {
+        switch (old)
+        {
+            case OldFile.Good:
+                // The backup is a convenience: whatever stands in its way must not stop the save.
+                if (!TryReplaceKeepingBackup(temporary, path))
+                    File.Move(temporary, path, overwrite: true);
+                break;
+            case OldFile.Unreadable:
+                UnreadableFileKeeper.KeepAside(path);
+                File.Move(temporary, path, overwrite: true);
+                break;
+            default:
+                File.Move(temporary, path, overwrite: true);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Renames the backup to the temporary name and opens it for writing over, when it is a plain
+    /// file of one name and no temporary file is in the way; null, with the backup as it was,
+    /// otherwise. Writing over a file that has another name (a link made by a backup program, or
+    /// the progress file itself after an interrupted save) would change that other file too.
+    /// </summary>
+    private static SafeFileHandle? TryReuseBackup(string backup, string temporary)
+    {
+        if (SoleNameFile.Of(backup) is not { } before)
+            return null;
+        try
+        {
+            // Refused when anything, even a dangling link, has the temporary name.
+            File.Move(backup, temporary, overwrite: false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        SafeFileHandle? file = null;
+        try
+        {
+            file = File.OpenHandle(temporary, FileMode.Open, FileAccess.Write, FileShare.None);
+            if (SoleNameFile.Of(file) == before)
+                return file;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+        // Changed under us between the look and the open: give it its name back, untouched.
+        file?.Dispose();
+        File.Move(temporary, backup, overwrite: false);
+        return null;
+    }
+
+    /// <summary>
+    /// After a failed save that was writing over the old backup: the old file is still whole and
+    /// readable, so a copy of it is the backup now.
+    /// </summary>
+    private static void PutBackupBack(string path, string backup)
+    {
+        try
+        {
+            if (File.Exists(path) && !File.Exists(backup) && !Directory.Exists(backup))
+                File.Copy(path, backup, overwrite: false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The progress file itself is untouched; only the convenience copy is missing.
         }
     }
 

@@ -20,7 +20,7 @@ public static class ProgressFileWriter
 {
     private const int RootId = 1;
     private const int LibraryId = 2;
-    private const int ItemsArrayId = 3;
+    internal const int ItemsArrayId = 3;
 
     /// <summary>The members of a record, in file order, with their primitive types.</summary>
     private static readonly (string Name, RecordMemberKind Kind)[] MapMembers =
@@ -41,41 +41,68 @@ public static class ProgressFileWriter
     /// <summary>The member names and types every record must carry, in file order.</summary>
     internal static IReadOnlyList<(string Name, RecordMemberKind Kind)> Members => MapMembers;
 
-    public static byte[] Encode(List<Map> maps)
+    /// <summary>
+    /// What every file holds before the list's count: the header, the library, and the list's
+    /// member names and types up to its reference to the record array.
+    /// </summary>
+    internal static readonly byte[] Head = Piece(writer =>
     {
-        using var buffer = new MemoryStream(EstimatedLength(maps));
-        Write(buffer, maps);
-        return buffer.ToArray();
-    }
-
-    public static void Write(Stream output, List<Map> maps)
-    {
-        ArgumentNullException.ThrowIfNull(maps);
-        using var writer = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true);
-        var ids = new FormatterObjectIds(lastUsedId: ItemsArrayId);
-
         WriteHeader(writer);
         WriteLibrary(writer);
-        WriteList(writer, maps);
-        List<Map> distinctMaps = WriteItemsArray(writer, maps, ids);
-        List<int[]> distinctKinds = WriteMaps(writer, distinctMaps, ids);
-        WriteKindArrays(writer, distinctKinds, ids);
-        writer.Write((byte)NrbfRecord.MessageEnd);
-    }
+        WriteListStart(writer);
+    });
 
-    /// <summary>The list's storage array, its whole capacity; returns the records it refers to.</summary>
-    private static List<Map> WriteItemsArray(BinaryWriter writer, List<Map> maps, FormatterObjectIds ids)
+    /// <summary>The record array's record up to its length.</summary>
+    internal static readonly byte[] ItemsArrayStart = Piece(writer =>
     {
         writer.Write((byte)NrbfRecord.BinaryArray);
         writer.Write(ItemsArrayId);
         writer.Write((byte)0); // a single-dimension array
         writer.Write(1);       // rank
-        writer.Write(maps.Capacity);
+    });
+
+    /// <summary>The record array's element type, after its length.</summary>
+    internal static readonly byte[] ItemsArrayType = Piece(writer =>
+    {
         writer.Write((byte)NrbfBinaryType.Class);
         writer.Write(typeof(Map).FullName!);
         writer.Write(LibraryId);
+    });
 
-        var distinctMaps = new List<Map>();
+    /// <summary>The first record's type name, member names and types, and library, after its id.</summary>
+    internal static readonly byte[] MapMetadata = Piece(WriteMapMetadata);
+
+    public static byte[] Encode(List<Map> maps)
+    {
+        var output = new ByteOutput(EstimatedLength(maps));
+        Write(output, maps);
+        return output.ToArray();
+    }
+
+    /// <summary>Writes the stream for <paramref name="maps"/> after what <paramref name="output"/> holds.</summary>
+    internal static void Write(ByteOutput output, List<Map> maps)
+    {
+        ArgumentNullException.ThrowIfNull(maps);
+        var ids = new FormatterObjectIds(lastUsedId: ItemsArrayId);
+
+        output.Bytes(Head);
+        output.Int32(maps.Count);
+        // The list's change counter only guards enumerations in progress; a fresh count is right.
+        output.Int32(0);
+        List<Map> distinctMaps = WriteItemsArray(output, maps, ids);
+        List<int[]> distinctKinds = WriteMaps(output, distinctMaps, ids);
+        WriteKindArrays(output, distinctKinds, ids);
+        output.Byte((byte)NrbfRecord.MessageEnd);
+    }
+
+    /// <summary>The list's storage array, its whole capacity; returns the records it refers to.</summary>
+    private static List<Map> WriteItemsArray(ByteOutput output, List<Map> maps, FormatterObjectIds ids)
+    {
+        output.Bytes(ItemsArrayStart);
+        output.Int32(maps.Capacity);
+        output.Bytes(ItemsArrayType);
+
+        var distinctMaps = new List<Map>(maps.Count);
         int nullRun = 0;
         for (int i = 0; i < maps.Capacity; i++)
         {
@@ -85,19 +112,19 @@ public static class ProgressFileWriter
                 nullRun++;
                 continue;
             }
-            WriteNullRun(writer, nullRun);
+            WriteNullRun(output, nullRun);
             nullRun = 0;
-            writer.Write((byte)NrbfRecord.MemberReference);
-            writer.Write(IdOf(map, ids, distinctMaps));
+            output.Byte((byte)NrbfRecord.MemberReference);
+            output.Int32(IdOf(map, ids, distinctMaps));
         }
-        WriteNullRun(writer, nullRun);
+        WriteNullRun(output, nullRun);
         return distinctMaps;
     }
 
     /// <summary>One class record per record; returns the fruit-kind arrays they refer to.</summary>
-    private static List<int[]> WriteMaps(BinaryWriter writer, List<Map> distinctMaps, FormatterObjectIds ids)
+    private static List<int[]> WriteMaps(ByteOutput output, List<Map> distinctMaps, FormatterObjectIds ids)
     {
-        var distinctKinds = new List<int[]>();
+        var distinctKinds = new List<int[]>(distinctMaps.Count);
         int firstMapId = 0;
         foreach (Map map in distinctMaps)
         {
@@ -105,32 +132,91 @@ public static class ProgressFileWriter
             if (firstMapId == 0)
             {
                 firstMapId = id;
-                WriteMapMetadata(writer, id);
+                output.Byte((byte)NrbfRecord.ClassWithMembersAndTypes);
+                output.Int32(id);
+                output.Bytes(MapMetadata);
             }
             else
             {
                 // Later records point at the first one's member names and types.
-                writer.Write((byte)NrbfRecord.ClassWithId);
-                writer.Write(id);
-                writer.Write(firstMapId);
+                output.Byte((byte)NrbfRecord.ClassWithId);
+                output.Int32(id);
+                output.Int32(firstMapId);
             }
-            WriteMapValues(writer, map, ids, distinctKinds);
+            WriteMapValues(output, map, ids, distinctKinds);
         }
         return distinctKinds;
     }
 
-    private static void WriteKindArrays(BinaryWriter writer, List<int[]> distinctKinds, FormatterObjectIds ids)
+    private static void WriteKindArrays(ByteOutput output, List<int[]> distinctKinds, FormatterObjectIds ids)
     {
         foreach (int[] kinds in distinctKinds)
         {
-            writer.Write((byte)NrbfRecord.ArraySinglePrimitive);
-            writer.Write(ids[kinds]);
-            writer.Write(kinds.Length);
-            writer.Write((byte)NrbfPrimitive.Int32);
+            output.Byte((byte)NrbfRecord.ArraySinglePrimitive);
+            output.Int32(ids[kinds]);
+            output.Int32(kinds.Length);
+            output.Byte((byte)NrbfPrimitive.Int32);
             foreach (int kind in kinds)
-                writer.Write(kind);
+                output.Int32(kind);
         }
     }
+
+    private static void WriteMapValues(ByteOutput output, Map map, FormatterObjectIds ids, List<int[]> distinctKinds)
+    {
+        output.Int32(map.Level);
+        output.Int32(map.TargetScore);
+        output.Single(map.LimitTime);
+        if (map.Fruits is null)
+        {
+            output.Byte((byte)NrbfRecord.ObjectNull);
+        }
+        else
+        {
+            output.Byte((byte)NrbfRecord.MemberReference);
+            output.Int32(IdOf(map.Fruits, ids, distinctKinds));
+        }
+        output.Int32(map.Freeze);
+        output.Int32(map.Power1);
+        output.Int32(map.Power2);
+        output.Int32(map.Power3);
+        output.Int32(map.Stars);
+        output.Boolean(map.Locked);
+        output.Int32(map.HightScore);
+    }
+
+    /// <summary>The id of an object; the first time it is met it is queued to be written.</summary>
+    private static int IdOf<T>(T value, FormatterObjectIds ids, List<T> queue)
+        where T : class
+    {
+        int id = ids.IdOf(value, out bool isNew);
+        if (isNew)
+            queue.Add(value);
+        return id;
+    }
+
+    /// <summary>Writes a run of empty array slots the short way the formatter does.</summary>
+    private static void WriteNullRun(ByteOutput output, int count)
+    {
+        if (count == 0)
+            return;
+        if (count == 1)
+        {
+            output.Byte((byte)NrbfRecord.ObjectNull);
+        }
+        else if (count < 256)
+        {
+            output.Byte((byte)NrbfRecord.ObjectNullMultiple256);
+            output.Byte((byte)count);
+        }
+        else
+        {
+            output.Byte((byte)NrbfRecord.ObjectNullMultiple);
+            output.Int32(count);
+        }
+    }
+
+    /// <summary>About 100 bytes a record: enough that the buffer rarely grows.</summary>
+    internal static int EstimatedLength(List<Map> maps) => 1024 + 100 * maps.Count;
 
     private static void WriteHeader(BinaryWriter writer)
     {
@@ -148,7 +234,7 @@ public static class ProgressFileWriter
         writer.Write(typeof(Map).Assembly.FullName!);
     }
 
-    private static void WriteList(BinaryWriter writer, List<Map> maps)
+    private static void WriteListStart(BinaryWriter writer)
     {
         writer.Write((byte)NrbfRecord.SystemClassWithMembersAndTypes);
         writer.Write(RootId);
@@ -167,15 +253,10 @@ public static class ProgressFileWriter
 
         writer.Write((byte)NrbfRecord.MemberReference);
         writer.Write(ItemsArrayId);
-        writer.Write(maps.Count);
-        // The list's change counter only guards enumerations in progress; a fresh count is right.
-        writer.Write(0);
     }
 
-    private static void WriteMapMetadata(BinaryWriter writer, int id)
+    private static void WriteMapMetadata(BinaryWriter writer)
     {
-        writer.Write((byte)NrbfRecord.ClassWithMembersAndTypes);
-        writer.Write(id);
         writer.Write(typeof(Map).FullName!);
         writer.Write(MapMembers.Length);
         foreach (var member in MapMembers)
@@ -198,60 +279,12 @@ public static class ProgressFileWriter
         writer.Write(LibraryId);
     }
 
-    private static void WriteMapValues(BinaryWriter writer, Map map, FormatterObjectIds ids, List<int[]> distinctKinds)
+    /// <summary>The bytes a fixed piece of the stream is made of; strings as the formatter writes them (length first, UTF-8).</summary>
+    private static byte[] Piece(Action<BinaryWriter> write)
     {
-        writer.Write(map.Level);
-        writer.Write(map.TargetScore);
-        writer.Write(map.LimitTime);
-        if (map.Fruits is null)
-        {
-            writer.Write((byte)NrbfRecord.ObjectNull);
-        }
-        else
-        {
-            writer.Write((byte)NrbfRecord.MemberReference);
-            writer.Write(IdOf(map.Fruits, ids, distinctKinds));
-        }
-        writer.Write(map.Freeze);
-        writer.Write(map.Power1);
-        writer.Write(map.Power2);
-        writer.Write(map.Power3);
-        writer.Write(map.Stars);
-        writer.Write(map.Locked);
-        writer.Write(map.HightScore);
+        using var buffer = new MemoryStream();
+        using (var writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
+            write(writer);
+        return buffer.ToArray();
     }
-
-    /// <summary>The id of an object; the first time it is met it is queued to be written.</summary>
-    private static int IdOf<T>(T value, FormatterObjectIds ids, List<T> queue)
-        where T : class
-    {
-        int id = ids.IdOf(value, out bool isNew);
-        if (isNew)
-            queue.Add(value);
-        return id;
-    }
-
-    /// <summary>Writes a run of empty array slots the short way the formatter does.</summary>
-    private static void WriteNullRun(BinaryWriter writer, int count)
-    {
-        if (count == 0)
-            return;
-        if (count == 1)
-        {
-            writer.Write((byte)NrbfRecord.ObjectNull);
-        }
-        else if (count < 256)
-        {
-            writer.Write((byte)NrbfRecord.ObjectNullMultiple256);
-            writer.Write((byte)count);
-        }
-        else
-        {
-            writer.Write((byte)NrbfRecord.ObjectNullMultiple);
-            writer.Write(count);
-        }
-    }
-
-    /// <summary>About 100 bytes a record: enough that the buffer rarely grows.</summary>
-    private static int EstimatedLength(List<Map> maps) => 1024 + 100 * maps.Count;
 }

@@ -53,6 +53,9 @@ public static class ProgressNotices
         if (report.Repaired.Count > 0)
             parts.Add($"{Levels(report.Repaired)} had settings the game cannot play, so {(report.Repaired.Count == 1 ? "it uses" : "they use")} " +
                       "the game's own settings; stars and scores are kept.");
+        if (report.ResultsCorrected.Count > 0)
+            parts.Add($"{Levels(report.ResultsCorrected)} had a result that no game can give, so {(report.ResultsCorrected.Count == 1 ? "it shows" : "they show")} " +
+                      "the nearest one that can (0 to 3 stars, a best score of 0 or more).");
         if (report.LeftOut.Count > 0)
             parts.Add(report.LeftOut.Count == 1
                 ? "One saved level has a number the game does not have and was left out."
