@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using Fruitfall.Game.Levels;
 
 namespace Fruitfall.Tests.Levels;
@@ -16,6 +17,17 @@ public class ProgressFileFormatTests
         List<Map> loaded = new FileUtils { path = folder.ProgressFile }.load();
 
         LevelRecords.AssertSameRecords(maps, loaded);
+    }
+
+    /// <summary>The record class's names are part of the file: moving the class to another namespace would change every file written from then on.</summary>
+    [Fact]
+    public void OurFileNamesItsRecordsAsEveryEarlierFileDid()
+    {
+        var root = NrbfDecoder.DecodeClassRecord(new MemoryStream(ProgressFileWriter.Encode(LevelRecords.Varied(1))));
+        var record = Assert.IsAssignableFrom<SZArrayRecord<SerializationRecord>>(root.GetSerializationRecord("_items")).GetArray()[0]!;
+
+        Assert.Equal("Fruitfall.Game.Levels.Map", record.TypeName.FullName);
+        Assert.Equal("Fruitfall.Game", record.TypeName.AssemblyName!.Name);
     }
 
     [Theory]

@@ -1,6 +1,9 @@
 namespace Fruitfall.Game.Levels;
 
-/// <summary>The record of one level: what it asks and what the player has achieved on it.</summary>
+/// <summary>
+/// The record of one level: what it asks and what the player has achieved on it. Its full name
+/// (namespace included) is written into every progress file, so it keeps this namespace.
+/// </summary>
 [Serializable]
 public class Map
 {
