@@ -233,13 +233,26 @@ public sealed class RaylibBackend : IBackend, IDisposable
         return failures;
     }
 
-    /// <summary>Raylib's own screenshot call drops the folder of its path, so the picture is read back and exported here.</summary>
-    private static bool SaveScreenshot(string path)
+    /// <summary>
+    /// Raylib's own screenshot call drops the folder of its path, so the picture is read back and
+    /// encoded here, then written by .NET: raylib's file writer calls a write that failed (a full
+    /// disk) a success.
+    /// </summary>
+    private static unsafe bool SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
+        var size = 0;
+        byte* png;
+        fixed (byte* fileType = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
         Raylib.UnloadImage(image);
-        return saved;
+        if (png == null) return false;
+        try
+        {
+            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        finally { Raylib.MemFree(png); }
     }
 
     /// <summary>Frame durations since the current scene began (the dump's "frameTimes").</summary>

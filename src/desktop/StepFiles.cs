@@ -37,8 +37,18 @@ public sealed class StepFiles : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Fail($"could not write the recording \"{options.Record}\": {e.Message}");
+            StopRecording(e);
         }
+    }
+
+    /// <summary>A recording that cannot be written (a full disk) is said once and left; the game plays on.</summary>
+    private void StopRecording(Exception e)
+    {
+        Fail($"could not write the recording \"{_options.Record}\": {e.Message}");
+        // Closing it would try the same write again, and say so twice.
+        try { _recordFile?.Dispose(); } catch (IOException) { }
+        _recordFile = null;
+        _recorder = null;
     }
 
     /// <summary>Files that could not be written so far.</summary>
@@ -47,7 +57,8 @@ public sealed class StepFiles : IDisposable
     /// <summary>Called after every step, with the step's number (from 0).</summary>
     public void After(int step)
     {
-        _recorder?.Note(step, _engine.Input, _engine.ScreenSize.X / ReferenceScreen.Width);
+        try { _recorder?.Note(step, _engine.Input, _engine.ScreenSize.X / ReferenceScreen.Width); }
+        catch (IOException e) { StopRecording(e); }
         // By index: a foreach over the list's interface would allocate every step.
         for (var i = 0; i < _options.Dumps.Count; i++)
         {

@@ -104,4 +104,49 @@ public sealed class HeadlessRunTests
         Assert.Equal(1, (int?)dump["state"]!["level"]);
         Assert.Empty(dump["errors"]!.AsArray());
     }
+
+    [Theory]
+    [InlineData("--record", "session.txt", "recording")]
+    [InlineData("--dump", "5:state.json", "dump")]
+    public void A_file_asked_for_that_a_full_disk_cannot_take_is_said_once_and_the_run_ends_with_1(string option, string target, string what)
+    {
+        if (!File.Exists("/dev/full")) return; // the full device stands in for a full disk
+        using var dir = new TempFolder();
+        var file = target.Contains(':') ? target[(target.IndexOf(':') + 1)..] : target;
+        File.CreateSymbolicLink(dir[file], "/dev/full");
+        var value = target.Contains(':') ? target.Replace(file, dir[file]) : dir[file];
+
+        var run = ProgramRun.Of("--headless", "--frames", "20", "--data-dir", dir["data"], option, value, "--dump", $"19:{dir["end.json"]}");
+
+        Assert.Equal(1, run.ExitCode);
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith($"fruitfall: could not write the {what} \"{dir[file]}\"", Assert.Single(lines));
+        Assert.True(File.Exists(dir["end.json"]), "the run went on");
+    }
+
+    [Fact]
+    public async Task A_recording_that_stops_taking_lines_mid_game_is_said_once_and_the_game_plays_on()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        // A pipe whose reader leaves after the first lines: the next line written fails, as on a disk that fills up.
+        var fifo = dir["session.txt"];
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fifo)) mkfifo.WaitForExit();
+        var reader = Task.Run(() =>
+        {
+            using var pipe = new FileStream(fifo, FileMode.Open, FileAccess.Read);
+            var buffer = new byte[64];
+            pipe.ReadExactly(buffer);
+        });
+        File.WriteAllLines(dir["input.txt"], Enumerable.Range(1, 200).Select(i => $"{i} move {100 + i} 300"));
+
+        var run = ProgramRun.Of("--headless", "--frames", "300", "--data-dir", dir["data"], "--input", dir["input.txt"],
+            "--record", fifo, "--dump", $"299:{dir["end.json"]}");
+
+        await reader.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(1, run.ExitCode);
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith($"fruitfall: could not write the recording \"{fifo}\"", Assert.Single(lines));
+        Assert.Equal(299, (int?)JsonNode.Parse(File.ReadAllText(dir["end.json"]))!["frame"]);
+    }
 }

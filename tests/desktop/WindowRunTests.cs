@@ -111,6 +111,23 @@ public sealed class WindowRunTests
     }
 
     [WindowFact]
+    public void A_screenshot_that_cannot_be_written_on_a_full_disk_is_said_in_one_line_and_the_exit_code_is_1()
+    {
+        if (!File.Exists("/dev/full")) return; // the full device stands in for a full disk
+        using var display = XvfbDisplay.Start();
+        using var dir = new TempFolder();
+        File.CreateSymbolicLink(dir["shot.png"], "/dev/full");
+
+        var run = RunInWindow(display, dir, "--data-dir", dir["data"], "--scene", "welcome", "--frames", "30",
+            "--screenshot", $"10:{dir["shot.png"]}", "--dump", $"29:{dir["state.json"]}");
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}: {run.Error}{display.Describe()}");
+        Assert.Contains($"fruitfall: could not write the screenshot \"{dir["shot.png"]}\"", run.Error);
+        Assert.All(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith("fruitfall: ", line));
+        Assert.True(File.Exists(dir["state.json"]), "the run went on after the screenshot");
+    }
+
+    [WindowFact]
     public void Without_a_display_the_program_says_so_instead_of_crashing()
     {
         using var dir = new TempFolder();
