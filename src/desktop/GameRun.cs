@@ -49,10 +49,18 @@ public static class GameRun
         // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
         engine.FaultReported += fault => error.WriteLine("fruitfall: " + fault.Report);
         if (window != null) window.SoundMissing = () => error.WriteLine("fruitfall: no sound: no audio device could be opened, so the game plays silently");
-        if (window != null && !window.TryOpen(engine.Prefs, out var problem))
+        if (window != null)
         {
-            error.WriteLine($"fruitfall: no window can be opened: {problem} (--headless runs without one)");
-            return 1;
+            window.NoWindow = problem =>
+            {
+                output.Flush();
+                error.WriteLine(NoWindowLine(problem));
+            };
+            if (!window.TryOpen(engine.Prefs, out var problem))
+            {
+                error.WriteLine(NoWindowLine(problem));
+                return 1;
+            }
         }
         SceneCatalog.RegisterAll(engine, options.Screens);
         if (options.Scene == SceneNames.Play)
@@ -73,6 +81,8 @@ public static class GameRun
         output.Flush();
         return files.Failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
     }
+
+    private static string NoWindowLine(string problem) => $"fruitfall: no window can be opened: {problem} (--headless runs without one)";
 
     /// <summary>Headless: step after step as fast as they run.</summary>
     private static void RunHeadless(LaunchOptions options, Engine engine, StepFiles files)

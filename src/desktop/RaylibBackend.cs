@@ -60,6 +60,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>Called once, from the thread that opens audio, when there is no audio device: the game then plays without sound.</summary>
     public Action? SoundMissing { get; set; }
 
+    /// <summary>
+    /// Says why no window can be opened when that is found out while raylib opens it; the program
+    /// then ends (raylib cannot go on). <see cref="TryOpen"/> returns other reasons instead.
+    /// </summary>
+    public Action<string> NoWindow { get; set; } = problem => Console.Error.WriteLine($"the window did not open: {problem}");
+
     /// <summary>True once the player has asked the window to close.</summary>
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
 
@@ -75,7 +81,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
         RaylibLog.ToErrorStream();
         // Hidden until placed, so the window does not jump on opening.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow((int)ReferenceScreen.Width, (int)ReferenceScreen.Height, Title);
+        using (WindowOpeningWatch.Start(NoWindow))
+            Raylib.InitWindow((int)ReferenceScreen.Width, (int)ReferenceScreen.Height, Title);
         X11Display.Release();
         if (!Raylib.IsWindowReady())
         {

@@ -33,8 +33,9 @@ internal static unsafe class RaylibLog
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void Write(int level, sbyte* format, sbyte* args)
     {
-        if (_held) return;
         var message = Logging.GetLogMessage((IntPtr)format, (IntPtr)args);
+        WindowOpeningWatch.Look(message);
+        if (_held) return;
         Console.Error.WriteLine($"raylib {(TraceLogLevel)level}: {message}");
     }
 }
