@@ -53,17 +53,7 @@ internal sealed class TextureCache : IDisposable
     {
         Texture2D texture;
         fixed (byte* data = picture.Pixels.Rgba)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = picture.Pixels.Width,
-                Height = picture.Pixels.Height,
-                Mipmaps = picture.Levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+            texture = GlTextures.LoadRgba(data, picture.Pixels.Width, picture.Pixels.Height, picture.Levels);
         if (!Raylib.IsTextureValid(texture)) return null;
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return texture;
