@@ -125,28 +125,31 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public async Task A_recording_that_stops_taking_lines_mid_game_is_said_once_and_the_game_plays_on()
+    public void A_recording_that_stops_taking_lines_mid_game_is_said_once_and_the_game_plays_on()
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
-        // A pipe whose reader leaves after the first lines: the next line written fails, as on a disk that fills up.
+        // A pipe whose reader leaves once it has the recording's header: the first line the game
+        // writes after that fails, as on a disk that fills up. The player moves only from step 1500,
+        // long after the reader has gone.
         var fifo = dir["session.txt"];
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fifo)) mkfifo.WaitForExit();
-        var reader = Task.Run(() =>
+        var reader = new Thread(() =>
         {
             using var pipe = new FileStream(fifo, FileMode.Open, FileAccess.Read);
-            var buffer = new byte[64];
-            pipe.ReadExactly(buffer);
+            for (var lines = 0; lines < 4;)
+                if (pipe.ReadByte() is '\n' or -1) lines++;
         });
-        File.WriteAllLines(dir["input.txt"], Enumerable.Range(1, 200).Select(i => $"{i} move {100 + i} 300"));
+        reader.Start();
+        File.WriteAllLines(dir["input.txt"], Enumerable.Range(1500, 100).Select(i => $"{i} move {i - 1400} 300"));
 
-        var run = ProgramRun.Of("--headless", "--frames", "300", "--data-dir", dir["data"], "--input", dir["input.txt"],
-            "--record", fifo, "--dump", $"299:{dir["end.json"]}");
+        var run = ProgramRun.Of("--headless", "--frames", "1700", "--data-dir", dir["data"], "--input", dir["input.txt"],
+            "--record", fifo, "--dump", $"1699:{dir["end.json"]}");
 
-        await reader.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(reader.Join(TimeSpan.FromSeconds(30)));
         Assert.Equal(1, run.ExitCode);
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith($"fruitfall: could not write the recording \"{fifo}\"", Assert.Single(lines));
-        Assert.Equal(299, (int?)JsonNode.Parse(File.ReadAllText(dir["end.json"]))!["frame"]);
+        Assert.Equal(1699, (int?)JsonNode.Parse(File.ReadAllText(dir["end.json"]))!["frame"]);
     }
 }

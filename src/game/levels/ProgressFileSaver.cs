@@ -36,12 +36,18 @@ public static class ProgressFileSaver
             _output = null;
         string temporary = path + TemporarySuffix;
         string backup = path + BackupSuffix;
+        // Whatever stands at the temporary name is ours to delete on failure, unless the old
+        // backup got stuck there (see TryReuseBackup).
+        bool temporaryIsOurs = false;
         try
         {
             OldFile old = Judge(path);
             // The backup about to be dropped is written over as the new file when it can be:
             // freeing one file and making another costs the file system more than the write.
+            // The price: a power cut during the flush, before the file system has recorded the
+            // rename, may leave the backup part old, part new; the progress file stays whole.
             SafeFileHandle? spare = old == OldFile.Good ? TryReuseBackup(backup, temporary) : null;
+            temporaryIsOurs = true;
             bool reused = spare is not null;
             SafeFileHandle file = spare ?? File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
             KnownProgressFiles.Stamp written;
@@ -66,12 +72,12 @@ public static class ProgressFileSaver
         }
         catch (ProgressFileException)
         {
-            DeleteQuietly(temporary);
+            if (temporaryIsOurs) DeleteQuietly(temporary);
             throw;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            DeleteQuietly(temporary);
+            if (temporaryIsOurs) DeleteQuietly(temporary);
             throw ProgressFileException.NotWritten(path, ex.Message, ex);
         }
     }
@@ -110,8 +116,9 @@ public static class ProgressFileSaver
     /// <summary>
     /// Renames the backup to the temporary name and opens it for writing over, when it is a plain
     /// file of one name and no temporary file is in the way; null, with the backup as it was,
-    /// otherwise. Writing over a file that has another name (a link made by a backup program, or
-    /// the progress file itself after an interrupted save) would change that other file too.
+    /// otherwise (raises, leaving it under the temporary name untouched, only when it cannot be
+    /// given its name back). Writing over a file that has another name (a link made by a backup
+    /// program, or the progress file itself after an interrupted save) would change that file too.
     /// </summary>
     private static SafeFileHandle? TryReuseBackup(string backup, string temporary)
     {
