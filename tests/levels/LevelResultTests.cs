@@ -173,4 +173,29 @@ public sealed class LevelResultTests : IDisposable
         Assert.NotNull(outcome.Notice);
         Assert.False(File.Exists(_folder.ProgressFile));
     }
+
+    [Fact]
+    public void AWinSavedAfterAnotherRunOfTheGameSavedKeepsTheOtherRunsResultsToo()
+    {
+        // The game open twice on one data folder: the other window wins levels 1 and 2 after this
+        // one read the file, then this one wins level 5.
+        List<Map> other = FileRecords();
+        other[0].Stars = 3; other[0].HightScore = 1900;
+        other[1].Stars = 1; other[1].HightScore = 1650; other[1].Locked = false;
+        other[2].Locked = false;
+        other[4].Stars = 3; other[4].HightScore = 2600;
+        File.WriteAllBytes(_folder.ProgressFile, ProgressFileWriter.Encode(other));
+        File.SetLastWriteTimeUtc(_folder.ProgressFile, DateTime.UtcNow.AddMinutes(1));
+
+        Win(5, bestScore: 2100, stars: 2);
+
+        List<Map> file = FileRecords();
+        Assert.Equal((3, 1900), (file[0].Stars, file[0].HightScore));
+        Assert.Equal((1, 1650, false), (file[1].Stars, file[1].HightScore, file[1].Locked));
+        Assert.False(file[2].Locked);
+        Assert.Equal((3, 2600), (file[4].Stars, file[4].HightScore)); // the better result of the two
+        Assert.False(file[5].Locked);
+        Assert.True(file[6].Locked);
+        LevelRecords.AssertSameRecords(Maps, file); // the level select shows both runs' results
+    }
 }

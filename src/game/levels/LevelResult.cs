@@ -30,6 +30,7 @@ public static class LevelResult
             log($"not saved: the progress file \"{blocked}\" may not be opened, so nothing is written over it");
             return new SaveOutcome(false, ProgressNotices.NotKept(blocked));
         }
+        KeepResultsSavedMeanwhile(FileUtils.PathIn(dataFolder), maps);
         try
         {
             new FileUtils { path = FileUtils.PathIn(dataFolder), Maps = maps }.Save();
@@ -43,6 +44,29 @@ public static class LevelResult
         ProgressStore.Saved(dataFolder);
         log(SavedLogLine);
         return new SaveOutcome(true, null);
+    }
+
+    /// <summary>
+    /// When the progress file changed since this run last read or wrote it (the game open twice,
+    /// each window winning levels), the results in it are folded into <paramref name="maps"/>
+    /// before it is written over: for each level the more stars, the higher best score, and open
+    /// when either has it open. A file that cannot be read is left to the saver, which keeps it aside.
+    /// </summary>
+    private static void KeepResultsSavedMeanwhile(string path, List<Map> maps)
+    {
+        if (KnownProgressFiles.Look(path) is not { } now || KnownProgressFiles.IsKnownGood(path, now)) return;
+        List<Map> saved;
+        try { saved = ProgressFileReader.Read(path); }
+        catch (ProgressFileException) { return; }
+        LevelRepair.Repair(saved, () => LevelTable.Build(LevelTableGeneration.Older));
+        var savedByLevel = LevelRepair.Shown(saved).ToDictionary(m => m.Level);
+        foreach (Map map in maps)
+        {
+            if (!savedByLevel.TryGetValue(map.Level, out Map? other)) continue;
+            map.Stars = Math.Max(map.Stars, other.Stars);
+            map.HightScore = Math.Max(map.HightScore, other.HightScore);
+            map.Locked &= other.Locked;
+        }
     }
 
     /// <summary>
