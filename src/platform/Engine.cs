@@ -39,7 +39,6 @@ public sealed class Engine
     private Component[] _startSnapshot = new Component[64];
     // Started components that have a per-frame step, in attachment order.
     private readonly List<Component> _updating = new();
-    private Component[] _updateSnapshot = new Component[256];
     private bool _building;
     private string? _pendingScene;
     private readonly DrawList _drawList = new();
@@ -474,15 +473,11 @@ public sealed class Engine
 
     private void RunUpdates()
     {
-        var count = _updating.Count;
-        if (count == 0) return;
-        if (_updateSnapshot.Length < count) _updateSnapshot = new Component[count * 2];
-        _updating.CopyTo(_updateSnapshot);
+        // The list is walked in place: only start steps add to it (RunStarts, never during this
+        // walk), and components that went are taken off after it.
         var anyGone = false;
-        for (var i = 0; i < count; i++)
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updating))
         {
-            var c = _updateSnapshot[i];
-            _updateSnapshot[i] = null!;
             var obj = c.gameObject;
             if (obj.IsDestroyed) { anyGone = true; continue; }
             if (!c.enabled || !obj.activeInHierarchy) continue;

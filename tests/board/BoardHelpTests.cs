@@ -58,13 +58,17 @@ public sealed class BoardHelpTests
         Assert.Empty(Hint(table));
     }
 
-    [Fact]
-    public void A_settled_board_without_a_chain_of_three_reshuffles_its_plain_fruits_into_one_with_a_chain()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)] // the board, with its chains, was looked at at rest before only its kinds changed
+    public void A_settled_board_without_a_chain_of_three_reshuffles_its_plain_fruits_into_one_with_a_chain(int stepsAtRestFirst)
     {
         using var table = new PlayTable(seed: 6);
-        Checkered(table);
         table.FruitAt(0, 0).FruitPower = -1;
         table.FruitAt(3, 3).FruitPower = 2;
+        table.Game.Step(stepsAtRestFirst);
+        Assert.Null((int?)table.Game.Dump()["reshuffled"]);
+        Checkered(table);
         var fixedKinds = (table.FruitAt(0, 0).type, table.FruitAt(3, 3).type);
         var plainKinds = Plain().Select(f => f.type).OrderBy(k => k).ToList();
         var score = GlobalValues.Score;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
@@ -32,15 +33,11 @@ public sealed class NoMoveShuffle : Component, IDumpContributor
     public float puffLife = 0.45f;
 
     private bool _changing;
-    // The board as it was when it was last looked at at rest (the kind, power, cell and clearing
-    // flag of each fruit, in the board's order): it is looked at again only when it has moved or
-    // changed since, not in every frame that it stays at rest.
+    // The board as it was when it was last looked at at rest (each place's object, its fruit, and
+    // the fruit's kind, power, cell and clearing flag): it is looked at again only when it has
+    // moved or changed since, not in every frame that it stays at rest.
     private bool _checked;
-    private int _checkedCount;
-    private readonly List<(int type, int power, System.Numerics.Vector2 cell, bool clearing)> _checkedLooks = new();
-    // The board's objects with their fruits as last looked at, so an unchanged board is compared without a search for each fruit.
-    private readonly List<GameObject> _seenObjects = new();
-    private readonly List<Fruit?> _seenFruits = new();
+    private readonly List<(GameObject obj, Fruit? fruit, int type, int power, System.Numerics.Vector2 cell, bool clearing)> _checkedBoard = new();
 
     /// <summary>The step in which the last reshuffle began, or null when there has been none.</summary>
     public int? LastReshuffle { get; private set; }
@@ -64,47 +61,33 @@ public sealed class NoMoveShuffle : Component, IDumpContributor
         StartRoutine(Change(plan));
     }
 
-    /// <summary>True when every fruit of the board has the kind, power, cell and clearing flag it had when last looked at (allocates nothing).</summary>
+    /// <summary>True when the board holds the same objects, and each fruit the kind, power, cell and clearing flag it had when last looked at (allocates nothing).</summary>
     private bool BoardAsChecked()
     {
-        var map = GlobalValues.FruitMap;
-        if (map.Count != _checkedCount) return false;
-        var next = 0;
-        for (var i = 0; i < map.Count; i++)
+        var map = CollectionsMarshal.AsSpan(GlobalValues.FruitMap);
+        var board = CollectionsMarshal.AsSpan(_checkedBoard);
+        if (map.Length != board.Length) return false;
+        for (var i = 0; i < map.Length; i++)
         {
-            var fruit = FruitAt(map, i);
-            if (fruit == null) continue;
-            if (next == _checkedLooks.Count || _checkedLooks[next] != (fruit.type, fruit.FruitPower, fruit.positionMap, fruit.isDestroy)) return false;
-            next++;
+            ref readonly var seen = ref board[i];
+            if (!ReferenceEquals(seen.obj, map[i])) return false;
+            var fruit = seen.fruit;
+            if (fruit != null && (fruit.type != seen.type || fruit.FruitPower != seen.power || fruit.positionMap != seen.cell || fruit.isDestroy != seen.clearing)) return false;
         }
-        return next == _checkedLooks.Count;
+        return true;
     }
 
     private void RememberBoard()
     {
-        var map = GlobalValues.FruitMap;
         _checked = true;
-        _checkedCount = map.Count;
-        _checkedLooks.Clear();
-        for (var i = 0; i < map.Count; i++)
+        _checkedBoard.Clear();
+        foreach (var obj in GlobalValues.FruitMap)
         {
-            var fruit = FruitAt(map, i);
-            if (fruit != null) _checkedLooks.Add((fruit.type, fruit.FruitPower, fruit.positionMap, fruit.isDestroy));
+            var fruit = obj.GetComponent<Fruit>();
+            _checkedBoard.Add(fruit == null
+                ? (obj, null, 0, 0, default, false)
+                : (obj, fruit, fruit.type, fruit.FruitPower, fruit.positionMap, fruit.isDestroy));
         }
-        _seenObjects.Clear();
-        _seenFruits.Clear();
-        foreach (var obj in map)
-        {
-            _seenObjects.Add(obj);
-            _seenFruits.Add(obj.GetComponent<Fruit>());
-        }
-    }
-
-    /// <summary>The fruit of the board's i-th object; an object seen before is not searched again (components are never taken off).</summary>
-    private Fruit? FruitAt(List<GameObject> map, int i)
-    {
-        var obj = map[i];
-        return i < _seenObjects.Count && ReferenceEquals(_seenObjects[i], obj) ? _seenFruits[i] : obj.GetComponent<Fruit>();
     }
 
     /// <summary>
