@@ -14,7 +14,7 @@ internal sealed class TextureCache : IDisposable
     private readonly ArtPreparer _art;
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
     private readonly HashSet<Sprite> _unusable = new();
-    private readonly Dictionary<Sprite, GlTextures.Filling> _filling = new();
+    private readonly Dictionary<Sprite, TextureFilling> _filling = new();
 
     public TextureCache(ArtPreparer art) { _art = art; }
 
