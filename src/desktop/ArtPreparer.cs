@@ -17,6 +17,9 @@ internal sealed class ArtPreparer
     /// <summary>The share of a frame spent handing made pictures to the GPU.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>A large picture goes to the GPU this many bytes at a time, so one picture never holds up a frame.</summary>
+    private const long UploadPiece = 1L << 20;
+
     /// <summary>Workers making pictures at once: enough to be done well within the loading scene, few enough to leave the window's thread its processor.</summary>
     private static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
 
@@ -60,8 +63,8 @@ internal sealed class ArtPreparer
         for (var i = 0; i < _pending.Count && Stopwatch.GetTimestamp() < _deadline;)
         {
             var job = _pending[i];
-            if (job.Done) textures.Upload(job.Sprite, Take(job));
-            else i++;
+            if (!job.Done) i++;
+            else if (textures.UploadPart(job.Sprite, job.Picture, UploadPiece)) Take(job);
         }
         if (_pendingClips.Count > 0 && _audio.IsOpen) _pendingClips.RemoveAll(_loadIfMade);
         StartWorkers();

@@ -84,7 +84,7 @@ internal sealed class GameFont : IDisposable
             BaseSize = RasterSize,
             GlyphCount = Codepoints.Length,
             GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+            Texture = GlTextures.Load((byte*)raster.Atlas.Data, raster.Atlas.Width, raster.Atlas.Height, raster.Atlas.Mipmaps, raster.Atlas.Format),
             Recs = raster.Recs,
             Glyphs = raster.Glyphs,
         };

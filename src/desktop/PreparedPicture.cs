@@ -15,13 +15,14 @@ internal sealed class PreparedPicture
         _sprite = sprite;
         Pixels = pixels;
         Levels = levels;
+        Bytes = pixels.Rgba.Length;
     }
 
     public ImagePixels Pixels { get; }
     public int Levels { get; }
 
     /// <summary>The bytes this picture holds until it is let go.</summary>
-    public int Bytes => Pixels.Rgba.Length;
+    public int Bytes { get; }
 
     /// <summary>
     /// Renders the sprite (on any thread) and makes its smaller copies. Throws what the sprite's

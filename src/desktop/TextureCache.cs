@@ -14,6 +14,7 @@ internal sealed class TextureCache : IDisposable
     private readonly ArtPreparer _art;
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
     private readonly HashSet<Sprite> _unusable = new();
+    private readonly Dictionary<Sprite, GlTextures.Filling> _filling = new();
 
     public TextureCache(ArtPreparer art) { _art = art; }
 
@@ -34,34 +35,57 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>Makes the sprite's texture from its made pixels (null: a picture that cannot be made, which is simply not drawn), then lets the pixels go.</summary>
-    public void Upload(Sprite sprite, PreparedPicture? picture)
+    public void Upload(Sprite sprite, PreparedPicture? picture) => UploadPart(sprite, picture, long.MaxValue);
+
+    /// <summary>
+    /// Hands over about <paramref name="maxBytes"/> more of the sprite's pixels; true once its
+    /// texture is complete (and drawn from then on) and the pixels are let go.
+    /// </summary>
+    public unsafe bool UploadPart(Sprite sprite, PreparedPicture? picture, long maxBytes)
     {
         if (picture == null)
         {
             _unusable.Add(sprite);
-            return;
+            return true;
         }
         if (!Has(sprite))
         {
-            if (Load(picture) is { } loaded) _textures[sprite] = loaded;
-            else _unusable.Add(sprite);
+            var (w, h) = (picture.Pixels.Width, picture.Pixels.Height);
+            if (!_filling.TryGetValue(sprite, out var filling))
+            {
+                if (maxBytes == long.MaxValue || GlTextures.Begin(w, h, picture.Levels, PixelFormat.UncompressedR8G8B8A8) is not { } begun)
+                {
+                    fixed (byte* data = picture.Pixels.Rgba) Keep(sprite, GlTextures.Load(data, w, h, picture.Levels, PixelFormat.UncompressedR8G8B8A8));
+                    picture.Release();
+                    return true;
+                }
+                _filling[sprite] = filling = begun;
+            }
+            fixed (byte* data = picture.Pixels.Rgba)
+                if (!GlTextures.Fill(filling, data, maxBytes)) return false;
+            _filling.Remove(sprite);
+            Keep(sprite, GlTextures.Finish(filling));
         }
         picture.Release();
+        return true;
     }
 
-    private static unsafe Texture2D? Load(PreparedPicture picture)
+    private void Keep(Sprite sprite, Texture2D texture)
     {
-        Texture2D texture;
-        fixed (byte* data = picture.Pixels.Rgba)
-            texture = GlTextures.LoadRgba(data, picture.Pixels.Width, picture.Pixels.Height, picture.Levels);
-        if (!Raylib.IsTextureValid(texture)) return null;
+        if (!Raylib.IsTextureValid(texture))
+        {
+            _unusable.Add(sprite);
+            return;
+        }
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        return texture;
+        _textures[sprite] = texture;
     }
 
     public void Dispose()
     {
         foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var filling in _filling.Values) Raylib.UnloadTexture(GlTextures.Finish(filling));
+        _filling.Clear();
         _textures.Clear();
         _unusable.Clear();
     }

@@ -19,6 +19,11 @@ public sealed class PreferenceStore
     /// <summary>The last write error, or null when the last write succeeded.</summary>
     public string? LastError { get; private set; }
 
+    /// <summary>Raised with the reason at the first write that fails, so the player can be told once.</summary>
+    public event Action<string>? FirstWriteFailed;
+
+    private bool _failedBefore;
+
     private Dictionary<string, int> Values => _values ??= Read();
 
     /// <summary>
@@ -29,13 +34,33 @@ public sealed class PreferenceStore
     {
         try
         {
-            return File.Exists(_path) ? PreferenceFile.Read(File.ReadAllText(_path)) : new Dictionary<string, int>();
+            return File.Exists(_path) && ReadSmall(_path) is { } text ? PreferenceFile.Read(text) : new Dictionary<string, int>();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             return new Dictionary<string, int>();
         }
     }
+
+    /// <summary>
+    /// The file's text, or null when it is longer than a few settings can ever be: a damaged
+    /// file, or a link to a device that never ends, would otherwise be read until memory runs out.
+    /// </summary>
+    private static string? ReadSmall(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MaxFileBytes + 1];
+        var length = 0;
+        for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;)
+            length += read;
+        if (length > MaxFileBytes) return null;
+        // Decoded as File.ReadAllText decodes, byte order marks included.
+        using var reader = new StreamReader(new MemoryStream(buffer, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>Far more than the file's few named numbers take.</summary>
+    private const int MaxFileBytes = 64 * 1024;
 
     public int GetInt(string key, int defaultValue) => Values.TryGetValue(key, out var v) ? v : defaultValue;
 
@@ -65,6 +90,8 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastError = e.Message;
+            if (!_failedBefore) FirstWriteFailed?.Invoke(e.Message);
+            _failedBefore = true;
             try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
         }
     }

@@ -21,6 +21,25 @@ public class PreferenceStoreTests
     }
 
     [Theory]
+    [InlineData("endless")] // a link to a device that never ends
+    [InlineData("huge")]    // far larger than a few settings can be
+    public void AFileThatNeverEndsOrIsHugeReadsAsTheDefaultsWithoutBeingReadWhole(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = folder["prefs.json"];
+        if (kind == "endless")
+        {
+            if (!File.Exists("/dev/zero")) return;
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+        else File.WriteAllText(path, new string(' ', 8 << 20) + "{\"Sound\": 0}");
+
+        var store = new PreferenceStore(path);
+
+        Assert.Equal(1, store.GetInt("Sound", 1));
+    }
+
+    [Theory]
     [InlineData("{\"Sound\": 0, \"WindowX\": \"10\"}")]
     [InlineData("{\"Sound\": 0, \"WindowX\": 1e40}")]
     [InlineData("{\"Sound\": 0, \"WindowX\": 2.5, \"WindowY\": null}")]
