@@ -19,6 +19,11 @@ public sealed class PreferenceStore
     /// <summary>The last write error, or null when the last write succeeded.</summary>
     public string? LastError { get; private set; }
 
+    /// <summary>Raised with the reason at the first write that fails, so the player can be told once.</summary>
+    public event Action<string>? FirstWriteFailed;
+
+    private bool _failedBefore;
+
     private Dictionary<string, int> Values => _values ??= Read();
 
     /// <summary>
@@ -85,6 +90,8 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastError = e.Message;
+            if (!_failedBefore) FirstWriteFailed?.Invoke(e.Message);
+            _failedBefore = true;
             try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
         }
     }

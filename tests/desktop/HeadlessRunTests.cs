@@ -152,4 +152,22 @@ public sealed class HeadlessRunTests
         Assert.StartsWith($"fruitfall: could not write the recording \"{fifo}\"", Assert.Single(lines));
         Assert.Equal(1699, (int?)JsonNode.Parse(File.ReadAllText(dir["end.json"]))!["frame"]);
     }
+
+    [Fact]
+    public void Settings_that_cannot_be_saved_are_said_once_and_the_game_plays_on()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(dir["data"], "prefs.json")); // a folder where the settings file goes
+        // The title's sound switch, pressed twice: off, then on again.
+        File.WriteAllLines(dir["input.txt"], ["100 down 424 56", "101 up 424 56", "150 down 424 56", "151 up 424 56"]);
+
+        var run = ProgramRun.Of("--headless", "--frames", "200", "--data-dir", dir["data"], "--scene", "welcome",
+            "--input", dir["input.txt"], "--dump", $"199:{dir["end.json"]}");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"fruitfall: your settings cannot be saved in \"{Path.Combine(dir["data"], "prefs.json")}\"", line);
+        Assert.EndsWith("; they hold until you close the game", line);
+        Assert.Equal(true, (bool?)JsonNode.Parse(File.ReadAllText(dir["end.json"]))!["music"]);
+    }
 }

@@ -146,6 +146,24 @@ public class EndOfLevelTests
     }
 
     [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void InAListWithoutTheLevelAfterItNextOpensAndStartsTheNextLevelTheListHas(ScreenGeneration screens)
+    {
+        // Levels 1, 2, 3, 83 and 84: there is no level 4 to open or play after level 3.
+        using var play = new PlayGame(screens, limitTime: 0.5f, level: 3);
+        play.PlayToEnd(1600);
+        play.Press("next");
+        play.Game.Step();
+
+        Assert.Equal(83, GlobalValues.level);
+        Assert.Equal(SceneNames.Play, play.Engine.SceneName);
+        var saved = new FileUtils { path = play.ProgressFile }.load();
+        Assert.False(saved.Single(m => m.Level == 83).Locked);
+        Assert.True(saved.Single(m => m.Level == 84).Locked);
+    }
+
+    [Theory]
     [InlineData(ScreenGeneration.Sprite, true, "retry", SceneNames.Play)]
     [InlineData(ScreenGeneration.Sprite, true, "menu", SceneNames.Welcome)]
     [InlineData(ScreenGeneration.Sprite, false, "retry", SceneNames.Play)]

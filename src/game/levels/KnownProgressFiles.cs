@@ -15,10 +15,10 @@ public static class KnownProgressFiles
 
     private static readonly ConcurrentDictionary<string, Stamp> Stamps = new(StringComparer.Ordinal);
 
-    /// <summary>The file as it is now, to be passed to <see cref="RememberGood"/> once it has been read whole.</summary>
+    /// <summary>The file's size and time of change as they are now; null when no file is there.</summary>
     public static Stamp? Look(string path) => StampOf(path);
 
-    /// <summary>Remembers the file as known to be good, as it was at <paramref name="look"/>.</summary>
+    /// <summary>Remembers the file as known to be good, as it was at <paramref name="look"/> (read whole or written by us).</summary>
     public static void RememberGood(string path, Stamp? look)
     {
         if (look is { } stamp) Stamps[Path.GetFullPath(path)] = stamp;

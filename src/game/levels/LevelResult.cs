@@ -72,14 +72,17 @@ public static class LevelResult
     /// <summary>
     /// Walks the list in order: the record of <paramref name="lv"/> takes the score (always) and
     /// the stars (only more than before); the record of the next level is unlocked and the walk
-    /// stops there, so records after it are never touched.
+    /// stops there, so records after it are never touched. A list without the next level opens
+    /// the next level it has instead.
     /// </summary>
     public static void Record(List<Map> maps, int lv, int bestScore, int stars)
     {
+        var found = false;
         foreach (Map map in maps)
         {
             if (map.Level == lv)
             {
+                found = true;
                 map.HightScore = bestScore;
                 if (stars > map.Stars)
                     map.Stars = stars;
@@ -87,8 +90,12 @@ public static class LevelResult
             if (map.Level == lv + 1)
             {
                 map.Locked = false;
-                break;
+                return;
             }
         }
+        // A list without the level after it (a damaged or edited file) opens the level that
+        // "next" goes to, so a gap never blocks the levels beyond it.
+        int after = LevelSequence.After(lv, maps);
+        if (found && after > lv) maps.First(m => m.Level == after).Locked = false;
     }
 }

@@ -131,7 +131,7 @@ public class Timer : Component, IDumpContributor
     public void NextLevel()
     {
         Click();
-        GlobalValues.level = LevelSequence.After(GlobalValues.level);
+        GlobalValues.level = LevelSequence.After(GlobalValues.level, GlobalValues.Maps);
         LoadScene(SceneNames.Play);
     }
 

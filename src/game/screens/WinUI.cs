@@ -78,7 +78,7 @@ public class WinUI : Component
         {
             case "retry": LoadScene(SceneNames.Play); break;
             case "next":
-                GlobalValues.level = LevelSequence.After(GlobalValues.level);
+                GlobalValues.level = LevelSequence.After(GlobalValues.level, GlobalValues.Maps);
                 LoadScene(SceneNames.Play);
                 break;
             case "menu": LoadScene(SceneNames.Welcome); break;
