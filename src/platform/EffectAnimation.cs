@@ -31,6 +31,8 @@ public sealed class EffectAnimation : Component
     private Vector3 _baseScale;
     private Vector3 _basePosition;
     private bool _captured;
+    // Found once: components are only ever added after the others, so the first renderer stays the first.
+    private SpriteRenderer? _renderer;
 
     public float Elapsed => _elapsed;
 
@@ -56,7 +58,7 @@ public sealed class EffectAnimation : Component
             transform.localPosition = _basePosition + new Vector3(offset, 0);
         }
         if (spin != 0) transform.localRotation += spin * DeltaTime;
-        var renderer = gameObject.GetComponent<SpriteRenderer>();
+        var renderer = _renderer ??= gameObject.GetComponent<SpriteRenderer>();
         if (renderer != null)
         {
             var alpha = _elapsed < delay ? 0f : startAlpha + (endAlpha - startAlpha) * t;
@@ -74,6 +76,6 @@ public sealed class EffectAnimation : Component
 
     protected internal override void OnCloned()
     {
-        _elapsed = 0; _captured = false;
+        _elapsed = 0; _captured = false; _renderer = null;
     }
 }

@@ -45,22 +45,40 @@ public sealed class GameObject
     /// <summary>On the physics world's list of objects whose bodies it brings in line at the next sync.</summary>
     internal bool physicsChanged;
 
+    // Counts every change of any object's active flag or parent, in any engine: an object's
+    // activity up its parents is worked out again only after one (it is asked for every frame).
+    private static int _hierarchyChanges;
+    private int _activeWorkedOutAt = -1;
+    private bool _activeInHierarchy;
+
+    internal static void HierarchyChanged() => Interlocked.Increment(ref _hierarchyChanges);
+
     public bool activeInHierarchy
     {
         get
         {
+            var now = Volatile.Read(ref _hierarchyChanges);
+            if (now == _activeWorkedOutAt) return _activeInHierarchy;
+            var active = true;
             for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject.activeSelf) return false;
-            return true;
+                if (!t.gameObject.activeSelf) { active = false; break; }
+            _activeInHierarchy = active;
+            _activeWorkedOutAt = now;
+            return active;
         }
     }
 
-    internal void SetActiveQuietly(bool value) => activeSelf = value;
+    internal void SetActiveQuietly(bool value)
+    {
+        activeSelf = value;
+        HierarchyChanged();
+    }
 
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        HierarchyChanged();
         Engine?.OnActivationChanged(this);
     }
 

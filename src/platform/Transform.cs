@@ -137,6 +137,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        GameObject.HierarchyChanged();
         if (worldPositionStays)
         {
             position = worldPos;
@@ -156,6 +157,7 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        GameObject.HierarchyChanged();
     }
 
     /// <summary>Sets the local values without counting as a move by code (physics write-back).</summary>
@@ -172,6 +174,7 @@ public sealed class Transform
     {
         parent = newParent;
         newParent.children.Add(this);
+        GameObject.HierarchyChanged();
     }
 
     internal void SetLocalsDirect(Vector3 pos, Vector3 scale, float rot)

@@ -37,6 +37,45 @@ public class LifecycleTests
         Assert.Equal(new[] { "h.created", "h.started", "h.update@2" }, world.Events);
     }
 
+    /// <summary>Activity up the parents is remembered between changes: every kind of change must be seen at once.</summary>
+    [Fact]
+    public void ActivityUpTheParentsFollowsEveryChangeOfAFlagOrAParent()
+    {
+        using var world = new TestWorld();
+        GameObject board = null!, fruit = null!, mark = null!, shelf = null!;
+        world.Load("s", e =>
+        {
+            board = e.Create("board");
+            fruit = e.Create("fruit", board);
+            mark = e.Create("mark", fruit);
+            shelf = e.Create("shelf");
+        });
+        world.Step();
+        Assert.True(mark.activeInHierarchy);
+
+        board.SetActive(false);
+        Assert.False(mark.activeInHierarchy);
+        board.SetActive(true);
+        Assert.True(mark.activeInHierarchy);
+
+        shelf.SetActive(false);
+        fruit.transform.SetParent(shelf.transform);
+        Assert.False(mark.activeInHierarchy);
+        fruit.transform.SetParent(null);
+        Assert.True(mark.activeInHierarchy);
+
+        // Under a loose object (a template), whose flag changes without any engine knowing.
+        var loose = new GameObject("loose");
+        fruit.transform.SetParent(loose.transform);
+        Assert.True(mark.activeInHierarchy);
+        loose.SetActive(false);
+        Assert.False(mark.activeInHierarchy);
+
+        // A removed object is detached from its parent.
+        world.Engine.DestroyNow(mark);
+        Assert.True(mark.activeInHierarchy);
+    }
+
     [Fact]
     public void UpdatesRoutinesPhysicsAndRemovalsRunInTheirFixedOrder()
     {
