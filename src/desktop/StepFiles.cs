@@ -16,6 +16,7 @@ public sealed class StepFiles : IDisposable
     private readonly TextWriter _error;
     private readonly RaylibBackend? _window;
     private StreamWriter? _recordFile;
+    private int _lastStep = -1;
     private InputRecorder? _recorder;
 
     /// <param name="window">The window, whose frame times the dumps carry; null headless.</param>
@@ -57,6 +58,7 @@ public sealed class StepFiles : IDisposable
     /// <summary>Called after every step, with the step's number (from 0).</summary>
     public void After(int step)
     {
+        _lastStep = step;
         try { _recorder?.Note(step, _engine.Input, _engine.ScreenSize.X / ReferenceScreen.Width); }
         catch (IOException e) { StopRecording(e); }
         // By index: a foreach over the list's interface would allocate every step.
@@ -89,8 +91,21 @@ public sealed class StepFiles : IDisposable
         Failures++;
     }
 
+    /// <summary>
+    /// Dumps and screenshots asked for after the game ended (Escape on the title, the window
+    /// closed) are said, so a checker never looks for a file that was never going to come.
+    /// </summary>
+    private void SayMissed()
+    {
+        foreach (var (what, targets) in new[] { ("dump", _options.Dumps), ("screenshot", _options.Screenshots) })
+            foreach (var target in targets)
+                if (target.Frame > _lastStep)
+                    Fail($"the {what} \"{target.Path}\" for frame {target.Frame} was not written: the game ended after frame {_lastStep}");
+    }
+
     public void Dispose()
     {
+        SayMissed();
         if (_recordFile == null) return;
         try { _recordFile.Dispose(); }
         catch (IOException e) { Fail($"could not write the recording \"{_options.Record}\": {e.Message}"); }

@@ -170,4 +170,19 @@ public sealed class HeadlessRunTests
         Assert.EndsWith("; they hold until you close the game", line);
         Assert.Equal(true, (bool?)JsonNode.Parse(File.ReadAllText(dir["end.json"]))!["music"]);
     }
+
+    [Fact]
+    public void A_dump_after_the_game_has_quit_is_said_instead_of_missing_without_a_word()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllLines(dir["input.txt"], ["30 key escape"]); // Escape on the title quits the game
+
+        var run = ProgramRun.Of("--headless", "--frames", "100", "--data-dir", dir["data"], "--scene", "welcome",
+            "--input", dir["input.txt"], "--dump", $"20:{dir["early.json"]}", "--dump", $"50:{dir["late.json"]}");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.True(File.Exists(dir["early.json"]));
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"fruitfall: the dump \"{dir["late.json"]}\" for frame 50 was not written: the game ended after frame 30", line);
+    }
 }
