@@ -31,36 +31,11 @@ internal static unsafe partial class GlTextures
     [LibraryImport(Library)] private static partial void glTexParameteri(int target, int name, int value);
     [LibraryImport(Library)] private static partial void glTexParameteriv(int target, int name, int* values);
 
-    /// <summary>A texture being filled: where the next rows go.</summary>
-    public sealed class Filling
-    {
-        internal Filling(uint id, int width, int height, int levels, PixelFormat format, int channels)
-        {
-            Id = id;
-            Width = width;
-            Height = height;
-            Levels = levels;
-            Format = format;
-            Channels = channels;
-        }
-
-        internal uint Id { get; }
-        internal int Width { get; }
-        internal int Height { get; }
-        internal int Levels { get; }
-        internal PixelFormat Format { get; }
-        internal int Channels { get; }
-        internal int Level { get; set; }
-        internal int Row { get; set; }
-        internal long Offset { get; set; }
-        public bool Done => Level == Levels;
-    }
-
     /// <summary>
     /// A texture of this size and format (RGBA, or grey and alpha) ready to be filled, or null where
     /// immutable storage cannot be had.
     /// </summary>
-    public static Filling? Begin(int width, int height, int levels, PixelFormat format)
+    public static TextureFilling? Begin(int width, int height, int levels, PixelFormat format)
     {
         var channels = format switch { PixelFormat.UncompressedR8G8B8A8 => 4, PixelFormat.UncompressedGrayAlpha => 2, _ => 0 };
         if (_works == false || channels == 0 || !OperatingSystem.IsLinux()) return null;
@@ -72,9 +47,16 @@ internal static unsafe partial class GlTextures
             return null;
         }
         glBindTexture(Texture2D, id);
-        glTexStorage2D(Texture2D, levels, channels == 4 ? Rgba8 : Rg8, width, height);
-        int madeWidth;
-        glGetTexLevelParameteriv(Texture2D, 0, TextureWidth, &madeWidth);
+        var madeWidth = 0;
+        try
+        {
+            glTexStorage2D(Texture2D, levels, channels == 4 ? Rgba8 : Rg8, width, height);
+            glGetTexLevelParameteriv(Texture2D, 0, TextureWidth, &madeWidth);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // An OpenGL library older than immutable storage: the texture stays empty and is dropped.
+        }
         _works = madeWidth == width;
         if (_works == true)
         {
@@ -88,13 +70,13 @@ internal static unsafe partial class GlTextures
             }
         }
         glBindTexture(Texture2D, 0);
-        if (_works == true) return new Filling(id, width, height, levels, format, channels);
+        if (_works == true) return new TextureFilling(id, width, height, levels, format, channels);
         glDeleteTextures(1, &id);
         return null;
     }
 
     /// <summary>Copies in the next rows from <paramref name="data"/> (every level, one after another), about <paramref name="maxBytes"/> of them; true once all are in.</summary>
-    public static bool Fill(Filling texture, byte* data, long maxBytes)
+    public static bool Fill(TextureFilling texture, byte* data, long maxBytes)
     {
         glBindTexture(Texture2D, texture.Id);
         glPixelStorei(UnpackAlignment, 1);
@@ -117,7 +99,7 @@ internal static unsafe partial class GlTextures
     }
 
     /// <summary>The filled texture, as raylib knows textures.</summary>
-    public static Texture2D Finish(Filling texture) =>
+    public static Texture2D Finish(TextureFilling texture) =>
         new() { Id = texture.Id, Width = texture.Width, Height = texture.Height, Mipmaps = texture.Levels, Format = texture.Format };
 
     /// <summary>A whole texture at once: into immutable storage where it can be had, by raylib otherwise.</summary>

@@ -5,16 +5,17 @@ namespace Fruitfall.Desktop;
 
 /// <summary>
 /// One GPU texture per <see cref="Sprite"/>. The sprite's pixels (already premultiplied by alpha,
-/// so filtering never darkens the soft edges of the art) are handed to raylib as they are, with
+/// so filtering never darkens the soft edges of the art) are handed to the GPU as they are, with
 /// their smaller copies made ahead (<see cref="PreparedPicture"/>), so that art rendered for a
-/// large window stays smooth in a small one.
+/// large window stays smooth in a small one; a large picture may go over several frames
+/// (<see cref="GlTextures"/>).
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly ArtPreparer _art;
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
     private readonly HashSet<Sprite> _unusable = new();
-    private readonly Dictionary<Sprite, GlTextures.Filling> _filling = new();
+    private readonly Dictionary<Sprite, TextureFilling> _filling = new();
 
     public TextureCache(ArtPreparer art) { _art = art; }
 

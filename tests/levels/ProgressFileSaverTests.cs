@@ -159,14 +159,18 @@ public class ProgressFileSaverTests
     }
 
     [Fact]
-    public void ABackupLongerThanTheNewFileIsCutToIt()
+    public void TheOldBackupIsWrittenOverAsTheNewFileAndCutToItsLength()
     {
         using var folder = new TempFolder();
         LevelTable.Write(folder.Path, LevelRecords.Varied(5));
         LevelTable.Write(folder.Path, LevelRecords.Varied(4));
+        // Which file the backup is: the same file must be the progress file after the save.
+        SoleNameFile.Identity? backupBefore = SoleNameFile.Of(folder.ProgressFile + ".bak");
+        Assert.NotNull(backupBefore);
 
         LevelTable.Write(folder.Path, LevelRecords.Varied(1));
 
+        Assert.Equal(backupBefore, SoleNameFile.Of(folder.ProgressFile));
         Assert.Equal(ProgressFileWriter.Encode(LevelRecords.Varied(1)), File.ReadAllBytes(folder.ProgressFile));
         Assert.Equal(ProgressFileWriter.Encode(LevelRecords.Varied(4)), File.ReadAllBytes(folder.ProgressFile + ".bak"));
     }
