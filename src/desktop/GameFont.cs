@@ -12,10 +12,10 @@ internal sealed class GameFont : IDisposable
     /// <summary>Glyphs are rasterised this tall; smaller text is filtered down from them.</summary>
     private const int RasterSize = 96;
 
-    /// <summary>Printable ASCII, Latin-1 letters and the few typographic marks the screens use.</summary>
-    private static readonly int[] Codepoints = Enumerable.Range(32, 95)
+    /// <summary>Printable ASCII, Latin-1 letters and the few typographic marks the screens use (a character outside them shows as "?").</summary>
+    internal static readonly int[] Codepoints = Enumerable.Range(32, 95)
         .Concat(Enumerable.Range(160, 96))
-        .Concat("–—‘’“”…•×·★←→".Select(c => (int)c))
+        .Concat("–—‘’“”…•×·★←→−".Select(c => (int)c))
         .ToArray();
 
     private GameFont(Font font, bool builtIn)
