@@ -197,9 +197,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
         else if (!firstOfScene)
         {
-            // The font is rasterised on a worker; it goes to the GPU once that is done.
-            _font!.LoadIfReady();
+            // The font is rasterised on a worker; it goes to the GPU once that is done, in a frame
+            // with no pictures left to hand over (its atlas is one piece of several megabytes).
+            _font!.Start();
             _art!.Pump(_textures);
+            if (!_art.Busy) _font.LoadIfReady();
         }
         if (_icon is { IsCompleted: true } icon)
         {
