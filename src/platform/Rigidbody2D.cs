@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Fruitfall.Platform;
 
-public enum BodyKind { Dynamic, Kinematic, Static }
-
 /// <summary>
 /// Makes the object's colliders a moving body. Without one, colliders form a static body that
 /// follows the object's transform.

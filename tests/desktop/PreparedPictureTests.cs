@@ -17,6 +17,8 @@ public class PreparedPictureTests
     {
         var entries = ArtCatalogue.All().ToArray();
         var expected = entries.Select(e => Fresh(e.Render())).ToArray();
+        var arrays = new System.Collections.Concurrent.ConcurrentDictionary<byte[], int>(ReferenceEqualityComparer.Instance);
+        var made = 0;
 
         Parallel.For(0, 4, new ParallelOptions { MaxDegreeOfParallelism = 4 }, worker =>
         {
@@ -28,18 +30,23 @@ public class PreparedPictureTests
                 {
                     var i = (n * 7 + worker * 13 + round) % entries.Length;
                     var sprite = new Sprite(entries[i].Name, Vector2.One, entries[i].Render);
-                    var made = PreparedPicture.Make(sprite);
-                    Assert.Equal(MipLevels.Count(made.Pixels.Width, made.Pixels.Height), made.Levels);
-                    AssertSame(expected[i], made, entries[i].Name);
+                    var picture = PreparedPicture.Make(sprite);
+                    arrays.AddOrUpdate(picture.Pixels.Rgba, 1, (_, uses) => uses + 1);
+                    Interlocked.Increment(ref made);
+                    Assert.Equal(MipLevels.Count(picture.Pixels.Width, picture.Pixels.Height), picture.Levels);
+                    AssertSame(expected[i], picture, entries[i].Name);
                     if (kept != null)
                     {
                         AssertSame(expected[keptIndex], kept, entries[keptIndex].Name + " (kept)");
                         kept.Release();
                     }
-                    (kept, keptIndex) = (made, i);
+                    (kept, keptIndex) = (picture, i);
                 }
             kept?.Release();
         });
+
+        // Arrays were reused: otherwise the test shows nothing about reuse.
+        Assert.True(arrays.Count < made, $"{made} pictures were made in {arrays.Count} arrays, none reused");
     }
 
     [Fact]

@@ -47,8 +47,13 @@ public class ProgressFileQuickReaderTests
         var again = LevelRecords.Varied(2);
         again.Add(again[0]);
 
-        Assert.Null(ProgressFileQuickReader.TryDecode(ProgressFileWriter.Encode(maps)));
-        Assert.Null(ProgressFileQuickReader.TryDecode(ProgressFileWriter.Encode(again)));
+        foreach (List<Map> list in new[] { maps, again })
+        {
+            byte[] bytes = ProgressFileWriter.Encode(list);
+            Assert.Null(ProgressFileQuickReader.TryDecode(bytes));
+            // ... which reads them.
+            LevelRecords.AssertSameRecords(list, ProgressFileReader.Decode(bytes, "shared objects"));
+        }
     }
 
     /// <summary>
