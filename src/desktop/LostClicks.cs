@@ -5,14 +5,14 @@ namespace Fruitfall.Desktop;
 /// press and its release that reach the window in one read of its events (a click sent as one
 /// piece, by a fast touchpad tap or a test bot) leave no trace there. The X server's raw button
 /// events, read on a connection of our own, still show them: each raw press waits to be matched
-/// by a press the window saw; a raw click (pressed and let go) that the window's press has not
+/// by a press the window saw (the latest waiting one); a raw click (pressed and let go) that the window's press has not
 /// matched one read after its release is a lost click. The read of grace is there because the
 /// window's events of a click can come a read after the raw ones; a click the window did see is
 /// then matched, not doubled.
 /// </summary>
 internal sealed class LostClicks
 {
-    // Raw presses not yet matched, oldest first: whether let go, and the reads seen since.
+    // Raw presses not yet matched, in order: whether let go, and the reads seen since.
     private readonly List<(bool released, int readsSince)> _waiting = new();
 
     /// <summary>More waiting presses than this are not real clicks (the button was pressed elsewhere): the oldest is dropped.</summary>
@@ -37,7 +37,8 @@ internal sealed class LostClicks
     /// </summary>
     public int Read(bool windowSawPress)
     {
-        if (windowSawPress && _waiting.Count > 0) _waiting.RemoveAt(0);
+        // The window's press is the latest: a raw click before it in the same read was lost.
+        if (windowSawPress && _waiting.Count > 0) _waiting.RemoveAt(_waiting.Count - 1);
         var lost = 0;
         for (var i = _waiting.Count - 1; i >= 0; i--)
         {

@@ -20,6 +20,7 @@ public class LostClicksTests
     [InlineData("D - U - -", "0 0 0 1 0")]    // pressed and let go across reads, the window saw nothing
     [InlineData("DUDU - -", "0 2 0")]         // two clicks in one read, neither seen
     [InlineData("DUDU w -", "0 1 0")]         // two clicks, the window saw one of them: the other is lost
+    [InlineData("DUDw U -", "0 1 0")]         // a click, then a press the window saw: the first click was lost
     [InlineData("U - -", "0 0 0")]            // a release whose press came before the watch: nothing
     [InlineData("- w -", "0 0 0")]            // the window's press alone: nothing to match
     public void A_raw_click_the_window_did_not_see_is_found_lost_one_read_after_its_release(string reads, string expected)
