@@ -192,6 +192,31 @@ public class ProgressFileSaverTests
         Assert.Equal(before.Where(f => !f.Key.EndsWith(".tmp")), FilesIn(folder).Where(f => !f.Key.EndsWith(".tmp")));
     }
 
+    /// <summary>
+    /// The game open twice, both saving at once: the temporary file the other copy is writing is
+    /// not ours to delete when our save cannot have it (it would lose the other copy's save).
+    /// </summary>
+    [Fact]
+    public void ASaveThatCannotHaveTheTemporaryFileLeavesTheOneAnotherCopyIsWriting()
+    {
+        using var folder = new TempFolder();
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+        LevelTable.Write(folder.Path, LevelRecords.Varied(2));
+        string temporary = folder.ProgressFile + ".tmp";
+        byte[] theirs = ProgressFileWriter.Encode(LevelRecords.Varied(4));
+        using (var other = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            other.Write(theirs);
+
+            Assert.Throws<ProgressFileException>(
+                () => new FileUtils { path = folder.ProgressFile, Maps = LevelRecords.Varied(3) }.Save());
+
+            Assert.True(File.Exists(temporary), "the other copy's temporary file was deleted");
+        }
+        Assert.Equal(theirs, File.ReadAllBytes(temporary));
+        LevelRecords.AssertSameRecords(LevelRecords.Varied(2), ProgressFileReader.Read(folder.ProgressFile));
+    }
+
     /// <summary>The regular files under the data folder with their contents.</summary>
     private static Dictionary<string, string> FilesIn(TempFolder folder) =>
         Directory.EnumerateFiles(folder.Path, "*", SearchOption.AllDirectories)

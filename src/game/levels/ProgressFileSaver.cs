@@ -36,8 +36,9 @@ public static class ProgressFileSaver
             _output = null;
         string temporary = path + TemporarySuffix;
         string backup = path + BackupSuffix;
-        // Whatever stands at the temporary name is ours to delete on failure, unless the old
-        // backup got stuck there (see TryReuseBackup).
+        // What stands at the temporary name is ours to delete on failure once we hold it: not
+        // before (another copy of the game may be writing it, or the old backup got stuck there,
+        // see TryReuseBackup).
         bool temporaryIsOurs = false;
         try
         {
@@ -47,9 +48,9 @@ public static class ProgressFileSaver
             // The price: a power cut during the flush, before the file system has recorded the
             // rename, may leave the backup part old, part new; the progress file stays whole.
             SafeFileHandle? spare = old == OldFile.Good ? TryReuseBackup(backup, temporary) : null;
-            temporaryIsOurs = true;
             bool reused = spare is not null;
             SafeFileHandle file = spare ?? File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+            temporaryIsOurs = true;
             KnownProgressFiles.Stamp written;
             try
             {
