@@ -44,6 +44,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private bool _paused;
     // What the window's events said since the last step took them.
     private readonly PendingPointer _pending = new();
+    // Clicks the window's own events lost, found from the X server's raw button events (off when scripted or not to be had).
+    private X11ButtonWatch? _buttonWatch;
+    private readonly LostClicks _lostClicks = new();
 
     /// <param name="script">Scripted pointer and keys; when given, the real mouse and Escape key are not read.</param>
     /// <param name="catalogues">Where the game's pictures and sounds are listed, to be made ahead of their use.</param>
@@ -107,6 +110,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _painter = new DrawListPainter(_textures, _font);
         _letterbox = new LetterboxPainter(_textures);
         _area = CurrentArea();
+        if (_script == null) _buttonWatch = X11ButtonWatch.TryStart();
         return true;
     }
 
@@ -132,21 +136,42 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     /// <summary>
     /// Takes in the events of the last drawn frame (raylib reads them when a frame is shown or
-    /// <see cref="WaitForEvents"/> polls): F11, the window's size, and the pointer and Escape,
-    /// kept until a step takes them.
+    /// <see cref="WaitForEvents"/> polls): F11, F3, the window's size, and the pointer and Escape,
+    /// kept until a step takes them. Keys come from raylib's queue of key presses, which holds a
+    /// key pressed and let go within one read; its state of the key would say it never went down.
+    /// A click the window's events lost entirely is found by the raw button watch.
     /// </summary>
     public void ReadEvents()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _stats.Toggle();
+        var escape = false;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.F11) ToggleFullScreen();
+            else if (key == (int)KeyboardKey.F3) _stats.Toggle();
+            else if (key == (int)KeyboardKey.Escape) escape = true;
+        }
         _area = CurrentArea();
         if (_script != null) return;
-        _pending.Note(
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.GetMousePosition() - _area.Origin,
-            Raylib.IsKeyPressed(KeyboardKey.Escape));
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var position = Raylib.GetMousePosition();
+        if (_buttonWatch != null && LostClickTaken(pressed, pressed || released || held, position))
+            pressed = released = true;
+        _pending.Note(pressed, released, held, position - _area.Origin, escape);
+    }
+
+    /// <summary>
+    /// True when a click the window's events did not show was made on the window: it has the
+    /// focus (or never had it, on a desktop with no window manager) and the pointer is over it.
+    /// </summary>
+    private bool LostClickTaken(bool windowSawPress, bool windowSawButton, Vector2 position)
+    {
+        _buttonWatch!.Drain(_lostClicks);
+        var lost = _lostClicks.Read(windowSawPress);
+        var focused = HasFocus;
+        var onWindow = position.X >= 0 && position.Y >= 0 && position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight();
+        return lost > 0 && !windowSawButton && (focused || !_hadFocus) && onWindow;
     }
 
     /// <summary>True while the player presses, holds or has done something that no step has seen yet.</summary>
@@ -318,7 +343,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _audio.Update();
         if (Raylib.IsWindowResized())
         {
-            _area = CurrentArea();
+            // Drawing again reads the window's events anew: what this poll brought is kept first.
+            ReadEvents();
             ShowAgain();
         }
     }
@@ -337,6 +363,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _textures?.Dispose();
         _font?.Dispose();
         _audio.Dispose();
+        _buttonWatch?.Dispose();
         Raylib.CloseWindow();
         _open = false;
     }
