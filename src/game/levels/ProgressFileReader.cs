@@ -130,7 +130,7 @@ public static class ProgressFileReader
             if (fileLength > MaxFileBytes)
                 throw ProgressFileException.Unreadable(path,
                     $"the file is {fileLength} bytes, far larger than a progress file can be");
-            read = new KnownProgressFiles.Stamp(fileLength, File.GetLastWriteTimeUtc(file));
+            read = new KnownProgressFiles.Stamp(fileLength, File.GetLastWriteTimeUtc(file), FileFacts.Of(file));
             length = (int)fileLength;
             byte[] bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
             int done = 0;
