@@ -149,12 +149,29 @@ internal sealed class DrawListPainter
 
     private readonly Dictionary<(string text, int width, int size), string[]> _wrapped = new();
 
+    /// <summary>The lines of a text that is one fitting line; reused, read only while that text is drawn.</summary>
+    private readonly string[] _oneLine = new string[1];
+
+    /// <summary>
+    /// True when breaking would give back the text itself: one paragraph, not starting with a
+    /// space (breaking drops leading spaces), no wider than the box.
+    /// </summary>
+    private bool IsOneFittingLine(string text, float width, float size, float spacing) =>
+        !text.Contains('\n') && text[0] != ' ' && Raylib.MeasureTextEx(Font.Font, text, size, spacing).X <= width;
+
     /// <summary>
     /// The text's lines, each paragraph broken at spaces so that it fits the widget's width (a word
     /// wider than the box is broken where it must). Kept, since the same texts are drawn every frame.
     /// </summary>
     private string[] WrappedLines(string text, float width, float size, float spacing)
     {
+        // Most texts (the countdown, the score) are one line that fits: they need no breaking and
+        // nothing kept, so a number that changes every second or a pulsing size allocates nothing.
+        if (IsOneFittingLine(text, width, size, spacing))
+        {
+            _oneLine[0] = text;
+            return _oneLine;
+        }
         var key = (text, (int)width, (int)(size * 10));
         if (_wrapped.TryGetValue(key, out var kept)) return kept;
         if (_wrapped.Count > 256) _wrapped.Clear();
