@@ -98,21 +98,6 @@ internal sealed class GameFont : IDisposable
     /// <summary>Room around each glyph in the atlas, raylib's own default.</summary>
     private const int GlyphPadding = 4;
 
-    public static GameFont Load(byte[] ttf)
-    {
-        if (ttf.Length > 0)
-        {
-            var font = Raylib.LoadFontFromMemory(".ttf", ttf, RasterSize, Codepoints, Codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new GameFont(font, builtIn: false);
-            }
-        }
-        return new GameFont(Raylib.GetFontDefault(), builtIn: true);
-    }
-
     public void Dispose()
     {
         if (!IsBuiltIn) Raylib.UnloadFont(Font);

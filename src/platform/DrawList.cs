@@ -2,40 +2,6 @@ using System.Numerics;
 
 namespace Fruitfall.Platform;
 
-/// <summary>A world-space sprite to draw: centre, size and rotation in world units and degrees.</summary>
-public struct SpriteDraw
-{
-    public Sprite sprite;
-    public Vector2 center;
-    public Vector2 size;
-    public float rotation;
-    public Tint tint;
-    /// <summary>Drawn only inside the world rectangle from <see cref="clipMin"/> to <see cref="clipMax"/>.</summary>
-    public bool clipped;
-    public Vector2 clipMin;
-    public Vector2 clipMax;
-    internal int order;
-    internal float z;
-    internal int id;
-}
-
-public enum ScreenDrawKind { Image, Text }
-
-/// <summary>A screen-space item (widget or overlay) in reference-screen pixels, top-left origin.</summary>
-public struct ScreenDraw
-{
-    public ScreenDrawKind kind;
-    public Sprite? sprite;
-    public Vector2 topLeft;
-    public Vector2 size;
-    public Tint tint;
-    public float fillAmount;
-    public FillMethod fill;
-    public string? text;
-    public float fontSize;
-    public TextAlign align;
-}
-
 /// <summary>What one frame draws, handed to the backend: world sprites in order, then screen items in order.</summary>
 public sealed class DrawList
 {

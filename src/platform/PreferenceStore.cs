@@ -43,11 +43,13 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// The file's text, or null when it is longer than a few settings can ever be: a damaged
-    /// file, or a link to a device that never ends, would otherwise be read until memory runs out.
+    /// The file's text, or null when it is longer than a few settings can ever be (a damaged
+    /// file, or a link to a device that never ends, would otherwise be read until memory runs out)
+    /// or is no plain file: opening a named pipe would wait for a writer, perhaps for ever.
     /// </summary>
     private static string? ReadSmall(string path)
     {
+        if (FileFacts.IsNeitherFileNorFolder(path)) return null;
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var buffer = new byte[MaxFileBytes + 1];
         var length = 0;

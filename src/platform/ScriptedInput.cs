@@ -3,11 +3,6 @@ using System.Numerics;
 
 namespace Fruitfall.Platform;
 
-public enum ScriptedAction { Down, Move, Up, Escape, Stats }
-
-/// <summary>One line of an input script: what the pointer or keyboard does at the start of a frame.</summary>
-public readonly record struct ScriptedEvent(int frame, ScriptedAction action, Vector2 position);
-
 /// <summary>
 /// Pointer and key events by frame, in reference-screen pixels. The script format is one event
 /// a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key escape", "FRAME key f3"

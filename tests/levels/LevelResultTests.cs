@@ -198,4 +198,29 @@ public sealed class LevelResultTests : IDisposable
         Assert.True(file[6].Locked);
         LevelRecords.AssertSameRecords(Maps, file); // the level select shows both runs' results
     }
+
+    [Fact]
+    public void AnotherRunsSaveInTheSameTickOfTheClockIsStillNoticed()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // On a file system with coarse times the other window's save, swapped in as a new file of
+        // the same length, can carry the very time of change this run last saw.
+        Win(1, bestScore: 1500, stars: 1);
+        DateTime seen = File.GetLastWriteTimeUtc(_folder.ProgressFile);
+        long length = new FileInfo(_folder.ProgressFile).Length;
+        List<Map> other = FileRecords();
+        other[2].Stars = 3; other[2].HightScore = 2700; other[2].Locked = false;
+        string othersTemporary = _folder.ProgressFile + ".other";
+        File.WriteAllBytes(othersTemporary, ProgressFileWriter.Encode(other));
+        File.Move(othersTemporary, _folder.ProgressFile, overwrite: true);
+        File.SetLastWriteTimeUtc(_folder.ProgressFile, seen);
+        Assert.Equal(length, new FileInfo(_folder.ProgressFile).Length);
+
+        Win(2, bestScore: 1600, stars: 2);
+
+        List<Map> file = FileRecords();
+        Assert.Equal((1, 1500), (file[0].Stars, file[0].HightScore));
+        Assert.Equal((2, 1600), (file[1].Stars, file[1].HightScore));
+        Assert.Equal((3, 2700, false), (file[2].Stars, file[2].HightScore, file[2].Locked));
+    }
 }

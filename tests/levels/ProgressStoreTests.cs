@@ -98,6 +98,26 @@ public class ProgressStoreTests
         Assert.Equal("also damaged", File.ReadAllText(folder.ProgressFile + ".bak"));
     }
 
+    [Theory]
+    [InlineData("MapData.dat")]     // the progress file itself
+    [InlineData("MapData.dat.bak")] // its backup, with the progress file damaged
+    public void ANamedPipeInPlaceOfTheFileIsTreatedAsUnreadableAndNeverWaitedOn(string pipeName)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        folder.WriteProgressFile(new byte[] { 1, 2, 3 });
+        string pipe = Path.Combine(FileUtils.FolderIn(folder.Path), pipeName);
+        File.Delete(pipe);
+        NamedPipe.Make(pipe);
+
+        ProgressLoad load = NamedPipe.RunGuarded(pipe, () => ProgressStore.Load(folder.Path, LevelTableGeneration.Older));
+
+        LevelRecords.AssertSameRecords(LevelTable.Build(LevelTableGeneration.Older), load.Maps);
+        Assert.Contains("start again from level 1", load.Notice);
+        Assert.Contains("\"MapData.dat.unreadable-1\"", load.Notice);
+        LevelRecords.AssertSameRecords(load.Maps, ProgressFileReader.Read(folder.ProgressFile));
+    }
+
     [Fact]
     public void ATemporaryFileLeftByAnInterruptedSaveDoesNotDisturbLoading()
     {

@@ -39,6 +39,19 @@ public class PreferenceStoreTests
         Assert.Equal(1, store.GetInt("Sound", 1));
     }
 
+    [Fact]
+    public void ANamedPipeInPlaceOfTheFileReadsAsTheDefaultsAndIsNeverWaitedOn()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        var path = folder["prefs.json"];
+        NamedPipe.Make(path);
+
+        int sound = NamedPipe.RunGuarded(path, () => new PreferenceStore(path).GetInt("Sound", 1));
+
+        Assert.Equal(1, sound);
+    }
+
     [Theory]
     [InlineData("{\"Sound\": 0, \"WindowX\": \"10\"}")]
     [InlineData("{\"Sound\": 0, \"WindowX\": 1e40}")]

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Levels;
 
@@ -119,6 +120,9 @@ public static class ProgressFileReader
     /// <summary>The file's bytes in a pooled buffer (to be returned), with their count and the file's stamp as read.</summary>
     private static byte[] ReadBytes(string path, out int length, out KnownProgressFiles.Stamp read)
     {
+        // Opening a named pipe would wait for a writer, perhaps for ever: it is no progress file.
+        if (FileFacts.IsNeitherFileNorFolder(path))
+            throw ProgressFileException.Unreadable(path, "it is not a plain file but a named pipe, socket or device");
         try
         {
             using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -126,7 +130,7 @@ public static class ProgressFileReader
             if (fileLength > MaxFileBytes)
                 throw ProgressFileException.Unreadable(path,
                     $"the file is {fileLength} bytes, far larger than a progress file can be");
-            read = new KnownProgressFiles.Stamp(fileLength, File.GetLastWriteTimeUtc(file));
+            read = new KnownProgressFiles.Stamp(fileLength, File.GetLastWriteTimeUtc(file), FileFacts.Of(file));
             length = (int)fileLength;
             byte[] bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
             int done = 0;

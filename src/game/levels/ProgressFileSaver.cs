@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using Microsoft.Win32.SafeHandles;
 
 namespace Fruitfall.Game.Levels;
@@ -60,7 +61,7 @@ public static class ProgressFileSaver
                     if (reused && RandomAccess.GetLength(file) != bytes.Length)
                         RandomAccess.SetLength(file, bytes.Length);
                     RandomAccess.FlushToDisk(file);
-                    written = new KnownProgressFiles.Stamp(bytes.Length, File.GetLastWriteTimeUtc(file));
+                    written = new KnownProgressFiles.Stamp(bytes.Length, File.GetLastWriteTimeUtc(file), FileFacts.Of(file));
                 }
                 MoveIntoPlace(temporary, path, old);
             }

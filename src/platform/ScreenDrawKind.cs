@@ -1,0 +1,3 @@
+namespace Fruitfall.Platform;
+
+public enum ScreenDrawKind { Image, Text }

@@ -1,0 +1,3 @@
+namespace Fruitfall.Platform;
+
+public enum ScriptedAction { Down, Move, Up, Escape, Stats }
