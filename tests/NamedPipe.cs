@@ -2,7 +2,7 @@ namespace Fruitfall.Tests;
 
 /// <summary>
 /// A named pipe (FIFO) made in a test's folder. Opening one to read waits for a writer, so code
-/// that opens it by mistake never returns; <see cref="RunGuarded"/> runs such code on a task and
+/// that opens it by mistake never returns (nor does code that opens it to write, without a reader); <see cref="RunGuarded"/> runs such code on a task and
 /// fails the test if it is still waiting after a generous time, then lets it go.
 /// </summary>
 public static class NamedPipe
@@ -17,14 +17,14 @@ public static class NamedPipe
         Assert.Equal(0, mkfifo.ExitCode);
     }
 
-    /// <summary>Runs <paramref name="work"/>; when it hangs on <paramref name="pipe"/>, a writer opens and closes it so the work ends, and the test fails.</summary>
+    /// <summary>Runs <paramref name="work"/>; when it hangs on <paramref name="pipe"/>, the pipe is opened and closed so the work ends, and the test fails.</summary>
     public static T RunGuarded<T>(string pipe, Func<T> work)
     {
         var task = Task.Run(work);
         if (!task.Wait(Guard))
         {
-            // The reader waiting on the pipe sees it closed at once and the task ends.
-            try { using var writer = new FileStream(pipe, FileMode.Open, FileAccess.Write); } catch (IOException) { }
+            // Opened both ways, the pipe waits for nobody; the reader or writer waiting on it is let go as it closes.
+            try { using var both = new FileStream(pipe, FileMode.Open, FileAccess.ReadWrite); } catch (IOException) { }
             Assert.Fail($"still waiting on the named pipe \"{pipe}\" after {Guard.TotalSeconds} s");
         }
         return task.Result;

@@ -81,6 +81,9 @@ public sealed class PreferenceStore
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
             var bytes = Encoding.UTF8.GetBytes(PreferenceFile.Write(Values));
+            // Opening a named pipe to write would wait for a reader, perhaps for ever.
+            if (FileFacts.IsNeitherFileNorFolder(temp))
+                throw new IOException($"\"{temp}\" is a named pipe, socket or device, not a file");
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);

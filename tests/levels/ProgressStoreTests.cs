@@ -119,6 +119,22 @@ public class ProgressStoreTests
     }
 
     [Fact]
+    public void ANamedPipeWhereTheTemporaryFileGoesFailsTheSaveAndIsNeverWaitedOn()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(FileUtils.FolderIn(folder.Path));
+        string pipe = folder.ProgressFile + ProgressFileSaver.TemporarySuffix;
+        NamedPipe.Make(pipe);
+
+        ProgressLoad load = NamedPipe.RunGuarded(pipe, () => ProgressStore.Load(folder.Path, LevelTableGeneration.Older));
+
+        LevelRecords.AssertSameRecords(LevelTable.Build(LevelTableGeneration.Older), load.Maps);
+        Assert.Contains("Your progress could not be saved", load.Notice);
+        Assert.False(File.Exists(folder.ProgressFile));
+    }
+
+    [Fact]
     public void ATemporaryFileLeftByAnInterruptedSaveDoesNotDisturbLoading()
     {
         using var folder = new TempFolder();

@@ -52,6 +52,22 @@ public class PreferenceStoreTests
         Assert.Equal(1, sound);
     }
 
+    [Fact]
+    public void ANamedPipeWhereTheTemporaryFileGoesFailsTheWriteAndIsNeverWaitedOn()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        var path = folder["prefs.json"];
+        NamedPipe.Make(path + ".tmp");
+        var store = new PreferenceStore(path);
+
+        string? error = NamedPipe.RunGuarded(path + ".tmp", () => { store.SetInt("Sound", 0); return store.LastError; });
+
+        Assert.NotNull(error);
+        Assert.Equal(0, store.GetInt("Sound", 1));
+        Assert.False(File.Exists(path));
+    }
+
     [Theory]
     [InlineData("{\"Sound\": 0, \"WindowX\": \"10\"}")]
     [InlineData("{\"Sound\": 0, \"WindowX\": 1e40}")]

@@ -50,6 +50,9 @@ public static class ProgressFileSaver
             // rename, may leave the backup part old, part new; the progress file stays whole.
             SafeFileHandle? spare = old == OldFile.Good ? TryReuseBackup(backup, temporary) : null;
             bool reused = spare is not null;
+            // Opening a named pipe to write would wait for a reader, perhaps for ever.
+            if (spare is null && FileFacts.IsNeitherFileNorFolder(temporary))
+                throw ProgressFileException.NotWritten(path, $"\"{temporary}\" is a named pipe, socket or device, not a file");
             SafeFileHandle file = spare ?? File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
             temporaryIsOurs = true;
             KnownProgressFiles.Stamp written;
