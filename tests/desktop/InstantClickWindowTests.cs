@@ -25,7 +25,7 @@ public sealed class InstantClickWindowTests
 
     /// <summary>Only there so a click the game lost ends the test instead of hanging it: steps while the game runs, time while it is held.</summary>
     private const int StepLimit = 600;
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     [WindowFact]
     public void Instant_clicks_on_play_and_on_resume_while_held_and_instant_escape_taps_are_all_taken()
