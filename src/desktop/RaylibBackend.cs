@@ -86,6 +86,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         using (WindowOpeningWatch.Start(NoWindow))
             Raylib.InitWindow((int)ReferenceScreen.Width, (int)ReferenceScreen.Height, Title);
+        // The checking connection goes on as the raw button watch's instead of a new one being opened for it.
+        var watchConnection = _script == null && Raylib.IsWindowReady() ? X11Display.TakeHeld() : IntPtr.Zero;
         X11Display.Release();
         if (!Raylib.IsWindowReady())
         {
@@ -110,7 +112,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _painter = new DrawListPainter(_textures, _font);
         _letterbox = new LetterboxPainter(_textures);
         _area = CurrentArea();
-        if (_script == null) _buttonWatch = X11ButtonWatch.TryStart();
+        _buttonWatch = X11ButtonWatch.TryStart(watchConnection);
         return true;
     }
 

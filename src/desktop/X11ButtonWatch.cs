@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Fruitfall.Desktop;
 
 /// <summary>
-/// Watches the left mouse button's raw events on an X connection of its own (the X input
-/// extension, version 2), so clicks the window's own events lost can be found (see
+/// Watches the left mouse button's raw events (the X input extension, version 2) on an X
+/// connection of its own, the one the display check opened, so clicks the window's own events
+/// lost can be found (see
 /// <see cref="LostClicks"/>). Raw events go to every client that asks for them, so this takes
 /// nothing from the window. Where the libraries, the extension or its version 2 are missing, or
 /// anything fails, there is no watch and the window works from its own events alone.
@@ -39,43 +40,42 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
         _freeEventData = (delegate* unmanaged<IntPtr, long*, void>)NativeLibrary.GetExport(x11, "XFreeEventData");
     }
 
-    /// <summary>The watch, or null when raw button events cannot be had here.</summary>
-    public static X11ButtonWatch? TryStart()
+    /// <summary>
+    /// The watch on <paramref name="display"/> (an open connection, which the watch then owns),
+    /// or null, with the connection closed, when raw button events cannot be had there.
+    /// </summary>
+    public static X11ButtonWatch? TryStart(IntPtr display)
     {
-        if (!OperatingSystem.IsLinux()) return null;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryLoad("libXi.so.6", out var xi)) return null;
+        if (!OperatingSystem.IsLinux() || display == IntPtr.Zero) return null;
+        // The connection was opened through this library, so it is there.
+        NativeLibrary.TryLoad("libX11.so.6", out var x11);
+        X11ButtonWatch? watch = null;
         try
         {
-            return Start(x11, xi);
+            if (NativeLibrary.TryLoad("libXi.so.6", out var xi)) watch = Start(x11, xi, display);
         }
         catch (EntryPointNotFoundException)
         {
-            return null;
         }
+        if (watch == null) ((delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"))(display);
+        return watch;
     }
 
-    private static X11ButtonWatch? Start(IntPtr x11, IntPtr xi)
+    private static X11ButtonWatch? Start(IntPtr x11, IntPtr xi, IntPtr display)
     {
-        var open = (delegate* unmanaged<sbyte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var queryExtension = (delegate* unmanaged<IntPtr, sbyte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
         var rootWindow = (delegate* unmanaged<IntPtr, nuint>)NativeLibrary.GetExport(x11, "XDefaultRootWindow");
         var flush = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XFlush");
         var queryVersion = (delegate* unmanaged<IntPtr, int*, int*, int>)NativeLibrary.GetExport(xi, "XIQueryVersion");
         var selectEvents = (delegate* unmanaged<IntPtr, nuint, EventMask*, int, int>)NativeLibrary.GetExport(xi, "XISelectEvents");
 
-        var display = open(null);
-        if (display == IntPtr.Zero) return null;
         int opcode, firstEvent, firstError;
         // 2.2 asked for: from 2.1 on, raw events come also while the window holds a grab (as during a click).
         int major = 2, minor = 2;
         fixed (byte* name = "XInputExtension\0"u8)
         {
             if (queryExtension(display, (sbyte*)name, &opcode, &firstEvent, &firstError) == 0 || queryVersion(display, &major, &minor) != 0 || major < 2)
-            {
-                close(display);
                 return null;
-            }
         }
         var bits = stackalloc byte[3];
         bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);

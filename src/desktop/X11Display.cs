@@ -60,6 +60,18 @@ internal static unsafe class X11Display
         return null;
     }
 
+    /// <summary>
+    /// Hands the checking connection over once the window has its own (the raw button watch
+    /// listens on it instead of opening another); zero when none is held. It is then the
+    /// taker's to close.
+    /// </summary>
+    public static IntPtr TakeHeld()
+    {
+        var held = _held;
+        _held = IntPtr.Zero;
+        return held;
+    }
+
     /// <summary>Closes the checking connection; called once the window is open (or failed to open).</summary>
     public static void Release()
     {
