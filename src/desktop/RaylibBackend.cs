@@ -171,9 +171,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         _buttonWatch!.Drain(_lostClicks);
         var lost = _lostClicks.Read(windowSawPress);
-        var focused = HasFocus;
         var onWindow = position.X >= 0 && position.Y >= 0 && position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight();
-        return lost > 0 && !windowSawButton && (focused || !_hadFocus) && onWindow;
+        return lost > 0 && !windowSawButton && !InBackground(HasFocus) && onWindow;
     }
 
     /// <summary>True while the player presses, holds or has done something that no step has seen yet.</summary>
@@ -313,7 +312,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         var focused = HasFocus;
         _hadFocus |= focused;
-        var paused = _hadFocus && !focused;
+        var paused = InBackground(focused);
         if (paused != _paused)
         {
             _paused = paused;
@@ -321,6 +320,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
         return paused;
     }
+
+    /// <summary>In the background after having had the focus: the game is held and its clicks are not the window's.</summary>
+    private bool InBackground(bool focused) => _hadFocus && !focused;
 
     /// <summary>A drawn frame with no step due: the last picture again, events read.</summary>
     public void ShowAgain()
