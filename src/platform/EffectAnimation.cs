@@ -18,6 +18,11 @@ public sealed class EffectAnimation : Component
     public float endScale = 1f;
     public float startAlpha = 1f;
     public float endAlpha = 1f;
+    /// <summary>
+    /// Seconds over which the alpha first rises from 0, so a bright effect comes up over a few
+    /// frames instead of lighting its pixels all in one.
+    /// </summary>
+    public float fadeIn;
     public float spin;
     public Vector2 velocity;
     public Vector2 acceleration;
@@ -62,6 +67,7 @@ public sealed class EffectAnimation : Component
         if (renderer != null)
         {
             var alpha = _elapsed < delay ? 0f : startAlpha + (endAlpha - startAlpha) * t;
+            if (fadeIn > 0) alpha *= Math.Clamp(moved / fadeIn, 0f, 1f);
             renderer.color = renderer.color.WithAlpha(alpha);
         }
     }
@@ -77,5 +83,8 @@ public sealed class EffectAnimation : Component
     protected internal override void OnCloned()
     {
         _elapsed = 0; _captured = false; _renderer = null;
+        // A copy is drawn once before its first step: one that rises from nothing is unseen until then.
+        var renderer = gameObject.GetComponent<SpriteRenderer>();
+        if (fadeIn > 0 && enabled && renderer != null) renderer.color = renderer.color.WithAlpha(0);
     }
 }
