@@ -24,6 +24,7 @@ public static class PersistentObjects
         manager.BtnClick = Source(holder, GameSounds.Click);
         manager.BtnClickFail = Source(holder, GameSounds.ClickFail);
         manager.WinSound = Source(holder, GameSounds.Win);
+        holder.AddComponent<PauseMusic>();
     }
 
     private static AudioSource Source(GameObject holder, AudioClip clip, bool loop = false, bool playOnCreate = false)
