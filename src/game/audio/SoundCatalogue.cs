@@ -26,20 +26,22 @@ public static class SoundCatalogue
             new("release", SoundCategory.BoardSounds, SoundBook.Release),
             new("thaw", SoundCategory.BoardSounds, SoundBook.Thaw),
             new("tick", SoundCategory.BoardSounds, SoundBook.Tick),
-            new("win", SoundCategory.Jingles, SoundBook.Win),
-            new("lose", SoundCategory.Jingles, SoundBook.Lose),
+            new("win", SoundCategory.Jingles, SoundBook.Win, DucksMusic: true),
+            new("lose", SoundCategory.Jingles, SoundBook.Lose, DucksMusic: true),
             new("music", SoundCategory.Music, SoundBook.Music),
+            new("ready", SoundCategory.BoardSounds, MomentSounds.Ready),
+            new("go", SoundCategory.BoardSounds, MomentSounds.Go),
+            new("countup", SoundCategory.UiClicks, MomentSounds.CountUp),
+            new("newbest", SoundCategory.Jingles, MomentSounds.NewBest),
         };
-        for (var step = 0; step <= SoundBook.HighestTouchStep; step++)
-        {
-            var at = step;
-            entries.Add(new(TouchName(at), SoundCategory.BoardSounds, () => SoundBook.Touch(at)));
-        }
-        for (var power = 1; power <= 3; power++)
-        {
-            var which = power;
-            entries.Add(new("power" + which, SoundCategory.Powers, () => SoundBook.Power(which)));
-        }
+        entries.AddRange(Numbered("touch", 0, SoundBook.HighestTouchStep, SoundCategory.BoardSounds, SoundBook.Touch));
+        entries.AddRange(Numbered("power", 1, 3, SoundCategory.Powers, SoundBook.Power));
+        entries.AddRange(Numbered("star", 1, 3, SoundCategory.Jingles, MomentSounds.StarReached));
+        entries.AddRange(Numbered("starland", 0, 2, SoundCategory.Jingles, MomentSounds.StarLand));
         return entries.ToArray();
     }
+
+    /// <summary>A sound made in a few versions, numbered from <paramref name="first"/> to <paramref name="last"/>: "touch0", "touch1", ….</summary>
+    private static IEnumerable<SoundEntry> Numbered(string name, int first, int last, SoundCategory category, Func<int, byte[]> compose) =>
+        Enumerable.Range(first, last - first + 1).Select(n => new SoundEntry(name + n, category, () => compose(n)));
 }

@@ -17,6 +17,14 @@ public static class GameSounds
     public static AudioClip Release => Clip("release");
     public static AudioClip Thaw => Clip("thaw");
     public static AudioClip Power(int power) => Clip("power" + power);
+    public static AudioClip Ready => Clip("ready");
+    public static AudioClip Go => Clip("go");
+    /// <summary>The chime of the score passing star mark <paramref name="star"/> (1 the target, 2 and 3 the marks beyond).</summary>
+    public static AudioClip StarReached(int star) => Clip("star" + star);
+    public static AudioClip CountUp => Clip("countup");
+    /// <summary>A star landing on the win card in place 0, 1 or 2.</summary>
+    public static AudioClip StarLand(int place) => Clip("starland" + place);
+    public static AudioClip NewBest => Clip("newbest");
 
     /// <summary>A sound of the catalogue as a clip: made (on first play) at its kind's loudness, heard in its kind's bus.</summary>
     private static AudioClip Clip(string name) => ClipCache.Get(name, MakeClip);
@@ -24,6 +32,6 @@ public static class GameSounds
     private static AudioClip MakeClip(string name)
     {
         var sound = SoundCatalogue.Get(name);
-        return new AudioClip(name, sound.Make) { bus = sound.Category.Bus, ducksMusic = sound.Category.DucksMusic };
+        return new AudioClip(name, sound.Make) { bus = sound.Category.Bus, ducksMusic = sound.DucksMusic };
     }
 }
