@@ -72,7 +72,8 @@ public sealed class EffectAnimation : Component
         }
     }
 
-    private static float Spring(float t)
+    /// <summary>The springy ease: 0 at 0, overshooting to about 110 % and settling on 1 at 1.</summary>
+    public static float Spring(float t)
     {
         // Overshoots to about 110 % and settles.
         const float c = 1.70158f;
