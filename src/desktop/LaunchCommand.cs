@@ -74,7 +74,7 @@ public sealed class LaunchCommand
         Description = "add Fruitfall to your desktop's menu (a desktop entry and the icon in your XDG data folder), then exit",
     };
 
-    private readonly RootCommand _root = new("Fruitfall: link fruits of one kind into chains before the time runs out.");
+    private readonly RootCommand _root = new($"Fruitfall {ProgramVersion.Number}: link fruits of one kind into chains before the time runs out.");
 
     public LaunchCommand()
     {

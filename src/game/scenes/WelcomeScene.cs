@@ -61,6 +61,6 @@ public static class WelcomeScene
         ui.soundButton = new GameObject?[] { sound, soundHeld, soundOff, soundOffHeld };
         ui.PlayButton = new GameObject?[] { play, playHeld };
         ui.soundb = click;
-        LoadingScene.AddFade(engine, 2f);
+        LoadingScene.AddCrossfade(engine);
     }
 }
