@@ -14,4 +14,5 @@ public sealed record LaunchOptions(
     ScriptedInput? Input,
     string? Record,
     IReadOnlyList<FrameTarget> Dumps,
-    IReadOnlyList<FrameTarget> Screenshots);
+    IReadOnlyList<FrameTarget> Screenshots,
+    string? AudioFile = null);

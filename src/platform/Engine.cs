@@ -76,6 +76,8 @@ public sealed class Engine
     public PreferenceStore Prefs { get; }
     public string DataFolder { get; }
     public IBackend Backend => _backend;
+    /// <summary>Where sounds are heard, with the music and effects volumes and the pause screen's soft music.</summary>
+    public IAudioOutput Audio => _backend.Audio;
     public SoundRecorder Sounds { get; } = new();
 
     public string SceneName { get; private set; } = "";
