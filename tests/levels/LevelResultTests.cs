@@ -115,15 +115,29 @@ public sealed class LevelResultTests : IDisposable
     }
 
     [Fact]
-    public void DuplicateLevelsAreAllUpdatedUntilTheNextLevelStopsTheWalk()
+    public void OfALevelWrittenTwiceOnlyItsFirstRecordTheOnePlayedAndShownRecordsTheWin()
     {
         Map Level(int level) => new() { Level = level, Locked = true, Fruits = new[] { 1, 2, 3, 4, 5 } };
-        GlobalValues.Maps = new List<Map> { Level(3), Level(3), Level(4), Level(3), Level(4) };
+        GlobalValues.Maps = new List<Map> { Level(4), Level(3), Level(3), Level(4), Level(3) };
 
         Win(3, bestScore: 4000, stars: 2);
 
-        Assert.Equal(new[] { (4000, 2, true), (4000, 2, true), (0, 0, false), (0, 0, true), (0, 0, true) },
+        Assert.Equal(new[] { (0, 0, false), (4000, 2, true), (0, 0, true), (0, 0, true), (0, 0, true) },
             Maps.Select(m => (m.HightScore, m.Stars, m.Locked)));
+    }
+
+    [Fact]
+    public void RecordsOutOfLevelOrderTakeTheWinOnTheLevelWonAndOpenTheLevelAfterIt()
+    {
+        Map Level(int level) => new() { Level = level, Locked = level != 1, Fruits = new[] { 1, 2, 3, 4, 5 } };
+        GlobalValues.Maps = new List<Map> { Level(2), Level(3), Level(1), Level(5), Level(4) };
+
+        Win(1, bestScore: 1650, stars: 2);
+        Win(4, bestScore: 2250, stars: 3);
+
+        Assert.Equal(new[] { (2, 0, 0, false), (3, 0, 0, true), (1, 1650, 2, false), (5, 0, 0, false), (4, 2250, 3, true) },
+            Maps.Select(m => (m.Level, m.HightScore, m.Stars, m.Locked)));
+        Assert.Equal(new[] { 2, 3, 1, 5, 4 }, FileRecords().Select(m => m.Level));
     }
 
     [Theory]

@@ -64,32 +64,24 @@ public static class LevelResult
     }
 
     /// <summary>
-    /// Walks the list in order: the record of <paramref name="lv"/> takes the score (always) and
-    /// the stars (only more than before); the record of the next level is unlocked and the walk
-    /// stops there, so records after it are never touched. A list without the next level opens
-    /// the next level it has instead.
+    /// The record of <paramref name="lv"/> takes the score (always) and the stars (only more than
+    /// before); the record of the next level is unlocked. Each is the first record of its level
+    /// wherever it stands in the list (the one play and the selects use), so a file whose records
+    /// are out of level order records the win on the level that was won; no other record is
+    /// touched. A list without the next level opens the next level it has instead.
     /// </summary>
     public static void Record(List<Map> maps, int lv, int bestScore, int stars)
     {
-        var found = false;
-        foreach (Map map in maps)
-        {
-            if (map.Level == lv)
-            {
-                found = true;
-                map.HightScore = bestScore;
-                if (stars > map.Stars)
-                    map.Stars = stars;
-            }
-            if (map.Level == lv + 1)
-            {
-                map.Locked = false;
-                return;
-            }
-        }
+        Map? won = maps.FirstOrDefault(m => m.Level == lv);
+        if (won is null) return;
+        won.HightScore = bestScore;
+        if (stars > won.Stars)
+            won.Stars = stars;
         // A list without the level after it (a damaged or edited file) opens the level that
         // "next" goes to, so a gap never blocks the levels beyond it.
-        int after = LevelSequence.After(lv, maps);
-        if (found && after > lv) maps.First(m => m.Level == after).Locked = false;
+        Map? next = maps.FirstOrDefault(m => m.Level == lv + 1);
+        if (next is null && LevelSequence.After(lv, maps) is var after && after > lv)
+            next = maps.First(m => m.Level == after);
+        if (next is not null) next.Locked = false;
     }
 }

@@ -18,7 +18,7 @@ public class NewData : Component, IDumpContributor, IProgressNotice
     /// <summary>The level list read at set-up; handed to the game scene when a level is chosen.</summary>
     public static List<Map> maps = new();
 
-    /// <summary>The records the buttons show: the first record of each level, in list order.</summary>
+    /// <summary>The records the buttons show: the first record of each level, in level order.</summary>
     private List<Map> shown = new();
 
     /// <summary>[0] an ordinary page indicator, [1] the indicator of the page shown.</summary>

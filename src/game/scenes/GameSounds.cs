@@ -17,4 +17,12 @@ public static class GameSounds
     public static AudioClip Release => ClipCache.Get("release", SoundBook.Release);
     public static AudioClip Thaw => ClipCache.Get("thaw", SoundBook.Thaw);
     public static AudioClip Power(int power) => ClipCache.Get("power" + power, () => SoundBook.Power(power));
+    public static AudioClip Ready => ClipCache.Get("ready", MomentSounds.Ready);
+    public static AudioClip Go => ClipCache.Get("go", MomentSounds.Go);
+    /// <summary>The chime of the score passing star mark <paramref name="star"/> (1 the target, 2 and 3 the marks beyond).</summary>
+    public static AudioClip StarReached(int star) => ClipCache.Get("star" + star, () => MomentSounds.StarReached(star));
+    public static AudioClip CountUp => ClipCache.Get("countup", MomentSounds.CountUp);
+    /// <summary>A star landing on the win card in place 0, 1 or 2.</summary>
+    public static AudioClip StarLand(int place) => ClipCache.Get("starland" + place, () => MomentSounds.StarLand(place));
+    public static AudioClip NewBest => ClipCache.Get("newbest", MomentSounds.NewBest);
 }
