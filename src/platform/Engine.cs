@@ -81,6 +81,8 @@ public sealed class Engine
     public PreferenceStore Prefs { get; }
     public string DataFolder { get; }
     public IBackend Backend => _backend;
+    /// <summary>Where sounds are heard, with the music and effects volumes and the pause screen's soft music.</summary>
+    public IAudioOutput Audio => _backend.Audio;
     public SoundRecorder Sounds { get; } = new();
 
     public string SceneName { get; private set; } = "";
@@ -428,7 +430,8 @@ public sealed class Engine
         RunRemovals();
         // Again after the frame's changes, so drawing and the state dump see widgets where they will be.
         _widgets.Layout();
-        if (draw && _backend.Draws) Draw();
+        // The last frame of a scene is always drawn, so the next scene can crossfade from it.
+        if ((draw || _pendingScene != null) && _backend.Draws) Draw();
         // Game time during a frame is the time at its start: the first frame runs at 0 s.
         Time.time += FixedStep;
         Time.frameCount++;
@@ -544,6 +547,7 @@ public sealed class Engine
     {
         _drawList.Clear();
         _drawList.sceneLoads = SceneLoads;
+        _drawList.sceneEnds = _pendingScene != null;
         _drawList.picturesMayArriveLate = PicturesMayArriveLate;
         var cam = MainCamera;
         _drawList.cameraPosition = cam == null ? Vector2.Zero : new Vector2(cam.transform.position.X, cam.transform.position.Y);
