@@ -18,6 +18,11 @@ public sealed class EffectAnimation : Component
     public float endScale = 1f;
     public float startAlpha = 1f;
     public float endAlpha = 1f;
+    /// <summary>
+    /// Seconds over which the alpha first rises from 0, so a bright effect comes up over a few
+    /// frames instead of lighting its pixels all in one.
+    /// </summary>
+    public float fadeIn;
     public float spin;
     public Vector2 velocity;
     public Vector2 acceleration;
@@ -66,11 +71,13 @@ public sealed class EffectAnimation : Component
         if (renderer != null)
         {
             var alpha = _elapsed < delay ? 0f : startAlpha + (endAlpha - startAlpha) * t;
+            if (fadeIn > 0) alpha *= Math.Clamp(moved / fadeIn, 0f, 1f);
             renderer.color = renderer.color.WithAlpha(alpha);
         }
     }
 
-    private static float Spring(float t)
+    /// <summary>The springy ease: 0 at 0, overshooting to about 110 % and settling on 1 at 1.</summary>
+    public static float Spring(float t)
     {
         // Overshoots to about 110 % and settles.
         const float c = 1.70158f;
@@ -81,5 +88,8 @@ public sealed class EffectAnimation : Component
     protected internal override void OnCloned()
     {
         _elapsed = 0; _captured = false; _renderer = null;
+        // A copy is drawn once before its first step: one that rises from nothing is unseen until then.
+        var renderer = gameObject.GetComponent<SpriteRenderer>();
+        if (fadeIn > 0 && enabled && renderer != null) renderer.color = renderer.color.WithAlpha(0);
     }
 }

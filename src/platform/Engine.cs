@@ -47,14 +47,19 @@ public sealed class Engine
     private readonly List<EngineFault> _faults = new();
     private readonly Dictionary<string, EngineFault> _faultsByKey = new(StringComparer.Ordinal);
 
-    public Engine(IBackend backend, int seed, string dataFolder) : this(backend, seed, dataFolder, becomeCurrent: true) { }
+    /// <summary>
+    /// An engine whose game keeps its files in <paramref name="dataFolder"/> and its preferences in
+    /// <paramref name="preferences"/> (without one, they are kept in memory for the run).
+    /// </summary>
+    public Engine(IBackend backend, int seed, string dataFolder, PreferenceStore? preferences = null)
+        : this(backend, seed, dataFolder, preferences ?? PreferenceStore.InMemory(), becomeCurrent: true) { }
 
-    private Engine(IBackend backend, int seed, string dataFolder, bool becomeCurrent)
+    private Engine(IBackend backend, int seed, string dataFolder, PreferenceStore preferences, bool becomeCurrent)
     {
         _backend = backend;
         Random = new GameRandom(seed);
         DataFolder = dataFolder;
-        Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"));
+        Prefs = preferences;
         Physics = new PhysicsWorld(this);
         _widgets = new WidgetSystem(this);
         if (becomeCurrent) Current = this;
@@ -76,6 +81,8 @@ public sealed class Engine
     public PreferenceStore Prefs { get; }
     public string DataFolder { get; }
     public IBackend Backend => _backend;
+    /// <summary>Where sounds are heard, with the music and effects volumes and the pause screen's soft music.</summary>
+    public IAudioOutput Audio => _backend.Audio;
     public SoundRecorder Sounds { get; } = new();
 
     public string SceneName { get; private set; } = "";
@@ -172,7 +179,7 @@ public sealed class Engine
     public void RehearseScene(string name)
     {
         if (!_scenes.TryGetValue(name, out var build)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
-        var scratch = new Engine(new HeadlessBackend(), 0, DataFolder, becomeCurrent: false) { SceneName = name, _building = true };
+        var scratch = new Engine(new HeadlessBackend(), 0, DataFolder, Prefs, becomeCurrent: false) { SceneName = name, _building = true };
         build(scratch);
     }
 
@@ -423,7 +430,8 @@ public sealed class Engine
         RunRemovals();
         // Again after the frame's changes, so drawing and the state dump see widgets where they will be.
         _widgets.Layout();
-        if (draw && _backend.Draws) Draw();
+        // The last frame of a scene is always drawn, so the next scene can crossfade from it.
+        if ((draw || _pendingScene != null) && _backend.Draws) Draw();
         // Game time during a frame is the time at its start: the first frame runs at 0 s.
         Time.time += FixedStep;
         Time.frameCount++;
@@ -539,6 +547,7 @@ public sealed class Engine
     {
         _drawList.Clear();
         _drawList.sceneLoads = SceneLoads;
+        _drawList.sceneEnds = _pendingScene != null;
         _drawList.picturesMayArriveLate = PicturesMayArriveLate;
         var cam = MainCamera;
         _drawList.cameraPosition = cam == null ? Vector2.Zero : new Vector2(cam.transform.position.X, cam.transform.position.Y);

@@ -132,6 +132,13 @@ internal sealed class WidgetSystem
             if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
             var fade = obj.GetComponent<ScreenFade>();
             if (fade == null || !fade.enabled || fade.alpha <= 0) continue;
+            if (fade.fromLastScene)
+            {
+                // Drawn by the window over everything, bars included.
+                list.lastSceneAlpha = Math.Max(list.lastSceneAlpha, fade.alpha);
+                list.lastSceneStandIn = fade.color;
+                continue;
+            }
             list.fadeAlpha = Math.Max(list.fadeAlpha, fade.alpha);
             list.screen.Add(new ScreenDraw
             {

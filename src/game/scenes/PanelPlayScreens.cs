@@ -46,6 +46,7 @@ public static class PanelPlayScreens
         numbers.txtScore = Number(engine, "HudScore", canvas, new Vector2(ScoreRight - scoreSize.X / 2, ScoreBox.Y), scoreSize, ScoreFont, TextAlign.Right);
 
         TimeImage(engine, canvas, timer);
+        TargetMeterParts.Widgets(engine, canvas);
 
         timer.btnPauseGame = RoundButton(engine, nameof(Timer.btnPauseGame), canvas, "pause", PauseButton, PauseButtonSize);
     }

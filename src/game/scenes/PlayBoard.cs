@@ -60,6 +60,7 @@ public static class PlayBoard
         touch.touchClips = touchClips;
         PlayBoardChainLooks.Build(engine);
         PlayBoardHelp.Build(engine, board);
+        PlayBoardStartCue.Build(engine);
     }
 
     /// <summary>
