@@ -59,7 +59,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public Vector2 ScreenSize => _area.Size;
     public bool Draws => true;
-    public IAudioOutput Audio => _audio;
+    public IAudioOutput Audio => _audio.Mixer;
+
+    /// <summary>The window's mix, which the --audio file listens to.</summary>
+    public AudioMixer Mixer => _audio.Mixer;
 
     /// <summary>Called once, from the thread that opens audio, when there is no audio device: the game then plays without sound.</summary>
     public Action? SoundMissing { get; set; }
