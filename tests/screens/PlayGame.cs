@@ -30,7 +30,8 @@ internal sealed class PlayGame : IDisposable
         GlobalValues.TargetScore = targetScore;
         GlobalValues.BestScore = bestScore;
         GlobalValues.Countdown = limitTime;
-        TraverseScreenScript.isMusic = music;
+        // The sound switch's stored choice, which the first scene of a run reads.
+        Game.Engine.Prefs.SetInt(SoundSwitch.PreferenceKey, music ? 1 : 0);
         // The level select leaves the progress folder in place.
         Directory.CreateDirectory(FileUtils.FolderIn(Game.DataFolder));
         Game.Engine.LoadSceneNow(SceneNames.Play);
