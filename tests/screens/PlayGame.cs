@@ -19,10 +19,10 @@ internal sealed class PlayGame : IDisposable
     public const int FramesUntilClockStarts = 163;
 
     public PlayGame(ScreenGeneration screens, float limitTime = 1f, int targetScore = 1500, int level = 1,
-        bool music = true, int bestScore = 0, IEnumerable<int>? levels = null)
+        bool music = true, int bestScore = 0, IEnumerable<int>? levels = null, AudioMixer? mixer = null)
     {
         Screens = screens;
-        Game = new SceneHarness(scene: null, screens: screens);
+        Game = new SceneHarness(scene: null, screens: screens, mixer: mixer);
         GlobalValues.Maps = Levels(levels ?? new[] { 1, 2, 3, 83, 84 }, limitTime, targetScore, level, bestScore);
         GlobalValues.level = level;
         // What the level set-up copies from the chosen record and resets for the attempt.
