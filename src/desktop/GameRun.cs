@@ -48,12 +48,12 @@ public static class GameRun
 
     private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error)
     {
-        var engine = new Engine(backend, options.Seed, options.DataFolder);
+        var engine = new Engine(backend, options.Seed, options.DataFolder, new PreferenceStore(options.PreferencesFile));
         engine.LogWritten += output.WriteLine;
         // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
         engine.FaultReported += fault => error.WriteLine("fruitfall: " + fault.Report);
         engine.Prefs.FirstWriteFailed += why => error.WriteLine(LaunchCommand.OneLine(
-            $"fruitfall: your settings cannot be saved in \"{engine.Prefs.FilePath}\" ({why}); they hold until you close the game"));
+            $"fruitfall: your settings cannot be saved in \"{options.PreferencesFile}\" ({why}); they hold until you close the game"));
         if (window != null) window.SoundMissing = () => error.WriteLine("fruitfall: no sound: no audio device could be opened, so the game plays silently");
         if (window != null)
         {

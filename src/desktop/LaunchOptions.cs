@@ -15,4 +15,8 @@ public sealed record LaunchOptions(
     string? Record,
     IReadOnlyList<FrameTarget> Dumps,
     IReadOnlyList<FrameTarget> Screenshots,
-    string? AudioFile = null);
+    string? AudioFile = null)
+{
+    /// <summary>The game's preferences: named numbers in "prefs.json" in the data folder.</summary>
+    public string PreferencesFile => Path.Combine(DataFolder, "prefs.json");
+}

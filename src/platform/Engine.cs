@@ -47,14 +47,19 @@ public sealed class Engine
     private readonly List<EngineFault> _faults = new();
     private readonly Dictionary<string, EngineFault> _faultsByKey = new(StringComparer.Ordinal);
 
-    public Engine(IBackend backend, int seed, string dataFolder) : this(backend, seed, dataFolder, becomeCurrent: true) { }
+    /// <summary>
+    /// An engine whose game keeps its files in <paramref name="dataFolder"/> and its preferences in
+    /// <paramref name="preferences"/> (without one, they are kept in memory for the run).
+    /// </summary>
+    public Engine(IBackend backend, int seed, string dataFolder, PreferenceStore? preferences = null)
+        : this(backend, seed, dataFolder, preferences ?? PreferenceStore.InMemory(), becomeCurrent: true) { }
 
-    private Engine(IBackend backend, int seed, string dataFolder, bool becomeCurrent)
+    private Engine(IBackend backend, int seed, string dataFolder, PreferenceStore preferences, bool becomeCurrent)
     {
         _backend = backend;
         Random = new GameRandom(seed);
         DataFolder = dataFolder;
-        Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"));
+        Prefs = preferences;
         Physics = new PhysicsWorld(this);
         _widgets = new WidgetSystem(this);
         if (becomeCurrent) Current = this;
@@ -174,7 +179,7 @@ public sealed class Engine
     public void RehearseScene(string name)
     {
         if (!_scenes.TryGetValue(name, out var build)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
-        var scratch = new Engine(new HeadlessBackend(), 0, DataFolder, becomeCurrent: false) { SceneName = name, _building = true };
+        var scratch = new Engine(new HeadlessBackend(), 0, DataFolder, Prefs, becomeCurrent: false) { SceneName = name, _building = true };
         build(scratch);
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Levels;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Desktop;
 
@@ -56,7 +57,8 @@ public class UnreadableProgressTests
         Assert.Single(play.Error.Trim().Split('\n'));
 
         Assert.Equal(bytes, File.ReadAllBytes(file));
-        Assert.Equal(new[] { FileUtils.FileName }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+        // Only the file and the lock file its first save made, as before the runs.
+        Assert.Equal(new[] { FileUtils.FileName, FileUtils.FileName + FileLock.Suffix }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
     }
 
     public static ProgramRun RunAsNobody(string workingDirectory, params string[] args)

@@ -168,7 +168,7 @@ public sealed class LevelResultTests : IDisposable
     public void AFailedSaveLeavesThePreviousFileWhole()
     {
         byte[] before = File.ReadAllBytes(_folder.ProgressFile);
-        SaveObstacles.Put(SaveObstacles.DiskIsFull, _folder);
+        SaveObstacles.Put(SaveObstacles.LockPlaceIsAFolder, _folder);
 
         Win(2, bestScore: 1700, stars: 1);
 
@@ -199,7 +199,6 @@ public sealed class LevelResultTests : IDisposable
         other[2].Locked = false;
         other[4].Stars = 3; other[4].HightScore = 2600;
         File.WriteAllBytes(_folder.ProgressFile, ProgressFileWriter.Encode(other));
-        File.SetLastWriteTimeUtc(_folder.ProgressFile, DateTime.UtcNow.AddMinutes(1));
 
         Win(5, bestScore: 2100, stars: 2);
 

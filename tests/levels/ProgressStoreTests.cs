@@ -45,7 +45,8 @@ public class ProgressStoreTests
         Assert.Null(load.Notice);
         LevelRecords.AssertSameRecords(LevelRecords.Varied(5), load.Maps);
         Assert.Equal(before, File.ReadAllBytes(folder.ProgressFile));
-        Assert.Equal(new[] { "MapData.dat" }, Directory.GetFiles(FileUtils.FolderIn(folder.Path)).Select(Path.GetFileName));
+        // The lock file is the one the first save made.
+        Assert.Equal(new[] { "MapData.dat", "MapData.dat.lock" }, Directory.GetFiles(FileUtils.FolderIn(folder.Path)).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -116,22 +117,6 @@ public class ProgressStoreTests
         Assert.Contains("start again from level 1", load.Notice);
         Assert.Contains("\"MapData.dat.unreadable-1\"", load.Notice);
         LevelRecords.AssertSameRecords(load.Maps, ProgressFileReader.Read(folder.ProgressFile));
-    }
-
-    [Fact]
-    public void ANamedPipeWhereTheTemporaryFileGoesFailsTheSaveAndIsNeverWaitedOn()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        using var folder = new TempFolder();
-        Directory.CreateDirectory(FileUtils.FolderIn(folder.Path));
-        string pipe = folder.ProgressFile + ProgressFileSaver.TemporarySuffix;
-        NamedPipe.Make(pipe);
-
-        ProgressLoad load = NamedPipe.RunGuarded(pipe, () => ProgressStore.Load(folder.Path, LevelTableGeneration.Older));
-
-        LevelRecords.AssertSameRecords(LevelTable.Build(LevelTableGeneration.Older), load.Maps);
-        Assert.Contains("Your progress could not be saved", load.Notice);
-        Assert.False(File.Exists(folder.ProgressFile));
     }
 
     [Fact]

@@ -30,16 +30,15 @@ public static class LevelResult
             log($"not saved: the progress file \"{blocked}\" may not be opened, so nothing is written over it");
             return new SaveOutcome(false, ProgressNotices.NotKept(blocked));
         }
-        KeepResultsSavedMeanwhile(FileUtils.PathIn(dataFolder), maps);
         try
         {
-            new FileUtils { path = FileUtils.PathIn(dataFolder), Maps = maps }.Save();
+            ProgressFileSaver.Save(FileUtils.PathIn(dataFolder), maps, saved => KeepResultsSavedMeanwhile(saved, maps));
         }
         catch (ProgressFileException failed)
         {
             log($"not saved: {failed.Message}");
             ProgressStore.HoldUnsaved(dataFolder, maps);
-            return new SaveOutcome(false, ProgressNotices.NotSaved);
+            return new SaveOutcome(false, failed.Busy ? ProgressNotices.NotSavedOtherCopySaving : ProgressNotices.NotSaved);
         }
         ProgressStore.Saved(dataFolder);
         log(SavedLogLine);
@@ -47,17 +46,12 @@ public static class LevelResult
     }
 
     /// <summary>
-    /// When the progress file changed since this run last read or wrote it (the game open twice,
-    /// each window winning levels), the results in it are folded into <paramref name="maps"/>
-    /// before it is written over: for each level the more stars, the higher best score, and open
-    /// when either has it open. A file that cannot be read is left to the saver, which keeps it aside.
+    /// The results another copy of the game (or anyone) saved in the file since this run last read
+    /// or wrote it are folded into <paramref name="maps"/> before it is written over: for each
+    /// level the more stars, the higher best score, and open when either has it open.
     /// </summary>
-    private static void KeepResultsSavedMeanwhile(string path, List<Map> maps)
+    private static void KeepResultsSavedMeanwhile(List<Map> saved, List<Map> maps)
     {
-        if (KnownProgressFiles.Look(path) is not { } now || KnownProgressFiles.IsKnownGood(path, now)) return;
-        List<Map> saved;
-        try { saved = ProgressFileReader.Read(path); }
-        catch (ProgressFileException) { return; }
         LevelRepair.Repair(saved, () => LevelTable.Build(LevelTableGeneration.Older));
         var savedByLevel = LevelRepair.Shown(saved).ToDictionary(m => m.Level);
         foreach (Map map in maps)

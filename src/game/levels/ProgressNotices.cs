@@ -34,6 +34,10 @@ public static class ProgressNotices
     public static string NotSaved =>
         "Your progress could not be saved. " + KeptWhileRunning;
 
+    /// <summary>After a win while another copy of the game, open on the same progress, was saving for too long.</summary>
+    public static string NotSavedOtherCopySaving =>
+        "Your progress could not be saved just now: the game is open twice and the other window was saving. " + KeptWhileRunning;
+
     /// <summary>On the level select while the latest progress is held in memory only.</summary>
     public static string NotSavedYet =>
         "Your latest progress is not saved yet. " + KeptWhileRunning;

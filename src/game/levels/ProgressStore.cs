@@ -1,3 +1,5 @@
+using Fruitfall.Platform;
+
 namespace Fruitfall.Game.Levels;
 
 /// <summary>
@@ -105,7 +107,7 @@ public static class ProgressStore
         string keptAs;
         try
         {
-            keptAs = UnreadableFileKeeper.KeepAside(path);
+            keptAs = KeepAside(path);
         }
         catch (ProgressFileException moveFailed)
         {
@@ -126,6 +128,19 @@ public static class ProgressStore
         string? tableNotSaved = TryWriteTable(dataFolder, LevelTable.Build(kindsForIndex), out List<Map> table);
         string fresh = noLevels ? ProgressNotices.NoLevels(keptAs, false) : ProgressNotices.StartedAfresh(keptAs, tableNotSaved is not null);
         return Loaded(dataFolder, table, fresh, tableNotSaved, problem, $"kept as \"{keptAs}\"; started from the built-in table");
+    }
+
+    /// <summary>Moves the unreadable file out of the way; raises <see cref="ProgressFileException"/> when it cannot be moved.</summary>
+    private static string KeepAside(string path)
+    {
+        try
+        {
+            return SafeFile.KeepAside(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw ProgressFileException.NotWritten(path, $"the unreadable file could not be moved aside ({ex.Message})", ex);
+        }
     }
 
     /// <summary>

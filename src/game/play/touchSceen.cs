@@ -168,7 +168,9 @@ public class touchSceen : Component
         var at = new Vector3((p1.X + p2.X) / 2, (p1.Y + p2.Y) / 2, 0.005f);
         var line = Instantiate(lines, at, rotationz(obj1, obj2));
         // The line reaches from centre to centre, whatever the two fruits' distance.
-        line.GetComponent<LinkLineLook>()?.Span(Vector2.Distance(new Vector2(p1.X, p1.Y), new Vector2(p2.X, p2.Y)));
+        var look = line.GetComponent<LinkLineLook>();
+        look?.Span(Vector2.Distance(new Vector2(p1.X, p1.Y), new Vector2(p2.X, p2.Y)));
+        look?.Join(obj1, obj2);
         GlobalValues.Lines.Add(line);
     }
 
