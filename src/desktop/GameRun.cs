@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Fruitfall.Game;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
-using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
@@ -151,9 +150,9 @@ public static class GameRun
         }
     }
 
-    /// <summary>The pause screen is up, nothing moves and the player does nothing: the next steps would change nothing.</summary>
+    /// <summary>A pause screen is up over a level, nothing moves and the player does nothing: the next steps would change nothing.</summary>
     private static bool PausedAtRest(Engine engine, RaylibBackend window) =>
-        GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI && engine.IsQuiet && !window.InputPending;
+        PauseScreen.IsShowingAtRest(engine) && engine.IsQuiet && !window.InputPending;
 
     /// <summary>The screenshot paths of this step; none (and nothing made) on almost every step.</summary>
     private static string[] PathsAt(IReadOnlyList<FrameTarget> targets, int frame)

@@ -41,6 +41,10 @@ public sealed class EffectAnimation : Component
 
     public float Elapsed => _elapsed;
 
+    /// <summary>Played to its end and still from now on: no loop, no breathing, spin or drift that goes on.</summary>
+    public bool Finished =>
+        !loop && pulse == 0 && spin == 0 && velocity == Vector2.Zero && acceleration == Vector2.Zero && _elapsed >= delay + duration;
+
     public override void Update()
     {
         if (!_captured)
