@@ -102,6 +102,9 @@ public sealed class Engine
     /// <summary>Screen size in pixels of the area the game draws into.</summary>
     public Vector2 ScreenSize => _backend.ScreenSize;
 
+    /// <summary>Where the pointer is, in pixels of the 480 × 800 reference screen.</summary>
+    public Vector2 PointerInReference => _widgets.PointerInReference();
+
     public IReadOnlyList<GameObject> LiveObjects => _live;
     internal List<GameObject> LiveList => _live;
 

@@ -42,13 +42,14 @@ internal static class PanelScreensKit
         return button;
     }
 
-    /// <summary>A hidden panel filling the screen: a dark veil that takes every press, so nothing under it can be pressed.</summary>
+    /// <summary>A hidden panel filling the screen: a dark veil over the whole window that takes every press, so nothing under it can be pressed.</summary>
     public static GameObject Panel(Engine engine, string name, GameObject canvas)
     {
         var panel = engine.Create(name, canvas);
         var veil = SceneKit.Image(engine, "Backdrop", panel, Picture("veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
-            ReferenceScreen.Size / 2, new Vector2(ReferenceScreen.Width * 5, ReferenceScreen.Height * 1.2f));
+            ReferenceScreen.Size / 2, ReferenceScreen.Size * SpriteScreensKit.DimReach);
         veil.color = Tint.White.WithAlpha(SpriteScreensKit.BackdropAlpha);
+        veil.coversWindow = true;
         panel.SetActive(false);
         return panel;
     }

@@ -46,12 +46,16 @@ internal static class SpriteScreensKit
         return root;
     }
 
-    /// <summary>The dark veil over the game behind a card; it fades in when the screen first shows. Wide enough for any window shape.</summary>
+    /// <summary>How many times the game's size a dim behind a card is, so it reaches the window's edges at any window shape.</summary>
+    public const float DimReach = 12f;
+
+    /// <summary>The dark veil over the whole window behind a card, bars beside the game included; it fades in when the screen first shows.</summary>
     public static void Backdrop(Engine engine, GameObject screen, int order)
     {
         var veil = SceneKit.SpriteObject(engine, "Backdrop", Picture("screen-veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
             new Vector3(0, 0, 1), order, screen);
-        veil.transform.localScale = new Vector3(SceneKit.HalfWidth * 2 * 5 / Units(8), SceneKit.HalfHeight * 2 * 1.2f / Units(8), 1);
+        veil.transform.localScale = new Vector3(SceneKit.HalfWidth * 2 * DimReach / Units(8), SceneKit.HalfHeight * 2 * DimReach / Units(8), 1);
+        veil.GetComponent<SpriteRenderer>()!.coversWindow = true;
         Shield(veil, order);
         var fade = veil.AddComponent<EffectAnimation>();
         fade.duration = 0.25f;
