@@ -102,6 +102,9 @@ public sealed class Engine
     /// <summary>Screen size in pixels of the area the game draws into.</summary>
     public Vector2 ScreenSize => _backend.ScreenSize;
 
+    /// <summary>Where the pointer is, in pixels of the 480 × 800 reference screen.</summary>
+    public Vector2 PointerInReference => _widgets.PointerInReference();
+
     public IReadOnlyList<GameObject> LiveObjects => _live;
     internal List<GameObject> LiveList => _live;
 
@@ -426,6 +429,9 @@ public sealed class Engine
         RunStarts();
         RunUpdates();
         RunRoutines();
+        // What the frame's steps showed or made starts before it is drawn, so it is never drawn
+        // as it stands in the scene: its first per-frame step still comes in the next frame.
+        RunStarts();
         Physics.Step(FixedStep);
         RunRemovals();
         // Again after the frame's changes, so drawing and the state dump see widgets where they will be.
