@@ -17,7 +17,6 @@ public static class GameRun
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         MakeDataFolder(options.DataFolder, error);
-        ClassState.Reset(); // a fresh process has these values; a second game in one process must too
         if (options.Headless)
             return Loop(options, new HeadlessBackend(options.Input), null, output, error);
         var catalogues = new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
@@ -44,7 +43,7 @@ public static class GameRun
 
     private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error)
     {
-        var engine = new Engine(backend, options.Seed, options.DataFolder);
+        using var engine = new Engine(backend, options.Seed, options.DataFolder);
         engine.LogWritten += output.WriteLine;
         // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
         engine.FaultReported += fault => error.WriteLine("fruitfall: " + fault.Report);
