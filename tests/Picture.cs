@@ -110,6 +110,22 @@ public sealed class Picture
         return differ / (double)_pixels.Length;
     }
 
+    /// <summary>The brightness of a pixel as the screen shows it (luma of its 8-bit channels), 0 to 255.</summary>
+    public static double Luma(SKColor p) => 0.2126 * p.Red + 0.7152 * p.Green + 0.0722 * p.Blue;
+
+    /// <summary>The mean brightness (luma) of the whole picture, 0 to 255.</summary>
+    public double MeanLuma() => _pixels.Average(Luma);
+
+    /// <summary>Share of pixels that are brighter in <paramref name="next"/> than here by more than <paramref name="step"/> (of 255).</summary>
+    public double BrightenedShare(Picture next, int step)
+    {
+        Assert.Equal((Width, Height), (next.Width, next.Height));
+        var brightened = 0;
+        for (var i = 0; i < _pixels.Length; i++)
+            if (Luma(next._pixels[i]) - Luma(_pixels[i]) > step) brightened++;
+        return brightened / (double)_pixels.Length;
+    }
+
     /// <summary>The longer side of the box around the clearly drawn pixels.</summary>
     public int InkSpan() => Math.Max(InkBox().Width, InkBox().Height);
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Fruitfall.Game;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
-using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
@@ -18,7 +17,11 @@ public static class GameRun
     {
         MakeDataFolder(options.DataFolder, error);
         if (options.Headless)
-            return Loop(options, new HeadlessBackend(options.Input), null, output, error);
+        {
+            // Headless, the mix is made only when the run's sound is to be written.
+            var mixer = options.AudioFile != null ? new AudioMixer() : null;
+            return Loop(options, new HeadlessBackend(options.Input, audio: mixer), null, output, error);
+        }
         var catalogues = new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
         using var window = new RaylibBackend(options.Input, catalogues);
         return Loop(options, window, window, output, error);
@@ -43,12 +46,12 @@ public static class GameRun
 
     private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error)
     {
-        using var engine = new Engine(backend, options.Seed, options.DataFolder);
+        using var engine = new Engine(backend, options.Seed, options.DataFolder, new PreferenceStore(options.PreferencesFile));
         engine.LogWritten += output.WriteLine;
         // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
         engine.FaultReported += fault => error.WriteLine("fruitfall: " + fault.Report);
         engine.Prefs.FirstWriteFailed += why => error.WriteLine(LaunchCommand.OneLine(
-            $"fruitfall: your settings cannot be saved in \"{engine.Prefs.FilePath}\" ({why}); they hold until you close the game"));
+            $"fruitfall: your settings cannot be saved in \"{options.PreferencesFile}\" ({why}); they hold until you close the game"));
         if (window != null) window.SoundMissing = () => error.WriteLine("fruitfall: no sound: no audio device could be opened, so the game plays silently");
         if (window != null)
         {
@@ -73,7 +76,7 @@ public static class GameRun
         }
         engine.LoadSceneNow(options.Scene);
 
-        var files = new StepFiles(options, engine, error, window);
+        var files = new StepFiles(options, engine, error, window, window?.Mixer ?? backend.Audio as AudioMixer);
         using (files)
         {
             if (window == null) RunHeadless(options, engine, files);
@@ -85,12 +88,14 @@ public static class GameRun
 
     private static string NoWindowLine(string problem) => $"fruitfall: no window can be opened: {problem} (--headless runs without one)";
 
-    /// <summary>Headless: step after step as fast as they run.</summary>
+    /// <summary>Headless: step after step as fast as they run, each with its 1/60 s of sound when that is written.</summary>
     private static void RunHeadless(LaunchOptions options, Engine engine, StepFiles files)
     {
+        var mixer = engine.Audio as AudioMixer;
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             engine.RunFrame();
+            mixer?.RenderStep();
             files.After(frame);
             if (engine.QuitRequested) break;
         }
@@ -144,9 +149,9 @@ public static class GameRun
         }
     }
 
-    /// <summary>The pause screen is up, nothing moves and the player does nothing: the next steps would change nothing.</summary>
+    /// <summary>A pause screen is up over a level, nothing moves and the player does nothing: the next steps would change nothing.</summary>
     private static bool PausedAtRest(Engine engine, RaylibBackend window) =>
-        GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI && engine.IsQuiet && !window.InputPending;
+        PauseScreen.IsShowingAtRest(engine) && engine.IsQuiet && !window.InputPending;
 
     /// <summary>The screenshot paths of this step; none (and nothing made) on almost every step.</summary>
     private static string[] PathsAt(IReadOnlyList<FrameTarget> targets, int frame)

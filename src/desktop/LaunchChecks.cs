@@ -25,7 +25,8 @@ public static class LaunchChecks
             Input: input,
             Record: given.RecordFile,
             Dumps: given.Dumps,
-            Screenshots: given.Screenshots));
+            Screenshots: given.Screenshots,
+            AudioFile: given.AudioFile));
     }
 
     /// <summary>
@@ -77,6 +78,8 @@ public static class LaunchChecks
         if (raw.RecordFile == "") return "--record: no file given";
         if (raw.DataDir != null && File.Exists(raw.DataDir)) return $"--data-dir \"{raw.DataDir}\" is a file, not a folder";
         if (raw.RecordFile != null && FileProblem(raw.RecordFile) is { } recordProblem) return $"--record \"{raw.RecordFile}\": {recordProblem}";
+        if (raw.AudioFile == "") return "--audio: no file given";
+        if (raw.AudioFile != null && FileProblem(raw.AudioFile) is { } audioProblem) return $"--audio \"{raw.AudioFile}\": {audioProblem}";
         return null;
     }
 

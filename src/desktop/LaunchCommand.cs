@@ -63,12 +63,18 @@ public sealed class LaunchCommand
         CustomParser = ParseTargets,
     };
 
+    private readonly Option<string?> _audio = new("--audio")
+    {
+        Description = "write the run's mixed sound as a WAV file (44.1 kHz, 16-bit, mono), in the window or headless",
+        HelpName = "FILE.wav",
+    };
+
     private readonly Option<bool> _installDesktopEntry = new("--install-desktop-entry")
     {
         Description = "add Fruitfall to your desktop's menu (a desktop entry and the icon in your XDG data folder), then exit",
     };
 
-    private readonly RootCommand _root = new("Fruitfall: link fruits of one kind into chains before the time runs out.");
+    private readonly RootCommand _root = new($"Fruitfall {ProgramVersion.Number}: link fruits of one kind into chains before the time runs out.");
 
     public LaunchCommand()
     {
@@ -84,6 +90,7 @@ public sealed class LaunchCommand
         _root.Add(_record);
         _root.Add(_dumps);
         _root.Add(_screenshots);
+        _root.Add(_audio);
         _root.Add(_installDesktopEntry);
     }
 
@@ -109,7 +116,8 @@ public sealed class LaunchCommand
             result.GetValue(_input),
             result.GetValue(_record),
             result.GetValue(_dumps) ?? new List<FrameTarget>(),
-            result.GetValue(_screenshots) ?? new List<FrameTarget>());
+            result.GetValue(_screenshots) ?? new List<FrameTarget>(),
+            result.GetValue(_audio));
         return LaunchChecks.Check(raw, clockSeed);
     }
 

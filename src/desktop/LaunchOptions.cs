@@ -14,4 +14,9 @@ public sealed record LaunchOptions(
     ScriptedInput? Input,
     string? Record,
     IReadOnlyList<FrameTarget> Dumps,
-    IReadOnlyList<FrameTarget> Screenshots);
+    IReadOnlyList<FrameTarget> Screenshots,
+    string? AudioFile = null)
+{
+    /// <summary>The game's preferences: named numbers in "prefs.json" in the data folder.</summary>
+    public string PreferencesFile => Path.Combine(DataFolder, "prefs.json");
+}

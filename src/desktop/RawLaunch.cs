@@ -12,4 +12,5 @@ public sealed record RawLaunch(
     string? InputFile,
     string? RecordFile,
     IReadOnlyList<FrameTarget> Dumps,
-    IReadOnlyList<FrameTarget> Screenshots);
+    IReadOnlyList<FrameTarget> Screenshots,
+    string? AudioFile = null);

@@ -1,27 +1,30 @@
-using System.Runtime.InteropServices;
 using Fruitfall.Platform;
 using Raylib_cs;
 
 namespace Fruitfall.Desktop;
 
 /// <summary>
-/// Audio through raylib. Each clip is decoded once; every play is a sound alias of it, so one
-/// clip can sound several times at once. Looping sources (the title music) stream as music,
-/// fed every frame. The device opens on a worker thread so that it never holds up the first
-/// frame; a play asked for before it is open waits for it. With no audio device everything here
-/// is quietly skipped.
+/// The window's sound: the game's own mix (<see cref="AudioMixer"/>) fed to the sound device as one
+/// 16-bit stream. The device opens on a worker thread so that it never holds up the first frame;
+/// until it is open, and when there is none, the mix is still made at the pace of the clock, so a
+/// run's sound can be written (--audio) on any machine. Everything but the opening runs on the
+/// window's thread.
 /// </summary>
-internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
+internal sealed unsafe class RaylibAudio : IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> _clips = new();
-    private readonly List<(AudioSource source, Sound alias)> _playing = new();
-    private readonly Dictionary<AudioSource, Stream> _streams = new();
-    private Task? _opening;
-    private bool _ready;
-    private bool _paused;
+    // Two buffers of this many samples are queued at the device: about 46 ms each, more than the
+    // longest wait between two looks while the game is held.
+    private const int BufferSamples = 2048;
 
-    /// <summary>A music stream reads its WAV bytes while it plays, so they stay in native memory until it is unloaded.</summary>
-    private sealed record Stream(Music music, IntPtr data);
+    private readonly short[] _buffer = new short[BufferSamples];
+    private Task? _opening;
+    private bool _deviceFound;
+    private AudioStream _stream;
+    private bool _streaming;
+    private System.Diagnostics.Stopwatch? _clock;
+    private long _madeByClock;
+
+    public AudioMixer Mixer { get; } = new();
 
     /// <summary>
     /// Starts opening the audio device in the background. When there is none, <paramref name="missing"/>
@@ -30,149 +33,69 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     public void Open(Action missing)
     {
         AlsaMessages.Silence();
+        _clock = System.Diagnostics.Stopwatch.StartNew();
         _opening = Task.Run(() =>
         {
             using (RaylibLog.Hold())
                 Raylib.InitAudioDevice();
-            _ready = Raylib.IsAudioDeviceReady();
-            if (!_ready) missing();
+            _deviceFound = Raylib.IsAudioDeviceReady();
+            if (!_deviceFound) missing();
         });
     }
 
     /// <summary>True once the device has been opened (or found missing); nothing waits for it.</summary>
     public bool IsOpen => _opening is { IsCompleted: true };
 
-    /// <summary>Waits for the device to be open; false when there is none.</summary>
-    private bool Ready()
-    {
-        if (_opening is { IsCompleted: false } opening) opening.Wait();
-        return _ready;
-    }
+    /// <summary>Reads a clip into the mix ahead of its first play.</summary>
+    public void Preload(AudioClip clip) => Mixer.Prepare(clip);
 
-    /// <summary>Decodes a clip into the device ahead of its first play.</summary>
-    public void Preload(AudioClip clip)
-    {
-        if (Ready()) BaseSound(clip);
-    }
-
-    public void Play(AudioSource source)
-    {
-        if (source.clip == null || !Ready()) return;
-        if (source.loop) { PlayStream(source, source.clip); return; }
-        var alias = Raylib.LoadSoundAlias(BaseSound(source.clip));
-        Raylib.SetSoundVolume(alias, VolumeOf(source));
-        Raylib.PlaySound(alias);
-        _playing.Add((source, alias));
-        source.isPlaying = true;
-    }
-
-    private Sound BaseSound(AudioClip clip)
-    {
-        if (_clips.TryGetValue(clip, out var sound)) return sound;
-        var wave = Raylib.LoadWaveFromMemory(".wav", clip.Wav);
-        sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        _clips[clip] = sound;
-        return sound;
-    }
-
-    private void PlayStream(AudioSource source, AudioClip clip)
-    {
-        StopStream(source); // playing again starts from the beginning
-        var bytes = clip.Wav;
-        var data = (IntPtr)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>((void*)data, bytes.Length));
-        Music music;
-        fixed (byte* type = ".wav\0"u8)
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, bytes.Length);
-        if (!Raylib.IsMusicValid(music))
-        {
-            NativeMemory.Free((void*)data);
-            return;
-        }
-        music.Looping = true;
-        Raylib.SetMusicVolume(music, VolumeOf(source));
-        Raylib.PlayMusicStream(music);
-        if (_paused) Raylib.PauseMusicStream(music);
-        _streams[source] = new Stream(music, data);
-        source.isPlaying = true;
-    }
-
-    public void Stop(AudioSource source)
-    {
-        if (!Ready()) return;
-        StopStream(source);
-        for (var i = _playing.Count - 1; i >= 0; i--)
-        {
-            if (_playing[i].source != source) continue;
-            Raylib.StopSound(_playing[i].alias);
-            Raylib.UnloadSoundAlias(_playing[i].alias);
-            _playing.RemoveAt(i);
-        }
-        source.isPlaying = false;
-    }
-
-    private void StopStream(AudioSource source)
-    {
-        if (!_streams.Remove(source, out var stream)) return;
-        Raylib.StopMusicStream(stream.music);
-        Raylib.UnloadMusicStream(stream.music);
-        NativeMemory.Free((void*)stream.data);
-    }
-
-    public void Refresh(AudioSource source)
-    {
-        if (!Ready()) return;
-        var volume = VolumeOf(source);
-        if (_streams.TryGetValue(source, out var stream)) Raylib.SetMusicVolume(stream.music, volume);
-        foreach (var (s, alias) in _playing)
-            if (s == source) Raylib.SetSoundVolume(alias, volume);
-    }
-
+    /// <summary>Once a frame, and while the game is held: makes the mix as far as the device (or the clock) has got.</summary>
     public void Update()
     {
-        if (!IsOpen || !_ready) return;
-        foreach (var stream in _streams.Values) Raylib.UpdateMusicStream(stream.music);
-        if (_paused) return;
-        for (var i = _playing.Count - 1; i >= 0; i--)
+        if (_clock == null) return;
+        if (IsOpen && _deviceFound && !_streaming) StartStream();
+        if (_streaming)
         {
-            var (source, alias) = _playing[i];
-            if (Raylib.IsSoundPlaying(alias)) continue;
-            Raylib.UnloadSoundAlias(alias);
-            _playing.RemoveAt(i);
-            if (!_streams.ContainsKey(source) && !_playing.Exists(p => p.source == source)) source.isPlaying = false;
+            while (Raylib.IsAudioStreamProcessed(_stream))
+            {
+                Mixer.Render(BufferSamples).Span.CopyTo(_buffer);
+                fixed (short* data = _buffer) Raylib.UpdateAudioStream(_stream, data, BufferSamples);
+            }
+            return;
+        }
+        var due = (long)(_clock.Elapsed.TotalSeconds * PcmWav.SampleRate) - _madeByClock;
+        for (; due > 0; due -= BufferSamples)
+        {
+            var count = (int)Math.Min(due, BufferSamples);
+            Mixer.Render(count);
+            _madeByClock += count;
         }
     }
 
-    /// <summary>Holds the music and the sounds still ringing while the game is paused, and lets them go on after.</summary>
-    public void SetPaused(bool paused)
+    private void StartStream()
     {
-        if (!Ready() || paused == _paused) return;
-        _paused = paused;
-        foreach (var stream in _streams.Values)
+        Raylib.SetAudioStreamBufferSizeDefault(BufferSamples);
+        _stream = Raylib.LoadAudioStream(PcmWav.SampleRate, 16, 1);
+        if (!Raylib.IsAudioStreamValid(_stream))
         {
-            if (paused) Raylib.PauseMusicStream(stream.music);
-            else Raylib.ResumeMusicStream(stream.music);
+            _deviceFound = false;
+            return;
         }
-        foreach (var (_, alias) in _playing)
-        {
-            if (paused) Raylib.PauseSound(alias);
-            else Raylib.ResumeSound(alias);
-        }
+        Raylib.PlayAudioStream(_stream);
+        _streaming = true;
     }
 
-    /// <summary>Mute is volume 0, so a muted loop keeps its place in the music.</summary>
-    private static float VolumeOf(AudioSource source) => source.mute ? 0f : Math.Clamp(source.volume, 0f, 1f);
+    /// <summary>Holds the music and the sounds still ringing while the game is held, and lets them go on after.</summary>
+    public void SetPaused(bool paused) => Mixer.Held = paused;
 
     public void Dispose()
     {
-        if (!Ready()) return;
-        foreach (var source in _streams.Keys.ToList()) StopStream(source);
-        foreach (var (_, alias) in _playing) Raylib.UnloadSoundAlias(alias);
-        _playing.Clear();
-        foreach (var sound in _clips.Values) Raylib.UnloadSound(sound);
-        _clips.Clear();
-        Raylib.CloseAudioDevice();
-        _ready = false;
+        if (_opening == null) return;
+        _opening.Wait();
+        if (_streaming) Raylib.UnloadAudioStream(_stream);
+        _streaming = false;
+        if (_deviceFound) Raylib.CloseAudioDevice();
+        _deviceFound = false;
+        _opening = null;
     }
 }

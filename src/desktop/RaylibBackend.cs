@@ -37,6 +37,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private int _framesDrawn;
     private LetterboxPainter? _letterbox;
     private DrawList? _lastDrawn;
+    private readonly SceneCrossfade _crossfade = new();
     private WindowPlacement _beforeFullScreen;
     private bool _open;
     private bool _drawing;
@@ -58,7 +59,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public Vector2 ScreenSize => _area.Size;
     public bool Draws => true;
-    public IAudioOutput Audio => _audio;
+    public IAudioOutput Audio => _audio.Mixer;
+
+    /// <summary>The window's mix, which the --audio file listens to.</summary>
+    public AudioMixer Mixer => _audio.Mixer;
 
     /// <summary>Called once, from the thread that opens audio, when there is no audio device: the game then plays without sound.</summary>
     public Action? SoundMissing { get; set; }
@@ -199,10 +203,20 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void Draw(DrawList list)
     {
         PrepareArt(list);
-        BeginPicture(list.background, list);
+        if (list.sceneEnds) _crossfade.Hold(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), () => PaintFrame(list));
+        if (!_drawing) Raylib.BeginDrawing();
+        _drawing = true;
+        PaintFrame(list);
+        _lastDrawn = list;
+    }
+
+    /// <summary>The frame: background, the bars beside the game, the game in its area, and the crossfade from the last scene over it all.</summary>
+    private void PaintFrame(DrawList list)
+    {
+        ClearInto(list.background, list);
         _painter!.Paint(list, _area);
         Raylib.EndScissorMode();
-        _lastDrawn = list;
+        _crossfade.Paint(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>
@@ -237,10 +251,15 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _framesDrawn++;
     }
 
-    private void BeginPicture(Tint background, DrawList? list = null)
+    private void BeginPicture(Tint background)
     {
         if (!_drawing) Raylib.BeginDrawing();
         _drawing = true;
+        ClearInto(background, null);
+    }
+
+    private void ClearInto(Tint background, DrawList? list)
+    {
         // The camera's background fills the draw area, and the bars where the scene has no backdrop for them.
         Raylib.ClearBackground(RaylibColors.Straight(background));
         if (list != null) _letterbox!.Paint(list, _area, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -364,6 +383,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             if (placement.Width >= WindowPlacement.MinWidth && placement.Height >= WindowPlacement.MinHeight
                 && WindowPlacement.Read(_prefs) != placement) placement.Write(_prefs);
         }
+        _crossfade.Dispose();
         _textures?.Dispose();
         _font?.Dispose();
         _audio.Dispose();

@@ -6,8 +6,9 @@ namespace Fruitfall.Desktop;
 
 /// <summary>
 /// The files the command line asks for, step by step: the state dumps after their steps, and
-/// the recording of the player's input (--record), which starts with the settings a replay needs.
-/// Each file that cannot be written is said once on the error stream and counted.
+/// the recording of the player's input (--record), which starts with the settings a replay needs,
+/// and the run's mixed sound (--audio). Each file that cannot be written is said once on the error
+/// stream and counted.
 /// </summary>
 public sealed class StepFiles : IDisposable
 {
@@ -18,14 +19,18 @@ public sealed class StepFiles : IDisposable
     private StreamWriter? _recordFile;
     private int _lastStep = -1;
     private InputRecorder? _recorder;
+    private AudioFile? _audioFile;
+    private AudioMixer? _mixer;
 
     /// <param name="window">The window, whose frame times the dumps carry; null headless.</param>
-    public StepFiles(LaunchOptions options, Engine engine, TextWriter error, RaylibBackend? window = null)
+    /// <param name="mixer">The mix the --audio file listens to; null when no sound is written.</param>
+    public StepFiles(LaunchOptions options, Engine engine, TextWriter error, RaylibBackend? window = null, AudioMixer? mixer = null)
     {
         _options = options;
         _engine = engine;
         _error = error;
         _window = window;
+        if (options.AudioFile != null && mixer != null) StartAudio(options.AudioFile, mixer);
         if (options.Record == null) return;
         try
         {
@@ -50,6 +55,35 @@ public sealed class StepFiles : IDisposable
         try { _recordFile?.Dispose(); } catch (IOException) { }
         _recordFile = null;
         _recorder = null;
+    }
+
+    private void StartAudio(string path, AudioMixer mixer)
+    {
+        try
+        {
+            _audioFile = new AudioFile(path);
+            _mixer = mixer;
+            _mixer.Mixed += WriteAudio;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StopAudio(e);
+        }
+    }
+
+    private void WriteAudio(ReadOnlyMemory<short> samples)
+    {
+        try { _audioFile?.Append(samples); }
+        catch (IOException e) { StopAudio(e); }
+    }
+
+    /// <summary>A sound file that cannot be written (a full disk) is said once and left; the game plays on.</summary>
+    private void StopAudio(Exception e)
+    {
+        Fail($"could not write the sound \"{_options.AudioFile}\": {e.Message}");
+        if (_mixer != null) _mixer.Mixed -= WriteAudio;
+        try { _audioFile?.Dispose(); } catch (IOException) { }
+        _audioFile = null;
     }
 
     /// <summary>Files that could not be written so far.</summary>
@@ -106,6 +140,10 @@ public sealed class StepFiles : IDisposable
     public void Dispose()
     {
         SayMissed();
+        if (_mixer != null) _mixer.Mixed -= WriteAudio;
+        try { _audioFile?.Dispose(); }
+        catch (IOException e) { Fail($"could not write the sound \"{_options.AudioFile}\": {e.Message}"); }
+        _audioFile = null;
         if (_recordFile == null) return;
         try { _recordFile.Dispose(); }
         catch (IOException e) { Fail($"could not write the recording \"{_options.Record}\": {e.Message}"); }

@@ -17,5 +17,12 @@ public sealed class AudioClip
     public string name { get; }
     public byte[] Wav => _wav.Value;
     public bool IsMade => _wav.IsValueCreated;
+
+    /// <summary>Which of the mix's two groups the clip sounds in.</summary>
+    public AudioBus bus { get; init; } = AudioBus.Effects;
+
+    /// <summary>While the clip sounds, the music steps back (the win and lose tunes).</summary>
+    public bool ducksMusic { get; init; }
+
     public override string ToString() => name;
 }

@@ -18,13 +18,19 @@ public sealed class DrawList
     public Sprite? backdrop;
     /// <summary>The opacity of the strongest screen fade this frame, so the bars fade with the game.</summary>
     public float fadeAlpha;
+    /// <summary>A scene change follows this frame: the window keeps its picture to crossfade from.</summary>
+    public bool sceneEnds;
+    /// <summary>How much of the last scene's picture lies over this frame (a crossfade); 0 for none.</summary>
+    public float lastSceneAlpha;
+    /// <summary>What covers the window instead, at the same opacity, where no picture of a last scene is kept.</summary>
+    public Tint lastSceneStandIn;
 
     private static readonly Comparison<SpriteDraw> ByOrder = (a, b) =>
         a.order != b.order ? a.order.CompareTo(b.order)
         : a.z != b.z ? b.z.CompareTo(a.z) // farther (larger z) first
         : a.id.CompareTo(b.id);
 
-    internal void Clear() { sprites.Clear(); screen.Clear(); fadeAlpha = 0; }
+    internal void Clear() { sprites.Clear(); screen.Clear(); fadeAlpha = 0; lastSceneAlpha = 0; }
 
     internal void AddSprite(SpriteRenderer r)
     {
@@ -39,6 +45,7 @@ public sealed class DrawList
             clipped = clipped,
             clipMin = clipMin,
             clipMax = clipMax,
+            coversWindow = r.coversWindow,
             sprite = r.sprite!,
             center = new Vector2(p.X, p.Y),
             size = r.sprite!.size * new Vector2(s.X, s.Y),

@@ -47,13 +47,17 @@ public sealed class Engine : IDisposable
     private readonly List<EngineFault> _faults = new();
     private readonly Dictionary<string, EngineFault> _faultsByKey = new(StringComparer.Ordinal);
 
-    /// <summary>Makes an engine with a fresh <see cref="RunState"/>; it becomes the current one on the thread that makes it.</summary>
-    public Engine(IBackend backend, int seed, string dataFolder)
+    /// <summary>
+    /// An engine whose game keeps its files in <paramref name="dataFolder"/> and its preferences in
+    /// <paramref name="preferences"/> (without one, they are kept in memory for the run). It starts
+    /// with a fresh <see cref="RunState"/> and becomes the current one on the thread that makes it.
+    /// </summary>
+    public Engine(IBackend backend, int seed, string dataFolder, PreferenceStore? preferences = null)
     {
         _backend = backend;
         Random = new GameRandom(seed);
         DataFolder = dataFolder;
-        Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"));
+        Prefs = preferences ?? PreferenceStore.InMemory();
         Physics = new PhysicsWorld(this);
         _widgets = new WidgetSystem(this);
         Current = this;
@@ -97,6 +101,8 @@ public sealed class Engine : IDisposable
     public PreferenceStore Prefs { get; }
     public string DataFolder { get; }
     public IBackend Backend => _backend;
+    /// <summary>Where sounds are heard, with the music and effects volumes and the pause screen's soft music.</summary>
+    public IAudioOutput Audio => _backend.Audio;
     public SoundRecorder Sounds { get; } = new();
 
     public string SceneName { get; private set; } = "";
@@ -115,6 +121,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Screen size in pixels of the area the game draws into.</summary>
     public Vector2 ScreenSize => _backend.ScreenSize;
+
+    /// <summary>Where the pointer is, in pixels of the 480 × 800 reference screen.</summary>
+    public Vector2 PointerInReference => _widgets.PointerInReference();
 
     public IReadOnlyList<GameObject> LiveObjects => _live;
     internal List<GameObject> LiveList => _live;
@@ -199,7 +208,7 @@ public sealed class Engine : IDisposable
     public void RehearseScene(string name)
     {
         if (!_scenes.TryGetValue(name, out var build)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
-        var scratch = new Engine(new HeadlessBackend(), 0, DataFolder) { SceneName = name, _building = true };
+        var scratch = new Engine(new HeadlessBackend(), 0, DataFolder, Prefs) { SceneName = name, _building = true };
         // The build stands in for this run's own: the objects it makes are numbered by this engine,
         // and the game state it reads is this run's.
         Current = this;
@@ -449,11 +458,15 @@ public sealed class Engine : IDisposable
         RunStarts();
         RunUpdates();
         RunRoutines();
+        // What the frame's steps showed or made starts before it is drawn, so it is never drawn
+        // as it stands in the scene: its first per-frame step still comes in the next frame.
+        RunStarts();
         Physics.Step(FixedStep);
         RunRemovals();
         // Again after the frame's changes, so drawing and the state dump see widgets where they will be.
         _widgets.Layout();
-        if (draw && _backend.Draws) Draw();
+        // The last frame of a scene is always drawn, so the next scene can crossfade from it.
+        if ((draw || _pendingScene != null) && _backend.Draws) Draw();
         // Game time during a frame is the time at its start: the first frame runs at 0 s.
         Time.time += FixedStep;
         Time.frameCount++;
@@ -569,6 +582,7 @@ public sealed class Engine : IDisposable
     {
         _drawList.Clear();
         _drawList.sceneLoads = SceneLoads;
+        _drawList.sceneEnds = _pendingScene != null;
         _drawList.picturesMayArriveLate = PicturesMayArriveLate;
         var cam = MainCamera;
         _drawList.cameraPosition = cam == null ? Vector2.Zero : new Vector2(cam.transform.position.X, cam.transform.position.Y);

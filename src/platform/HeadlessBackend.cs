@@ -3,17 +3,19 @@ using System.Numerics;
 namespace Fruitfall.Platform;
 
 /// <summary>
-/// No window: steps run as fast as they can, nothing is drawn, nothing is heard (the engine
-/// still records what played), and input comes from a script or from a test.
+/// No window: steps run as fast as they can, nothing is drawn, and input comes from a script or
+/// from a test. Nothing is heard unless a mix is given, which the caller then makes step by step
+/// (<see cref="AudioMixer.RenderStep"/>); the engine records what played either way.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
     private int _frame;
 
-    public HeadlessBackend(ScriptedInput? script = null, Vector2? screenSize = null)
+    public HeadlessBackend(ScriptedInput? script = null, Vector2? screenSize = null, IAudioOutput? audio = null)
     {
         Script = script ?? new ScriptedInput();
         ScreenSize = screenSize ?? ReferenceScreen.Size;
+        Audio = audio ?? new SilentAudio();
     }
 
     public ScriptedInput Script { get; }
@@ -25,7 +27,7 @@ public sealed class HeadlessBackend : IBackend
     public bool Draws => KeepsDrawList;
     /// <summary>The world sprites of the last frame drawn while <see cref="KeepsDrawList"/> was set.</summary>
     public List<SpriteDraw> LastSprites { get; } = new();
-    public IAudioOutput Audio { get; } = new SilentAudio();
+    public IAudioOutput Audio { get; }
 
     public void PollInput(InputState input)
     {

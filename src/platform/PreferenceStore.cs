@@ -1,20 +1,33 @@
-using System.Text;
-
 namespace Fruitfall.Platform;
 
 /// <summary>
-/// Named integers kept in a small JSON file. A missing or damaged file reads as the defaults, and
-/// a bad entry only costs its own key;
-/// every write replaces the file atomically, and a write that fails leaves the game running.
+/// Named whole numbers kept in a small JSON file, whose path the game gives. A missing file reads
+/// as the defaults, a bad entry costs only its own key, and a file that does not parse gives the
+/// entries read before the fault. Every write takes the file's lock, reads it again, changes only
+/// the keys this run set and keeps every other entry as it stands (another copy of the game may
+/// have written some); a file that did not parse is kept aside as "name.unreadable-N", not
+/// written over. A write that fails leaves the game running; the values hold for the run and go
+/// with the next write.
 /// </summary>
 public sealed class PreferenceStore
 {
-    private readonly string _path;
-    private Dictionary<string, int>? _values;
+    /// <summary>Far more than the file's few named numbers take.</summary>
+    private const int MaxFileBytes = 64 * 1024;
+
+    private readonly string? _path;
+    private PreferenceEntries? _read;
+    // Set this run and not yet written.
+    private readonly Dictionary<string, int> _set = new(StringComparer.Ordinal);
+    private bool _failedBefore;
 
     public PreferenceStore(string path) { _path = path; }
 
-    public string FilePath => _path;
+    private PreferenceStore() { _path = null; }
+
+    /// <summary>A store that keeps its values in memory only, for a run without a file of its own.</summary>
+    public static PreferenceStore InMemory() => new();
+
+    public string? FilePath => _path;
 
     /// <summary>The last write error, or null when the last write succeeded.</summary>
     public string? LastError { get; private set; }
@@ -22,74 +35,49 @@ public sealed class PreferenceStore
     /// <summary>Raised with the reason at the first write that fails, so the player can be told once.</summary>
     public event Action<string>? FirstWriteFailed;
 
-    private bool _failedBefore;
+    private PreferenceEntries Read => _read ??= ReadFile();
 
-    private Dictionary<string, int> Values => _values ??= Read();
+    public int GetInt(string key, int defaultValue) =>
+        _set.TryGetValue(key, out var set) ? set : Read.TryGetInt(key, out var stored) ? stored : defaultValue;
 
-    /// <summary>
-    /// Reads the file key by key: an entry that is not a whole number in range is left out (and
-    /// reads as its default) without costing the others.
-    /// </summary>
-    private Dictionary<string, int> Read()
-    {
-        try
-        {
-            return File.Exists(_path) && ReadSmall(_path) is { } text ? PreferenceFile.Read(text) : new Dictionary<string, int>();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            return new Dictionary<string, int>();
-        }
-    }
-
-    /// <summary>
-    /// The file's text, or null when it is longer than a few settings can ever be (a damaged
-    /// file, or a link to a device that never ends, would otherwise be read until memory runs out)
-    /// or is no plain file: opening a named pipe would wait for a writer, perhaps for ever.
-    /// </summary>
-    private static string? ReadSmall(string path)
-    {
-        if (FileFacts.IsNeitherFileNorFolder(path)) return null;
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[MaxFileBytes + 1];
-        var length = 0;
-        for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;)
-            length += read;
-        if (length > MaxFileBytes) return null;
-        // Decoded as File.ReadAllText decodes, byte order marks included.
-        using var reader = new StreamReader(new MemoryStream(buffer, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
-    }
-
-    /// <summary>Far more than the file's few named numbers take.</summary>
-    private const int MaxFileBytes = 64 * 1024;
-
-    public int GetInt(string key, int defaultValue) => Values.TryGetValue(key, out var v) ? v : defaultValue;
-
-    public bool HasKey(string key) => Values.ContainsKey(key);
+    public bool HasKey(string key) => _set.ContainsKey(key) || Read.TryGetInt(key, out _);
 
     public void SetInt(string key, int value)
     {
-        Values[key] = value;
+        _set[key] = value;
         Write();
+    }
+
+    private PreferenceEntries ReadFile()
+    {
+        if (_path is null) return PreferenceEntries.Of(null);
+        try
+        {
+            return PreferenceEntries.Of(SafeFile.Read(_path, MaxFileBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return PreferenceEntries.Of(null);
+        }
     }
 
     private void Write()
     {
-        var temp = _path + ".tmp";
+        if (_path is null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            var bytes = Encoding.UTF8.GetBytes(PreferenceFile.Write(Values));
-            // Opening a named pipe to write would wait for a reader, perhaps for ever.
-            if (FileFacts.IsNeitherFileNorFolder(temp))
-                throw new IOException($"\"{temp}\" is a named pipe, socket or device, not a file");
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (FileLock.Take(_path))
             {
-                stream.Write(bytes);
-                stream.Flush(true);
+                PreferenceEntries now = ReadForWriting(_path);
+                foreach (var (key, value) in _set) now.Set(key, value);
+                string file = _path;
+                if (!now.Parsed) SafeFile.KeepAside(_path);
+                else if (File.Exists(_path)) file = SafeFile.Target(_path);
+                SafeFile.Replace(file, now.ToJson(), keepBackup: false);
+                _read = now;
             }
-            File.Move(temp, _path, overwrite: true);
+            _set.Clear();
             LastError = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -97,7 +85,25 @@ public sealed class PreferenceStore
             LastError = e.Message;
             if (!_failedBefore) FirstWriteFailed?.Invoke(e.Message);
             _failedBefore = true;
-            try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
+        }
+    }
+
+    /// <summary>
+    /// The file as it is now. One too long to be preferences counts as not parsed, and so does
+    /// anything at the path that shows no bytes (an empty file, a named pipe, a device, a link to
+    /// nothing): none is written over or through.
+    /// </summary>
+    private static PreferenceEntries ReadForWriting(string path)
+    {
+        bool somethingThere = File.Exists(path) || new FileInfo(path).LinkTarget is not null;
+        if (!somethingThere) return PreferenceEntries.Of(null);
+        try
+        {
+            return PreferenceEntries.Of(SafeFile.Read(path, MaxFileBytes) ?? Array.Empty<byte>());
+        }
+        catch (InvalidDataException)
+        {
+            return PreferenceEntries.Of(Array.Empty<byte>());
         }
     }
 }

@@ -12,6 +12,11 @@ public sealed class ScreenFade : Component
     public int direction = -1;
     public Sprite? texture;
     public Tint color = Tint.Black;
+    /// <summary>
+    /// The overlay is the last picture of the scene before instead of the colour, so a scene change
+    /// crossfades from where the player was; where there is none (the first scene of a run) it is the colour.
+    /// </summary>
+    public bool fromLastScene;
 
     /// <summary>Starts fading in (1, towards opaque) or out (−1). Returns the speed, which callers wait as seconds.</summary>
     public float BeginFade(int newDirection)

@@ -115,7 +115,7 @@ internal sealed class WidgetSystem
                     list.screen.Add(new ScreenDraw
                     {
                         kind = ScreenDrawKind.Image, sprite = img.sprite, topLeft = topLeft, size = size, tint = tint,
-                        fillAmount = Math.Clamp(img.fillAmount, 0f, 1f), fill = img.fillMethod,
+                        fillAmount = Math.Clamp(img.fillAmount, 0f, 1f), fill = img.fillMethod, coversWindow = img.coversWindow,
                     });
                     break;
                 case UIText txt when txt.text.Length > 0:
@@ -132,6 +132,13 @@ internal sealed class WidgetSystem
             if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
             var fade = obj.GetComponent<ScreenFade>();
             if (fade == null || !fade.enabled || fade.alpha <= 0) continue;
+            if (fade.fromLastScene)
+            {
+                // Drawn by the window over everything, bars included.
+                list.lastSceneAlpha = Math.Max(list.lastSceneAlpha, fade.alpha);
+                list.lastSceneStandIn = fade.color;
+                continue;
+            }
             list.fadeAlpha = Math.Max(list.fadeAlpha, fade.alpha);
             list.screen.Add(new ScreenDraw
             {

@@ -70,6 +70,33 @@ public class PowerTests
         Assert.True(refill.GetComponent<Fruit>()!.isDestroy);
     }
 
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void ARefillReachedByABlastInTheStepItAppearsStaysMarkedClearsAndScores(ScreenGeneration screens)
+    {
+        using var table = new PlayTable(screens: screens);
+        // The block at (3, 6) can reach only the cell (2, 6) that the refill takes: its other neighbours are frozen.
+        foreach (var (c, r) in new[] { (2, 5), (3, 5), (4, 5), (4, 6) }) table.FruitAt(c, r).FruitPower = -1;
+        var block = table.FruitAt(3, 6);
+        block.FruitPower = 1;
+        var before = GlobalValues.FruitMap.ToList();
+        table.FruitAt(2, 6).isDestroy = true;
+        table.Game.StepUntil(() => fruitSpawn.DestroyListPos.Count > 0, 60, "the cleared cell to be queued");
+
+        block.isDestroy = true; // it goes off in the step that drops the refill, after the board's step
+        table.Game.Step();
+        var refill = GlobalValues.FruitMap.Except(before).Single().GetComponent<Fruit>()!;
+        Assert.Equal(new Vector2(2, 6), refill.positionMap);
+        Assert.True(refill.isDestroy);
+        table.Game.Step(); // the refill's first step
+
+        Assert.True(refill.isDestroy);
+        table.Game.StepSeconds(1f);
+        Assert.True(refill.gameObject.IsDestroyed);
+        Assert.Equal(3 * 10, GlobalValues.Score); // the first fruit, the block and the refill
+    }
+
     [Fact]
     public void AFruitClearedByAPowerAloneAddsTheTenPointsItCarries()
     {

@@ -71,6 +71,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Error);
+        Assert.Contains($"Fruitfall {ProgramVersion.Number}:", run.Output);
         foreach (var option in new[] { "--data-dir", "--screens", "--seed", "--headless", "--frames", "--scene", "--level", "--input", "--record", "--dump", "--screenshot", "--help" })
             Assert.Contains(option, run.Output);
         Assert.Empty(dir.Entries());

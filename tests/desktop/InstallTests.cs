@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Fruitfall.Desktop;
 using Fruitfall.Game.Art;
 using SkiaSharp;
@@ -46,7 +47,10 @@ public sealed class InstallTests
         using var dir = new TempFolder();
         var run = ProgramProcess.Run(dir.Path, null, "--version"); // the program's own version, not the test host's
         Assert.Equal(0, run.ExitCode);
-        Assert.StartsWith("1.0.0", run.Output);
+        // The one version every project is built with, then the commit when the build knows it.
+        var tests = typeof(InstallTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+        Assert.Equal(tests, ProgramVersion.Number);
+        Assert.Equal(ProgramVersion.Number, run.Output.Trim().Split('+')[0]);
     }
 
     [WindowFact]

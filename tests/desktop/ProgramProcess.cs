@@ -9,8 +9,14 @@ public static class ProgramProcess
     /// <summary>Long enough for a few hundred frames on a slow machine; only there so a hung window cannot hang the tests.</summary>
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
-    public static string Executable =>
-        Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "fruitfall.exe" : "fruitfall");
+    /// <summary>
+    /// The program the tests run: the build beside the tests, or the one named by FRUITFALL_TEST_PROGRAM
+    /// (an installed or released build, such as /usr/bin/fruitfall, which the package check runs the tests against).
+    /// </summary>
+    public static string Executable { get; } =
+        Environment.GetEnvironmentVariable("FRUITFALL_TEST_PROGRAM") is { Length: > 0 } given
+            ? given
+            : Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "fruitfall.exe" : "fruitfall");
 
     public static ProgramRun Run(string workingDirectory, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
         RunProcess(Executable, [], workingDirectory, environment, args);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Levels;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Desktop;
 
@@ -44,7 +45,9 @@ public class UnreadableProgressTests
         Assert.True(select.ExitCode == 0, select.Error);
         var dump = JsonNode.Parse(File.ReadAllText(dir["select.json"]))!;
         var notice = (string)dump["notice"]!;
-        Assert.Contains($"\"{file}\" could not be opened", notice);
+        Assert.Contains("could not be opened", notice);
+        Assert.DoesNotContain(file, notice);
+        Assert.Contains(file, select.Output); // where it is goes to the log
         Assert.Contains("progress made now will not be kept until that is fixed", notice);
         var levels = dump["levels"]!.AsArray();
         Assert.Equal(LevelTable.LevelCount, levels.Count);
@@ -56,7 +59,8 @@ public class UnreadableProgressTests
         Assert.Single(play.Error.Trim().Split('\n'));
 
         Assert.Equal(bytes, File.ReadAllBytes(file));
-        Assert.Equal(new[] { FileUtils.FileName }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+        // Only the file and the lock file its first save made, as before the runs.
+        Assert.Equal(new[] { FileUtils.FileName, FileUtils.FileName + FileLock.Suffix }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
     }
 
     public static ProgramRun RunAsNobody(string workingDirectory, params string[] args)

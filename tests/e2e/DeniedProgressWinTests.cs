@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Levels;
+using Fruitfall.Platform;
 using Fruitfall.Game.State;
 using Fruitfall.Tests.Desktop;
 
@@ -64,6 +65,7 @@ public class DeniedProgressWinTests
         Assert.Equal((stars, false), ((int)levels[0]!["stars"]!, (bool)levels[1]!["locked"]!));
         Assert.True((bool)levels[2]!["locked"]!);
         Assert.Equal(bytes, File.ReadAllBytes(file));
-        Assert.Equal(new[] { FileUtils.FileName }, Directory.GetFileSystemEntries(FileUtils.FolderIn(data)).Select(Path.GetFileName));
+        // Only the file and the lock file its first save made, as before the run.
+        Assert.Equal(new[] { FileUtils.FileName, FileUtils.FileName + FileLock.Suffix }, Directory.GetFileSystemEntries(FileUtils.FolderIn(data)).Select(Path.GetFileName).Order());
     }
 }

@@ -19,8 +19,9 @@ public sealed class RefillWindowTests
     private const int PressFrame = 180;
     /// <summary>The refills have dropped and wait on top of their columns until the cleared fruits go, half a second after the release at frame 186.</summary>
     private const int RefillFrame = 212;
-    /// <summary>The strip of sky above the panel's top edge, in reference pixels.</summary>
-    private const int StripTop = 30, StripBottom = 4;
+    /// <summary>The strip of sky above the panel's top edge, under the target meter (which fills as the chain scores), in reference pixels.</summary>
+    private static readonly int StripTop = (int)(PlayScreensLayout.TargetMeterCentre.Y + PlayScreensLayout.TargetMeterSize.Y / 2) + 2;
+    private const int StripBottom = 4;
 
     [WindowTheory]
     [InlineData("sprite")]
@@ -44,7 +45,7 @@ public sealed class RefillWindowTests
         var rest = Picture.Load(dir["rest.png"]);
         var shot = Picture.Load(dir["refill.png"]);
         var changed = 0;
-        for (var y = (int)panelTop - StripTop; y < (int)panelTop - StripBottom; y++)
+        for (var y = StripTop; y < (int)panelTop - StripBottom; y++)
         for (var x = 40; x < 440; x++)
         {
             var (a, b) = (rest[x, y], shot[x, y]);

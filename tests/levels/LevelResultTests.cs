@@ -117,15 +117,29 @@ public sealed class LevelResultTests : IDisposable
     }
 
     [Fact]
-    public void DuplicateLevelsAreAllUpdatedUntilTheNextLevelStopsTheWalk()
+    public void OfALevelWrittenTwiceOnlyItsFirstRecordTheOnePlayedAndShownRecordsTheWin()
     {
         Map Level(int level) => new() { Level = level, Locked = true, Fruits = new[] { 1, 2, 3, 4, 5 } };
-        GlobalValues.Maps = new List<Map> { Level(3), Level(3), Level(4), Level(3), Level(4) };
+        GlobalValues.Maps = new List<Map> { Level(4), Level(3), Level(3), Level(4), Level(3) };
 
         Win(3, bestScore: 4000, stars: 2);
 
-        Assert.Equal(new[] { (4000, 2, true), (4000, 2, true), (0, 0, false), (0, 0, true), (0, 0, true) },
+        Assert.Equal(new[] { (0, 0, false), (4000, 2, true), (0, 0, true), (0, 0, true), (0, 0, true) },
             Maps.Select(m => (m.HightScore, m.Stars, m.Locked)));
+    }
+
+    [Fact]
+    public void RecordsOutOfLevelOrderTakeTheWinOnTheLevelWonAndOpenTheLevelAfterIt()
+    {
+        Map Level(int level) => new() { Level = level, Locked = level != 1, Fruits = new[] { 1, 2, 3, 4, 5 } };
+        GlobalValues.Maps = new List<Map> { Level(2), Level(3), Level(1), Level(5), Level(4) };
+
+        Win(1, bestScore: 1650, stars: 2);
+        Win(4, bestScore: 2250, stars: 3);
+
+        Assert.Equal(new[] { (2, 0, 0, false), (3, 0, 0, true), (1, 1650, 2, false), (5, 0, 0, false), (4, 2250, 3, true) },
+            Maps.Select(m => (m.Level, m.HightScore, m.Stars, m.Locked)));
+        Assert.Equal(new[] { 2, 3, 1, 5, 4 }, FileRecords().Select(m => m.Level));
     }
 
     [Theory]
@@ -156,7 +170,7 @@ public sealed class LevelResultTests : IDisposable
     public void AFailedSaveLeavesThePreviousFileWhole()
     {
         byte[] before = File.ReadAllBytes(_folder.ProgressFile);
-        SaveObstacles.Put(SaveObstacles.DiskIsFull, _folder);
+        SaveObstacles.Put(SaveObstacles.LockPlaceIsAFolder, _folder);
 
         Win(2, bestScore: 1700, stars: 1);
 
@@ -187,7 +201,6 @@ public sealed class LevelResultTests : IDisposable
         other[2].Locked = false;
         other[4].Stars = 3; other[4].HightScore = 2600;
         File.WriteAllBytes(_folder.ProgressFile, ProgressFileWriter.Encode(other));
-        File.SetLastWriteTimeUtc(_folder.ProgressFile, DateTime.UtcNow.AddMinutes(1));
 
         Win(5, bestScore: 2100, stars: 2);
 

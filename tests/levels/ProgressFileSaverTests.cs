@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Fruitfall.Game.Levels;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Levels;
 
@@ -65,7 +66,7 @@ public class ProgressFileSaverTests
         Assert.Equal(3, ProgressFileReader.Read(folder.ProgressFile).Count);
     }
 
-    /// <summary>A save trusts the old file without decoding it only while it is the file this run last read or wrote.</summary>
+    /// <summary>A save trusts the old file without decoding it only while it holds the bytes this run last read or wrote.</summary>
     [Fact]
     public void AFileDamagedInPlaceAfterOurSaveIsStillKeptAsideNotMadeTheBackup()
     {
@@ -75,8 +76,7 @@ public class ProgressFileSaverTests
         byte[] good = File.ReadAllBytes(folder.ProgressFile);
         byte[] damaged = (byte[])good.Clone();
         Array.Fill(damaged, (byte)0x55, 0, 40);
-        // Same size, written over in place: only the time of change tells it apart.
-        Thread.Sleep(20);
+        // Same size, written over in place.
         using (var file = new FileStream(folder.ProgressFile, FileMode.Open, FileAccess.Write))
             file.Write(damaged);
 
@@ -113,10 +113,7 @@ public class ProgressFileSaverTests
         Assert.False(File.Exists(folder.ProgressFile + ".tmp"));
     }
 
-    /// <summary>
-    /// The old backup is written over as the next file only when nothing else shares it: names
-    /// that share it, and files it points to, keep what they held.
-    /// </summary>
+    /// <summary>The old backup is let go, never written over: names that share it, and files it points to, keep what they held.</summary>
     [Theory]
     [InlineData("a hard link elsewhere")]
     [InlineData("a hard link to the progress file")]
@@ -158,23 +155,6 @@ public class ProgressFileSaverTests
         Assert.False(File.Exists(folder.ProgressFile + ".tmp"));
     }
 
-    [Fact]
-    public void TheOldBackupIsWrittenOverAsTheNewFileAndCutToItsLength()
-    {
-        using var folder = new TempFolder();
-        LevelTable.Write(folder.Path, LevelRecords.Varied(5));
-        LevelTable.Write(folder.Path, LevelRecords.Varied(4));
-        // Which file the backup is: the same file must be the progress file after the save.
-        SoleNameFile.Identity? backupBefore = SoleNameFile.Of(folder.ProgressFile + ".bak");
-        Assert.NotNull(backupBefore);
-
-        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
-
-        Assert.Equal(backupBefore, SoleNameFile.Of(folder.ProgressFile));
-        Assert.Equal(ProgressFileWriter.Encode(LevelRecords.Varied(1)), File.ReadAllBytes(folder.ProgressFile));
-        Assert.Equal(ProgressFileWriter.Encode(LevelRecords.Varied(4)), File.ReadAllBytes(folder.ProgressFile + ".bak"));
-    }
-
     [Theory]
     [MemberData(nameof(SaveObstacles.Names), MemberType = typeof(SaveObstacles))]
     public void AFailedSaveRaisesOurErrorAndLeavesTheOldFilesAsTheyWere(string obstacle)
@@ -193,28 +173,115 @@ public class ProgressFileSaverTests
     }
 
     /// <summary>
-    /// The game open twice, both saving at once: the temporary file the other copy is writing is
-    /// not ours to delete when our save cannot have it (it would lose the other copy's save).
+    /// The game open twice: while the other copy holds the lock longer than any save takes, this
+    /// save says so and writes nothing.
     /// </summary>
     [Fact]
-    public void ASaveThatCannotHaveTheTemporaryFileLeavesTheOneAnotherCopyIsWriting()
+    public void ASaveWhileAnotherCopyHoldsTheLockTooLongSaysSoAndLeavesTheFilesAsTheyWere()
     {
         using var folder = new TempFolder();
         LevelTable.Write(folder.Path, LevelRecords.Varied(1));
         LevelTable.Write(folder.Path, LevelRecords.Varied(2));
-        string temporary = folder.ProgressFile + ".tmp";
-        byte[] theirs = ProgressFileWriter.Encode(LevelRecords.Varied(4));
-        using (var other = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-        {
-            other.Write(theirs);
+        var before = FilesIn(folder);
 
-            Assert.Throws<ProgressFileException>(
+        ProgressFileException error;
+        using (FileLock.Take(folder.ProgressFile))
+            error = Assert.Throws<ProgressFileException>(
                 () => new FileUtils { path = folder.ProgressFile, Maps = LevelRecords.Varied(3) }.Save());
 
-            Assert.True(File.Exists(temporary), "the other copy's temporary file was deleted");
+        Assert.True(error.Busy);
+        Assert.Contains("another copy of the game was writing", error.Message);
+        Assert.Equal(before, FilesIn(folder));
+        LevelTable.Write(folder.Path, LevelRecords.Varied(3));
+        LevelRecords.AssertSameRecords(LevelRecords.Varied(3), ProgressFileReader.Read(folder.ProgressFile));
+    }
+
+    /// <summary>
+    /// Whatever an interrupted save (or anyone) left at the temporary name is cleared without
+    /// being opened or followed: a folder is kept aside with what it holds, the rest removed.
+    /// </summary>
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a folder")]
+    [InlineData("a named pipe")]
+    [InlineData("a link to a device")]
+    [InlineData("a link to another file")]
+    public void WhateverIsLeftAtTheTemporaryNameNeverStopsTheSave(string leftover)
+    {
+        using var folder = new TempFolder();
+        LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+        string temporary = folder.ProgressFile + ProgressFileSaver.TemporarySuffix;
+        string other = folder["someone else's file"];
+        File.WriteAllText(other, "theirs");
+        switch (leftover)
+        {
+            case "a file": File.WriteAllText(temporary, "half a save"); break;
+            case "a folder":
+                Directory.CreateDirectory(temporary);
+                File.WriteAllText(Path.Combine(temporary, "inside"), "kept");
+                break;
+            case "a named pipe": NamedPipe.Make(temporary); break;
+            case "a link to a device": File.CreateSymbolicLink(temporary, "/dev/full"); break;
+            case "a link to another file": File.CreateSymbolicLink(temporary, other); break;
         }
-        Assert.Equal(theirs, File.ReadAllBytes(temporary));
+
+        NamedPipe.RunGuarded(temporary, () =>
+        {
+            LevelTable.Write(folder.Path, LevelRecords.Varied(2));
+            return true;
+        });
+
         LevelRecords.AssertSameRecords(LevelRecords.Varied(2), ProgressFileReader.Read(folder.ProgressFile));
+        Assert.False(File.Exists(temporary) || Directory.Exists(temporary));
+        Assert.Equal("theirs", File.ReadAllText(other));
+        if (leftover == "a folder")
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(temporary + ".unreadable-1", "inside")));
+    }
+
+    /// <summary>
+    /// A symbolic link at the progress file (progress kept in another folder) is written through
+    /// when it leads to a progress file: the link stays, and the file it leads to gets the new
+    /// records with its backup beside it. A link that leads to anything else is kept aside, with
+    /// what it leads to untouched.
+    /// </summary>
+    [Theory]
+    [InlineData("a progress file", true)]
+    [InlineData("a damaged file", false)]
+    [InlineData("a device", false)]
+    [InlineData("nothing", false)]
+    public void ALinkAtTheProgressFileIsWrittenThroughOnlyToAProgressFile(string leadsTo, bool writtenThrough)
+    {
+        using var folder = new TempFolder();
+        string elsewhere = folder["elsewhere"];
+        Directory.CreateDirectory(elsewhere);
+        string real = leadsTo == "a device" ? "/dev/null" : Path.Combine(elsewhere, "MapData.dat");
+        if (leadsTo == "a progress file")
+        {
+            LevelTable.Write(folder.Path, LevelRecords.Varied(1));
+            File.Move(folder.ProgressFile, real);
+        }
+        if (leadsTo == "a damaged file") File.WriteAllText(real, "damaged");
+        Directory.CreateDirectory(FileUtils.FolderIn(folder.Path));
+        File.CreateSymbolicLink(folder.ProgressFile, real);
+        byte[]? realBefore = File.Exists(real) && leadsTo != "a device" ? File.ReadAllBytes(real) : null;
+
+        LevelTable.Write(folder.Path, LevelRecords.Varied(2));
+
+        byte[] saved = ProgressFileWriter.Encode(LevelRecords.Varied(2));
+        Assert.Equal(saved, File.ReadAllBytes(folder.ProgressFile));
+        if (writtenThrough)
+        {
+            Assert.Equal(real, new FileInfo(folder.ProgressFile).LinkTarget);
+            Assert.Equal(saved, File.ReadAllBytes(real));
+            Assert.Equal(realBefore, File.ReadAllBytes(real + ".bak"));
+        }
+        else
+        {
+            Assert.Null(new FileInfo(folder.ProgressFile).LinkTarget);
+            Assert.Equal(real, new FileInfo(folder.ProgressFile + ".unreadable-1").LinkTarget);
+            if (realBefore is not null) Assert.Equal(realBefore, File.ReadAllBytes(real));
+            Assert.Equal(leadsTo == "nothing", !File.Exists(real));
+        }
     }
 
     /// <summary>The regular files under the data folder with their contents.</summary>

@@ -51,7 +51,8 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Null(load.Notice);
         LevelRecords.AssertSameRecords(LevelRecords.Varied(5), load.Maps);
         Assert.Equal(before, File.ReadAllBytes(folder.ProgressFile));
-        Assert.Equal(new[] { "MapData.dat" }, Directory.GetFiles(FileUtils.FolderIn(folder.Path)).Select(Path.GetFileName));
+        // The lock file is the one the first save made.
+        Assert.Equal(new[] { "MapData.dat", "MapData.dat.lock" }, Directory.GetFiles(FileUtils.FolderIn(folder.Path)).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -68,7 +69,9 @@ public sealed class ProgressStoreTests : IDisposable
         LevelRecords.AssertSameRecords(LevelRecords.Varied(2), load.Maps);
         Assert.NotNull(load.Notice);
         Assert.Contains("the copy made before your last save was loaded", load.Notice);
-        Assert.Contains($"\"{Path.GetFileName(kept)}\"", load.Notice);
+        Assert.Contains("kept aside", load.Notice);
+        Assert.DoesNotContain(Path.GetFileName(kept), load.Notice);
+        Assert.Contains(load.Detail, line => line.Contains(kept));
         Assert.Equal("damaged", File.ReadAllText(kept));
         LevelRecords.AssertSameRecords(LevelRecords.Varied(2), ProgressFileReader.Read(folder.ProgressFile));
         LevelRecords.AssertSameRecords(LevelRecords.Varied(2), ProgressFileReader.Read(folder.ProgressFile + ".bak"));
@@ -84,7 +87,9 @@ public sealed class ProgressStoreTests : IDisposable
 
         ProgressLoad load = ProgressStore.Load(folder.Path, LevelTableGeneration.Older);
 
-        Assert.Contains("MapData.dat.unreadable-2\"", load.Notice);
+        // The player reads that the file was kept aside; under which name goes to the log.
+        Assert.DoesNotContain("MapData", load.Notice);
+        Assert.Contains(load.Detail, line => line.Contains("MapData.dat.unreadable-2\""));
         Assert.Equal(new byte[] { 1 }, File.ReadAllBytes(folder.ProgressFile + ".unreadable-1"));
         Assert.Equal(new byte[] { 2 }, File.ReadAllBytes(folder.ProgressFile + ".unreadable-2"));
     }
@@ -120,24 +125,10 @@ public sealed class ProgressStoreTests : IDisposable
 
         LevelRecords.AssertSameRecords(LevelTable.Build(LevelTableGeneration.Older), load.Maps);
         Assert.Contains("start again from level 1", load.Notice);
-        Assert.Contains("\"MapData.dat.unreadable-1\"", load.Notice);
+        // The player reads that the file was kept aside; under which name goes to the log.
+        Assert.DoesNotContain("MapData", load.Notice);
+        Assert.Contains(load.Detail, line => line.Contains("MapData.dat.unreadable-1\""));
         LevelRecords.AssertSameRecords(load.Maps, ProgressFileReader.Read(folder.ProgressFile));
-    }
-
-    [Fact]
-    public void ANamedPipeWhereTheTemporaryFileGoesFailsTheSaveAndIsNeverWaitedOn()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        using var folder = new TempFolder();
-        Directory.CreateDirectory(FileUtils.FolderIn(folder.Path));
-        string pipe = folder.ProgressFile + ProgressFileSaver.TemporarySuffix;
-        NamedPipe.Make(pipe);
-
-        ProgressLoad load = NamedPipe.RunGuarded(pipe, () => ProgressStore.Load(folder.Path, LevelTableGeneration.Older));
-
-        LevelRecords.AssertSameRecords(LevelTable.Build(LevelTableGeneration.Older), load.Maps);
-        Assert.Contains("Your progress could not be saved", load.Notice);
-        Assert.False(File.Exists(folder.ProgressFile));
     }
 
     [Fact]

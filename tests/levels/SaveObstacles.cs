@@ -1,4 +1,5 @@
 using Fruitfall.Game.Levels;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Levels;
 
@@ -9,20 +10,19 @@ namespace Fruitfall.Tests.Levels;
 internal static class SaveObstacles
 {
     public const string FolderIsAFile = "the DataFile folder is a file";
-    public const string TemporaryPlaceIsAFolder = "a folder stands where the temporary file goes";
-    public const string DiskIsFull = "the disk is full";
+    public const string LockPlaceIsAFolder = "a folder stands where the lock file goes";
     public const string ProgressFilePlaceIsAFolder = "a folder stands where the progress file goes";
 
     public static TheoryData<string> Names => new()
     {
-        FolderIsAFile, TemporaryPlaceIsAFolder, DiskIsFull, ProgressFilePlaceIsAFolder,
+        FolderIsAFile, LockPlaceIsAFolder, ProgressFilePlaceIsAFolder,
     };
 
     /// <summary>Puts the obstacle in the data folder of <paramref name="folder"/>.</summary>
     public static void Put(string name, TempFolder folder)
     {
         string dataFile = FileUtils.FolderIn(folder.Path);
-        string temporary = folder.ProgressFile + ProgressFileSaver.TemporarySuffix;
+        string lockFile = folder.ProgressFile + FileLock.Suffix;
         switch (name)
         {
             case FolderIsAFile:
@@ -30,13 +30,9 @@ internal static class SaveObstacles
                     Directory.Delete(dataFile, recursive: true);
                 File.WriteAllText(dataFile, "not a folder");
                 break;
-            case TemporaryPlaceIsAFolder:
-                Directory.CreateDirectory(temporary);
-                break;
-            case DiskIsFull:
-                // Every write to this device fails with "no space left on device".
-                Directory.CreateDirectory(dataFile);
-                File.CreateSymbolicLink(temporary, "/dev/full");
+            case LockPlaceIsAFolder:
+                if (File.Exists(lockFile)) File.Delete(lockFile);
+                Directory.CreateDirectory(lockFile);
                 break;
             case ProgressFilePlaceIsAFolder:
                 if (File.Exists(folder.ProgressFile))
@@ -52,19 +48,15 @@ internal static class SaveObstacles
     public static void Remove(string name, TempFolder folder)
     {
         string dataFile = FileUtils.FolderIn(folder.Path);
-        string temporary = folder.ProgressFile + ProgressFileSaver.TemporarySuffix;
+        string lockFile = folder.ProgressFile + FileLock.Suffix;
         switch (name)
         {
             case FolderIsAFile:
                 File.Delete(dataFile);
                 Directory.CreateDirectory(dataFile);
                 break;
-            case TemporaryPlaceIsAFolder:
-                Directory.Delete(temporary);
-                break;
-            case DiskIsFull:
-                if (File.Exists(temporary) || new FileInfo(temporary).LinkTarget is not null)
-                    File.Delete(temporary);
+            case LockPlaceIsAFolder:
+                Directory.Delete(lockFile);
                 break;
             case ProgressFilePlaceIsAFolder:
                 Directory.Delete(folder.ProgressFile);

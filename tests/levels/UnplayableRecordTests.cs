@@ -186,7 +186,8 @@ public class UnplayableRecordTests
         Open(game);
 
         Assert.Contains("holds no level that can be played", ShownNotice(game));
-        Assert.Contains("\"MapData.dat.unreadable-1\"", ShownNotice(game));
+        Assert.Contains("kept aside", ShownNotice(game));
+        Assert.DoesNotContain("MapData", ShownNotice(game));
         Assert.Equal(empty, File.ReadAllBytes(FileUtils.PathIn(game.DataFolder) + ".unreadable-1"));
         Assert.Equal(LevelTable.LevelCount, ReadFile(game).Count);
         PressLevel(game, 1);

@@ -53,7 +53,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void ANamedPipeWhereTheTemporaryFileGoesFailsTheWriteAndIsNeverWaitedOn()
+    public void ANamedPipeLeftWhereTheTemporaryFileGoesIsRemovedAndNeverWaitedOn()
     {
         if (!OperatingSystem.IsLinux()) return;
         using var folder = new TempFolder();
@@ -63,9 +63,9 @@ public class PreferenceStoreTests
 
         string? error = NamedPipe.RunGuarded(path + ".tmp", () => { store.SetInt("Sound", 0); return store.LastError; });
 
-        Assert.NotNull(error);
-        Assert.Equal(0, store.GetInt("Sound", 1));
-        Assert.False(File.Exists(path));
+        Assert.Null(error);
+        Assert.Equal(0, new PreferenceStore(path).GetInt("Sound", 1));
+        Assert.False(File.Exists(path + ".tmp"));
     }
 
     [Theory]
@@ -97,7 +97,7 @@ public class PreferenceStoreTests
         var again = new PreferenceStore(path);
         Assert.Equal(0, again.GetInt("Sound", 1));
         Assert.Equal(600, again.GetInt("WindowWidth", 0));
-        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(dir).Select(Path.GetFileName));
+        Assert.Equal(new[] { "prefs.json", "prefs.json.lock" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -114,69 +114,70 @@ public class PreferenceStoreTests
     }
 
     /// <summary>
-    /// Texts read by the store exactly as the JSON library's document reader takes them: the same
-    /// entries kept, and a text the library refuses (or that is not an object) gives no entries.
+    /// A slip that makes the file unreadable as JSON costs only what follows it: the entries before
+    /// it are read, and the next write keeps the file aside as it was and writes every entry read.
     /// </summary>
     [Theory]
-    [InlineData("{}")]
-    [InlineData(" \t\r\n{ \"Sound\" : 0 }\n ")]
-    [InlineData("{\"A\": 2147483647, \"B\": 2147483648, \"C\": -2147483648, \"D\": -2147483649, \"E\": -0}")]
-    [InlineData("{\"A\": 1.0, \"B\": 1e2, \"C\": 12345678901234567890, \"D\": 0.5E-3, \"E\": 7}")]
-    [InlineData("{\"A\": 01}")]
-    [InlineData("{\"A\": +1}")]
-    [InlineData("{\"A\": -}")]
-    [InlineData("{\"A\": 1.}")]
-    [InlineData("{\"A\": 1e}")]
-    [InlineData("{\"A\": .5}")]
-    [InlineData("{\"A\": 1,}")]
-    [InlineData("{\"A\": 1 /* note */}")]
-    [InlineData("{\"A\": 1} {\"B\": 2}")]
-    [InlineData("{\"A\": 1} x")]
-    [InlineData("{\"A\": 1")]
-    [InlineData("{'A': 1}")]
-    [InlineData("{A: 1}")]
-    [InlineData("{\"A\" 1}")]
-    [InlineData("{\"A\": 1 \"B\": 2}")]
-    [InlineData("7")]
-    [InlineData("null")]
-    [InlineData("\"Sound\"")]
-    [InlineData("{\"A\": 3, \"A\": 4, \"B\": 5, \"B\": \"x\"}")]
-    [InlineData("{\"A\": true, \"B\": false, \"C\": null, \"D\": 1, \"E\": tru}")]
-    [InlineData("{\"A\": nul, \"D\": 1}")]
-    [InlineData("{\"A\": [1, [2, {\"x\": [ ]}], {}], \"B\": {\"c\": {\"d\": 1}}, \"C\": 9}")]
-    [InlineData("{\"A\": [1, 2,], \"C\": 9}")]
-    [InlineData("{\"A\": {\"x\" 1}, \"C\": 9}")]
-    [InlineData("{\"A\": \"a \\\" \\\\ \\/ \\b \\f \\n \\r \\t \\u00e9 \\uD83C\\uDF4E\", \"C\": 9}")]
-    [InlineData("{\"A\": \"bad \\x escape\", \"C\": 9}")]
-    [InlineData("{\"A\": \"short \\u12\", \"C\": 9}")]
-    [InlineData("{\"A\": \"tab\tinside\", \"C\": 9}")]
-    [InlineData("{\"A\": \"open, \"C\": 9}")]
-    [InlineData("{\"\\u0053ound\": 0, \"Caf\u00e9\": 2, \"\\uD83C\\uDF4E\": 3, \"a\\\"b\": 4}")]
-    [InlineData("\uFEFF{\"Sound\": 0}")]
-    public void EveryTextIsReadAsTheJsonLibraryReadsIt(string content)
+    [InlineData("{\"Sound\": 0, \"WindowX\": 5,}")]
+    [InlineData("{\"Sound\": 0, // sound off\n \"WindowX\": 5}")]
+    [InlineData("{\"Sound\": 0, \"WindowX\": 5 \"WindowY\": 7}")]
+    [InlineData("{\"Sound\": 0, \"WindowX\": 5, \"Wind")]
+    [InlineData("{\"Sound\": 0, \"WindowX\": 5, \"Deep\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}")]
+    public void AFileThatDoesNotParseIsReadAsFarAsItGoesAndKeptAsideAtTheNextWrite(string content)
     {
         using var folder = new TempFolder();
         var path = folder["prefs.json"];
         File.WriteAllText(path, content);
         var store = new PreferenceStore(path);
-        var expected = AsTheJsonLibraryReadsIt(File.ReadAllText(path));
-        foreach (var key in new[] { "Sound", "Café", "🍎", "a\"b", "A", "B", "C", "D", "E" })
-        {
-            Assert.Equal(expected.ContainsKey(key), store.HasKey(key));
-            if (expected.TryGetValue(key, out var value)) Assert.Equal(value, store.GetInt(key, int.MinValue + 1));
-        }
+
+        Assert.Equal((0, 5), (store.GetInt("Sound", 1), store.GetInt("WindowX", -1)));
+        store.SetInt("WindowWidth", 600);
+
+        Assert.Null(store.LastError);
+        Assert.Equal(content, File.ReadAllText(path + ".unreadable-1"));
+        using var written = JsonDocument.Parse(File.ReadAllBytes(path));
+        Assert.Equal(new[] { ("Sound", 0), ("WindowX", 5), ("WindowWidth", 600) },
+            written.RootElement.EnumerateObject().Select(e => (e.Name, e.Value.GetInt32())));
     }
 
-    [Theory]
-    [InlineData(63, true)]
-    [InlineData(64, false)]
-    public void NestingDeeperThanTheJsonLibraryTakesIsADamagedFile(int arrays, bool readable)
+    /// <summary>An entry of another type (or one the game does not know) is kept as it stands by every write.</summary>
+    [Fact]
+    public void AWriteKeepsEveryEntryItDidNotChange()
     {
         using var folder = new TempFolder();
         var path = folder["prefs.json"];
-        File.WriteAllText(path, "{\"Sound\": 0, \"Deep\": " + new string('[', arrays) + new string(']', arrays) + "}");
-        Assert.Equal(readable, AsTheJsonLibraryReadsIt(File.ReadAllText(path)).ContainsKey("Sound"));
-        Assert.Equal(readable, new PreferenceStore(path).HasKey("Sound"));
+        File.WriteAllText(path, "{\"Sound\": \"0\", \"WindowX\": 5, \"Theme\": {\"name\": \"night\", \"sizes\": [1, 2.5]}}");
+        var store = new PreferenceStore(path);
+
+        Assert.Equal(1, store.GetInt("Sound", 1));
+        store.SetInt("WindowWidth", 600);
+
+        using var written = JsonDocument.Parse(File.ReadAllBytes(path));
+        var root = written.RootElement;
+        Assert.Equal("0", root.GetProperty("Sound").GetString());
+        Assert.Equal(5, root.GetProperty("WindowX").GetInt32());
+        Assert.Equal("{\"name\":\"night\",\"sizes\":[1,2.5]}", JsonSerializer.Serialize(root.GetProperty("Theme")));
+        Assert.Equal(600, root.GetProperty("WindowWidth").GetInt32());
+        Assert.False(File.Exists(path + ".unreadable-1"));
+    }
+
+    /// <summary>The game open twice: each copy's write changes only its own keys, so neither loses the other's.</summary>
+    [Fact]
+    public void TwoStoresOnOneFileKeepEachOthersWrites()
+    {
+        using var folder = new TempFolder();
+        var path = folder["prefs.json"];
+        var first = new PreferenceStore(path);
+        var second = new PreferenceStore(path);
+        Assert.Equal(1, first.GetInt("Sound", 1));
+        Assert.Equal(-1, second.GetInt("WindowX", -1));
+
+        first.SetInt("Sound", 0);
+        second.SetInt("WindowX", 40);
+        first.SetInt("WindowY", 30);
+
+        var again = new PreferenceStore(path);
+        Assert.Equal((0, 40, 30), (again.GetInt("Sound", 1), again.GetInt("WindowX", -1), again.GetInt("WindowY", -1)));
     }
 
     /// <summary>The file is written as the JSON library writes an indented dictionary, names escaped alike.</summary>
@@ -197,24 +198,5 @@ public class PreferenceStoreTests
         Assert.Equal(JsonSerializer.SerializeToUtf8Bytes(expected, new JsonSerializerOptions { WriteIndented = true }), File.ReadAllBytes(path));
         var again = new PreferenceStore(path);
         foreach (var (name, value) in expected) Assert.Equal(value, again.GetInt(name, int.MinValue));
-    }
-
-    /// <summary>The document reader's way of taking a preference text, as the store once read it.</summary>
-    private static Dictionary<string, int> AsTheJsonLibraryReadsIt(string text)
-    {
-        var values = new Dictionary<string, int>();
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return values;
-            foreach (var entry in document.RootElement.EnumerateObject())
-                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value))
-                    values[entry.Name] = value;
-        }
-        catch (JsonException)
-        {
-            values.Clear();
-        }
-        return values;
     }
 }

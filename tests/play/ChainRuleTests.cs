@@ -7,7 +7,7 @@ using Fruitfall.Tests.Platform;
 
 namespace Fruitfall.Tests.Play;
 
-/// <summary>The pure chain rules on loose fruit objects: points by length, the cell test, neighbours and line angles.</summary>
+/// <summary>The pure chain rules on loose fruit objects: points by length, the cell test, neighbours and line angles by where fruits stand.</summary>
 public class ChainRuleTests : IDisposable
 {
     // The chain lists are the run's own: a fresh engine gives each test empty ones.
@@ -68,6 +68,28 @@ public class ChainRuleTests : IDisposable
         Assert.Equal(neighbours, new touchSceen().distanceCheck(FruitObject(ax, ay), FruitObject(bx, by)));
     }
 
+    [Theory]
+    // A fruit that took its lower cell (2, 2) but still stands at row 5, above the cleared ones:
+    [InlineData(1, 5, 5f, 2, 2, 5f, true)] // beside it on screen: linked, though the cells are three rows apart
+    [InlineData(1, 6, 6f, 2, 2, 5f, true)] // diagonally above it
+    [InlineData(1, 2, 2f, 2, 2, 5f, false)] // the cell beside its cell, three rows below it on screen
+    [InlineData(2, 1, 1f, 2, 2, 5f, false)] // the cell under its cell, with the cleared gap between them
+    // A refill that has its cell (3, 6) but is still dropping in, 1.6 and then 1.4 rows above the top row:
+    [InlineData(3, 5, 5f, 3, 6, 6.6f, false)]
+    [InlineData(4, 5, 5f, 3, 6, 6.4f, true)]
+    public void FruitsAreNeighboursByWhereTheyStandNotByTheCellsTheyHold(int ax, int ay, float aDrawn, int bx, int by, float bDrawn, bool neighbours)
+    {
+        Assert.Equal(neighbours, new touchSceen().distanceCheck(FruitObject(ax, ay, aDrawn), FruitObject(bx, by, bDrawn)));
+        Assert.Equal(neighbours, new touchSceen().distanceCheck(FruitObject(bx, by, bDrawn), FruitObject(ax, ay, aDrawn)));
+    }
+
+    [Theory]
+    [InlineData(1, 5, 5f, 2, 2, 5f, 90f)] // side by side on screen: a level link
+    [InlineData(1, 6, 6f, 2, 2, 5f, 45f)] // rising to the left as drawn
+    [InlineData(3, 4, 4f, 4, 1, 4.8f, -45f)] // rising to the right as drawn
+    public void ALinksAngleFollowsWhereTheFruitsStand(int ax, int ay, float aDrawn, int bx, int by, float bDrawn, float angle) =>
+        Assert.Equal(angle, new touchSceen().rotationz(FruitObject(ax, ay, aDrawn), FruitObject(bx, by, bDrawn)));
+
     [Fact]
     public void WithoutAnAnchorNothingIsANeighbour() =>
         Assert.False(new touchSceen().distanceCheck(null, FruitObject(0, 0)));
@@ -86,10 +108,15 @@ public class ChainRuleTests : IDisposable
         Assert.Equal(angle, new touchSceen().rotationz(FruitObject(ax, ay), FruitObject(bx, by)));
     }
 
-    private static GameObject FruitObject(int column, int row)
+    /// <summary>A loose fruit of one cell, drawn where that cell stands, or <paramref name="drawnRow"/> rows up.</summary>
+    private static GameObject FruitObject(int column, int row, float? drawnRow = null)
     {
         var obj = new GameObject("fruit");
         obj.AddComponent<Fruit>().positionMap = new Vector2(column, row);
+        obj.AddComponent<CircleCollider2D>().radius = FruitRadius;
+        obj.transform.position = new Vector3(column * 0.84f, (drawnRow ?? row) * 2 * FruitRadius, -1);
         return obj;
     }
+
+    private const float FruitRadius = 0.388f;
 }

@@ -10,7 +10,7 @@ namespace Fruitfall.Tests.Screens;
 /// <summary>
 /// The pause, win and lose screens cover the board: presses anywhere on their cards and dimmed
 /// backdrops reach no fruit, and on the sprite screens a press on blank space that slides onto
-/// a button takes that button.
+/// a button and is let go there takes nothing and clicks nothing.
 /// </summary>
 public class CardCoverTests
 {
@@ -23,7 +23,7 @@ public class CardCoverTests
     [InlineData(ScreenGeneration.Panel, ShownScreen.Pause)]
     [InlineData(ScreenGeneration.Panel, ShownScreen.Win)]
     [InlineData(ScreenGeneration.Panel, ShownScreen.Lose)]
-    public void PressesAllOverAScreenReachNoFruitAndBlankSpaceSlidesOntoAButton(ScreenGeneration screens, string screen)
+    public void PressesAllOverAScreenReachNoFruitAndNoButtonTheySlideOnto(ScreenGeneration screens, string screen)
     {
         using var play = new PlayGame(screens, limitTime: 600f, targetScore: 100);
         var game = play.Game;
@@ -59,12 +59,14 @@ public class CardCoverTests
             scanned++;
             game.Down(at); game.Step();
             foreach (var p in over) { game.Move(p); game.Step(); }
+            var release = at;
             if (play.Sprite)
             {
                 game.Move(buttonPlace); game.Step();
-                Assert.True(game.Engine.Find("menu held") != null, $"a press at {at} that slid onto \"menu\" did not take it");
+                Assert.True(game.Engine.Find("menu held") == null, $"a press at {at} that slid onto \"menu\" took it");
+                release = buttonPlace;
             }
-            game.Up(at); game.Step();
+            game.Up(release); game.Step();
 
             Assert.Empty(GlobalValues.FruitSelect);
             Assert.DoesNotContain(game.Engine.AllComponents<Fruit>(), f => f.isSelected || f.isDestroy);

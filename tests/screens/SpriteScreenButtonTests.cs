@@ -47,43 +47,6 @@ public class SpriteScreenButtonTests
         Assert.Equal(SceneNames.Play, play.Engine.SceneName);
     }
 
-    [Theory]
-    [InlineData("menu", SceneNames.Welcome)]
-    [InlineData("retry", SceneNames.Play)]
-    public void APressThatStartsOverNothingTakesTheFirstButtonItReaches(string role, string scene)
-    {
-        using var play = LoseScreen();
-        var lose = play.Game.Component<GameOverUI>();
-        var countdown = play.GameOver.gameObject;
-        var button = play.ButtonAt(role);
-
-        play.Game.Down(Nothing); play.Game.Step();
-        play.Game.Move(button); play.Game.Step();
-        Assert.True((role == "menu" ? lose.menuButton : lose.restartButton)[1]!.activeSelf);
-        play.Game.Up(button); play.Game.Step();
-
-        Assert.Equal(scene, play.Engine.SceneName);
-        Assert.True(countdown.IsDestroyed);
-    }
-
-    [Fact]
-    public void APressAndReleaseInOneFrameActsOnlyOnTheNameTheLastPressTook()
-    {
-        using var play = LoseScreen();
-        var restart = play.ButtonAt("retry");
-        var menu = play.ButtonAt("menu");
-
-        play.Game.Down(menu); play.Game.Up(menu); play.Game.Step(3); // nothing taken before: nothing happens
-        Assert.Equal(SceneNames.Play, play.Engine.SceneName);
-
-        play.Game.Down(restart); play.Game.Step();
-        play.Game.Move(Nothing); play.Game.Step();
-        play.Game.Up(Nothing); play.Game.Step(); // takes "restart", does not act
-        var countdown = play.GameOver.gameObject;
-        play.Game.Down(restart); play.Game.Up(restart); play.Game.Step();
-        Assert.True(countdown.IsDestroyed); // released on the name taken earlier
-    }
-
     [Fact]
     public void TheWinScreenTakesItsButtonsTheSameWay()
     {

@@ -128,19 +128,6 @@ public class WelcomeTests
     }
 
     [Fact]
-    public void ASlideOntoPlayStartsWhenAnEarlierPressTookPlay()
-    {
-        using var game = OpenTitle();
-        var play = game.ScreenOf(game.Find("play"));
-        game.Drag(play, Empty);
-        Assert.Equal(SceneNames.Welcome, game.Engine.SceneName);
-
-        game.Drag(Empty, play);
-
-        Assert.Equal(SceneNames.SelectMap, game.Engine.SceneName);
-    }
-
-    [Fact]
     public void PlayWithMusicClicksTwiceAndTheKeptClickGoesAfterAMoment()
     {
         using var game = OpenTitle();

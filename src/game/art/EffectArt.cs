@@ -155,6 +155,18 @@ public static class EffectArt
         c.DrawRect(0, 0, w, h, ends);
     });
 
+    /// <summary>
+    /// The light of a blast around its fruit: a soft round glow in the power's colour, brightest
+    /// in the middle and gone at the edge, never pure white, so the board stays readable through it.
+    /// </summary>
+    public static ImagePixels BlastGlow(int power, int px) => ArtCanvas.Render(px, px, c =>
+    {
+        c.Scale(px / 100f);
+        SKColor light = Lighter(PowerColour(power), 0.55f);
+        using var glow = Fill(Radial(50, 50, 50, [light.WithAlpha(150), light.WithAlpha(90), light.WithAlpha(30), light.WithAlpha(0)], [0, 0.35f, 0.7f, 1]));
+        c.DrawCircle(50, 50, 50, glow);
+    });
+
     /// <summary>The shockwave of a block blast: a bright ring in the block power's colour with a soft inner glow.</summary>
     public static ImagePixels Shockwave(int px) => ArtCanvas.Render(px, px, c =>
     {

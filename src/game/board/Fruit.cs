@@ -62,11 +62,14 @@ public class Fruit : Component
         _body = gameObject.GetComponent<Rigidbody2D>();
     }
 
+    /// <summary>
+    /// Shows the frozen overlay. A fruit starts unselected and unmarked from its making; a mark
+    /// or a link it took between being made and this first step (a blast or a chain in the step
+    /// that dropped it) is kept, so a refill reached that early still clears and scores.
+    /// </summary>
     public override void Started()
     {
         if (FruitPower == -1) Show(0, true);
-        isSelected = false;
-        isDestroy = false;
     }
 
     public override void Update()

@@ -111,10 +111,13 @@ public static class LevelRepair
     public static bool PlayableKinds(int[]? kinds) =>
         kinds is { Length: ProgressFileReader.KindsPerLevel } && kinds.All(k => k is >= 1 and <= ProgressFileReader.HighestKind);
 
-    /// <summary>The records the selects show: the first record of each level number, in list order.</summary>
+    /// <summary>
+    /// The records the selects show: the first record of each level number, in level order
+    /// whatever order the file keeps them in (the file itself is written back as it was read).
+    /// </summary>
     public static List<Map> Shown(IEnumerable<Map> maps)
     {
         var seen = new HashSet<int>();
-        return maps.Where(m => seen.Add(m.Level)).ToList();
+        return maps.Where(m => seen.Add(m.Level)).OrderBy(m => m.Level).ToList();
     }
 }

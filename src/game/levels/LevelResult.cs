@@ -28,18 +28,17 @@ public static class LevelResult
         if (ProgressStore.BlockedPath(dataFolder) is { } blocked)
         {
             log($"not saved: the progress file \"{blocked}\" may not be opened, so nothing is written over it");
-            return new SaveOutcome(false, ProgressNotices.NotKept(blocked));
+            return new SaveOutcome(false, ProgressNotices.NotKept);
         }
-        KeepResultsSavedMeanwhile(FileUtils.PathIn(dataFolder), maps);
         try
         {
-            new FileUtils { path = FileUtils.PathIn(dataFolder), Maps = maps }.Save();
+            ProgressFileSaver.Save(FileUtils.PathIn(dataFolder), maps, saved => KeepResultsSavedMeanwhile(saved, maps));
         }
         catch (ProgressFileException failed)
         {
             log($"not saved: {failed.Message}");
             ProgressStore.HoldUnsaved(dataFolder, maps);
-            return new SaveOutcome(false, ProgressNotices.NotSaved);
+            return new SaveOutcome(false, failed.Busy ? ProgressNotices.NotSavedOtherCopySaving : ProgressNotices.NotSaved);
         }
         ProgressStore.Saved(dataFolder);
         log(SavedLogLine);
@@ -47,17 +46,12 @@ public static class LevelResult
     }
 
     /// <summary>
-    /// When the progress file changed since this run last read or wrote it (the game open twice,
-    /// each window winning levels), the results in it are folded into <paramref name="maps"/>
-    /// before it is written over: for each level the more stars, the higher best score, and open
-    /// when either has it open. A file that cannot be read is left to the saver, which keeps it aside.
+    /// The results another copy of the game (or anyone) saved in the file since this run last read
+    /// or wrote it are folded into <paramref name="maps"/> before it is written over: for each
+    /// level the more stars, the higher best score, and open when either has it open.
     /// </summary>
-    private static void KeepResultsSavedMeanwhile(string path, List<Map> maps)
+    private static void KeepResultsSavedMeanwhile(List<Map> saved, List<Map> maps)
     {
-        if (KnownProgressFiles.Look(path) is not { } now || KnownProgressFiles.IsKnownGood(path, now)) return;
-        List<Map> saved;
-        try { saved = ProgressFileReader.Read(path); }
-        catch (ProgressFileException) { return; }
         LevelRepair.Repair(saved, () => LevelTable.Build(LevelTableGeneration.Older));
         var savedByLevel = LevelRepair.Shown(saved).ToDictionary(m => m.Level);
         foreach (Map map in maps)
@@ -70,32 +64,24 @@ public static class LevelResult
     }
 
     /// <summary>
-    /// Walks the list in order: the record of <paramref name="lv"/> takes the score (always) and
-    /// the stars (only more than before); the record of the next level is unlocked and the walk
-    /// stops there, so records after it are never touched. A list without the next level opens
-    /// the next level it has instead.
+    /// The record of <paramref name="lv"/> takes the score (always) and the stars (only more than
+    /// before); the record of the next level is unlocked. Each is the first record of its level
+    /// wherever it stands in the list (the one play and the selects use), so a file whose records
+    /// are out of level order records the win on the level that was won; no other record is
+    /// touched. A list without the next level opens the next level it has instead.
     /// </summary>
     public static void Record(List<Map> maps, int lv, int bestScore, int stars)
     {
-        var found = false;
-        foreach (Map map in maps)
-        {
-            if (map.Level == lv)
-            {
-                found = true;
-                map.HightScore = bestScore;
-                if (stars > map.Stars)
-                    map.Stars = stars;
-            }
-            if (map.Level == lv + 1)
-            {
-                map.Locked = false;
-                return;
-            }
-        }
+        Map? won = maps.FirstOrDefault(m => m.Level == lv);
+        if (won is null) return;
+        won.HightScore = bestScore;
+        if (stars > won.Stars)
+            won.Stars = stars;
         // A list without the level after it (a damaged or edited file) opens the level that
         // "next" goes to, so a gap never blocks the levels beyond it.
-        int after = LevelSequence.After(lv, maps);
-        if (found && after > lv) maps.First(m => m.Level == after).Locked = false;
+        Map? next = maps.FirstOrDefault(m => m.Level == lv + 1);
+        if (next is null && LevelSequence.After(lv, maps) is var after && after > lv)
+            next = maps.First(m => m.Level == after);
+        if (next is not null) next.Locked = false;
     }
 }

@@ -28,6 +28,9 @@ public sealed class ProgressFileException : Exception
     /// </summary>
     public bool AccessDenied { get; private init; }
 
+    /// <summary>True when another copy of the game was writing the file for longer than a save takes.</summary>
+    public bool Busy { get; private init; }
+
     public static ProgressFileException Denied(string filePath, Exception inner) =>
         new(filePath, "the game is not allowed to open it",
             $"The progress file \"{filePath}\" cannot be opened: {Trimmed(inner.Message)}.", inner) { AccessDenied = true };
@@ -38,9 +41,9 @@ public sealed class ProgressFileException : Exception
         return new(filePath, problem, $"The progress file \"{filePath}\" is unreadable: {problem}.", inner);
     }
 
-    public static ProgressFileException NotWritten(string filePath, string problem, Exception? inner = null)
+    public static ProgressFileException NotWritten(string filePath, string problem, Exception? inner = null, bool busy = false)
     {
         problem = Trimmed(problem);
-        return new(filePath, problem, $"The progress file \"{filePath}\" could not be written: {problem}.", inner);
+        return new(filePath, problem, $"The progress file \"{filePath}\" could not be written: {problem}.", inner) { Busy = busy };
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using Fruitfall.Platform;
@@ -37,53 +36,58 @@ public static class ProgressFileReader
     /// <summary>Reads the file at <paramref name="path"/> as a list of level records.</summary>
     public static List<Map> Read(string path)
     {
-        byte[] bytes = ReadBytes(path, out int length, out KnownProgressFiles.Stamp read);
-        try
-        {
-            List<Map> maps = Decode(bytes, length, path);
-            KnownProgressFiles.RememberGood(path, read);
-            return maps;
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(bytes);
-        }
+        byte[] bytes = ReadBytes(path);
+        List<Map> maps = Decode(bytes, path);
+        LastKnownProgress.Remember(path, bytes);
+        return maps;
     }
 
-    /// <summary>True when the file at <paramref name="path"/> reads as a list of level records.</summary>
-    public static bool IsReadable(string path)
+    /// <summary>
+    /// The file's bytes, checked only for being there and of a size a progress file can have.
+    /// Raises <see cref="ProgressFileException"/> when they cannot be read.
+    /// </summary>
+    public static byte[] ReadBytes(string path)
     {
         try
         {
-            Read(path);
-            return true;
+            return SafeFile.Read(path, MaxFileBytes)
+                ?? throw ProgressFileException.Unreadable(path, "the file does not exist");
         }
-        catch (ProgressFileException)
+        catch (InvalidDataException tooLong)
         {
-            return false;
+            throw ProgressFileException.Unreadable(path, $"{tooLong.Message}, far larger than a progress file can be", tooLong);
+        }
+        catch (FileNotFoundException ex)
+        {
+            throw ProgressFileException.Unreadable(path, "the file does not exist", ex);
+        }
+        catch (DirectoryNotFoundException ex)
+        {
+            throw ProgressFileException.Unreadable(path, "its folder does not exist", ex);
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw ProgressFileException.Denied(path, ex);
+        }
+        catch (IOException ex)
+        {
+            throw ProgressFileException.Unreadable(path, $"the file cannot be opened ({ex.Message})", ex);
         }
     }
 
-    /// <summary>Decodes the bytes of a progress file; <paramref name="path"/> only names it in errors.</summary>
-    public static List<Map> Decode(byte[] bytes, string path) => Decode(bytes, bytes.Length, path);
-
-    /// <summary>Decodes the first <paramref name="length"/> bytes of <paramref name="bytes"/>.</summary>
-    private static List<Map> Decode(byte[] bytes, int length, string path)
+    /// <summary>
+    /// Decodes the bytes of a progress file with the platform's decoder and checks every record;
+    /// <paramref name="path"/> only names the file in errors.
+    /// </summary>
+    public static List<Map> Decode(byte[] bytes, string path)
     {
-        if (length == 0)
-            throw ProgressFileException.Unreadable(path, "the file is empty");
-        // Our own files, and the formatter's of our records, need none of the general decoder's work.
-        return ProgressFileQuickReader.TryDecode(bytes.AsSpan(0, length))
-            ?? DecodeInGeneral(bytes, length, path);
-    }
-
-    /// <summary>Decodes with the platform's decoder and checks every record, whatever the file's layout.</summary>
-    internal static List<Map> DecodeInGeneral(byte[] bytes, int length, string path)
-    {
+        // A named pipe, socket or device shows no bytes and is never opened (see SafeFile.Read).
+        if (bytes.Length == 0)
+            throw ProgressFileException.Unreadable(path, "the file is empty (or is a named pipe, socket or device, not a file)");
         SerializationRecord root;
         try
         {
-            using var stream = new MemoryStream(bytes, 0, length, writable: false);
+            using var stream = new MemoryStream(bytes, writable: false);
             root = NrbfDecoder.Decode(stream, DecoderOptions, leaveOpen: true);
             if (stream.Position != stream.Length)
                 throw ProgressFileException.Unreadable(path,
@@ -114,53 +118,6 @@ public static class ProgressFileReader
         catch (Exception ex)
         {
             throw ProgressFileException.Unreadable(path, $"its records cannot be read ({ex.Message})", ex);
-        }
-    }
-
-    /// <summary>The file's bytes in a pooled buffer (to be returned), with their count and the file's stamp as read.</summary>
-    private static byte[] ReadBytes(string path, out int length, out KnownProgressFiles.Stamp read)
-    {
-        // Opening a named pipe would wait for a writer, perhaps for ever: it is no progress file.
-        if (FileFacts.IsNeitherFileNorFolder(path))
-            throw ProgressFileException.Unreadable(path, "it is not a plain file but a named pipe, socket or device");
-        try
-        {
-            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            long fileLength = RandomAccess.GetLength(file);
-            if (fileLength > MaxFileBytes)
-                throw ProgressFileException.Unreadable(path,
-                    $"the file is {fileLength} bytes, far larger than a progress file can be");
-            read = new KnownProgressFiles.Stamp(fileLength, File.GetLastWriteTimeUtc(file), FileFacts.Of(file));
-            length = (int)fileLength;
-            byte[] bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
-            int done = 0;
-            while (done < length)
-            {
-                int got = RandomAccess.Read(file, bytes.AsSpan(done, length - done), done);
-                if (got == 0)
-                {
-                    ArrayPool<byte>.Shared.Return(bytes);
-                    throw ProgressFileException.Unreadable(path, "the file is cut short");
-                }
-                done += got;
-            }
-            return bytes;
-        }
-        catch (FileNotFoundException ex)
-        {
-            throw ProgressFileException.Unreadable(path, "the file does not exist", ex);
-        }
-        catch (DirectoryNotFoundException ex)
-        {
-            throw ProgressFileException.Unreadable(path, "its folder does not exist", ex);
-        }
-        catch (UnauthorizedAccessException ex)
-        {
-            throw ProgressFileException.Denied(path, ex);
-        }
-        catch (IOException ex)
-        {
-            throw ProgressFileException.Unreadable(path, $"the file cannot be opened ({ex.Message})", ex);
         }
     }
 

@@ -59,7 +59,7 @@ public static class ProgressStore
         {
             // Not damaged: play from the table in memory and write nothing over the player's file.
             List<Map> table = LevelTable.Build(kindsForIndex);
-            _held = new Held(FolderKey(dataFolder), table, ProgressNotices.CannotOpen(path), path);
+            _held = new Held(FolderKey(dataFolder), table, ProgressNotices.CannotOpen, path);
             return new ProgressLoad(table, _held.Notice, new[] { denied.Message });
         }
         catch (ProgressFileException unreadable)
@@ -115,13 +115,13 @@ public static class ProgressStore
         string keptAs;
         try
         {
-            keptAs = UnreadableFileKeeper.KeepAside(path);
+            keptAs = KeepAside(path);
         }
         catch (ProgressFileException moveFailed)
         {
             // Writing now would replace the damaged file, so play from memory and write nothing.
             List<Map> maps = backup ?? LevelTable.Build(kindsForIndex);
-            string notice = ProgressNotices.LeftInPlace(path, backup is not null);
+            string notice = ProgressNotices.LeftInPlace(backup is not null);
             _held = new Held(FolderKey(dataFolder), maps, notice, null);
             return new ProgressLoad(maps, notice, new[] { problem, moveFailed.Message });
         }
@@ -129,13 +129,26 @@ public static class ProgressStore
         if (backup is not null)
         {
             string? notSaved = TrySave(path, backup);
-            string notice = noLevels ? ProgressNotices.NoLevels(keptAs, true) : ProgressNotices.RestoredFromBackup(keptAs, notSaved is not null);
+            string notice = noLevels ? ProgressNotices.NoLevels(true) : ProgressNotices.RestoredFromBackup(notSaved is not null);
             return Loaded(dataFolder, backup, notice, notSaved, problem, $"kept as \"{keptAs}\"; loaded the backup");
         }
 
         string? tableNotSaved = TryWriteTable(dataFolder, LevelTable.Build(kindsForIndex), out List<Map> table);
-        string fresh = noLevels ? ProgressNotices.NoLevels(keptAs, false) : ProgressNotices.StartedAfresh(keptAs, tableNotSaved is not null);
+        string fresh = noLevels ? ProgressNotices.NoLevels(false) : ProgressNotices.StartedAfresh(tableNotSaved is not null);
         return Loaded(dataFolder, table, fresh, tableNotSaved, problem, $"kept as \"{keptAs}\"; started from the built-in table");
+    }
+
+    /// <summary>Moves the unreadable file out of the way; raises <see cref="ProgressFileException"/> when it cannot be moved.</summary>
+    private static string KeepAside(string path)
+    {
+        try
+        {
+            return SafeFile.KeepAside(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw ProgressFileException.NotWritten(path, $"the unreadable file could not be moved aside ({ex.Message})", ex);
+        }
     }
 
     /// <summary>

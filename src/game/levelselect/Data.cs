@@ -43,7 +43,8 @@ public class Data : Component, IDumpContributor, IProgressNotice
     public NoticePlate? noticePlate;
     private string? notice;
 
-    public string? Notice => notice;
+    /// <summary>The notice on the plate, until the player presses it away.</summary>
+    public string? Notice => noticePlate is { Dismissed: true } ? null : notice;
     public bool IsLevelSelect => true;
 
     public override void Started()

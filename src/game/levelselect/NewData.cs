@@ -24,7 +24,7 @@ public class NewData : Component, IDumpContributor, IProgressNotice
     /// <summary>The level list read at set-up; handed to the game scene when a level is chosen.</summary>
     public static List<Map> maps { get => RunState.Of<Values>().maps; set => RunState.Of<Values>().maps = value; }
 
-    /// <summary>The records the buttons show: the first record of each level, in list order.</summary>
+    /// <summary>The records the buttons show: the first record of each level, in level order.</summary>
     private List<Map> shown = new();
 
     /// <summary>[0] an ordinary page indicator, [1] the indicator of the page shown.</summary>
@@ -46,7 +46,8 @@ public class NewData : Component, IDumpContributor, IProgressNotice
     public NoticePlate? noticePlate;
     private string? notice;
 
-    public string? Notice => notice;
+    /// <summary>The notice on the plate, until the player presses it away.</summary>
+    public string? Notice => noticePlate is { Dismissed: true } ? null : notice;
     public bool IsLevelSelect => true;
 
     public override void Started()

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Screens;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -9,7 +9,7 @@ namespace Fruitfall.Game.LevelSelect;
 /// Touch on the grouped level map: open markers start their level, "ButtonNext" and
 /// "ButtonReview" step through the six groups (wrapping round), "back" and the Escape key return
 /// to the title. A touch counts when the pointer goes up over an object of the name that was under
-/// it when the press began.
+/// it when that same press began (the sprite screens' one button scheme).
 /// </summary>
 public class selectMapMove : Component, IDumpContributor
 {
@@ -28,11 +28,16 @@ public class selectMapMove : Component, IDumpContributor
     private int group;
     /// <summary>Groups that hold markers; paging skips the others. All of them until the map says otherwise.</summary>
     private bool[] groupsInUse = Enumerable.Repeat(true, Data.GroupCount).ToArray();
-    private bool isHold;
-    private bool select;
-    private string nameobj = "";
+    private readonly SpriteButtonScheme _buttons = new();
 
-    public override void Started() => EnableGroup(group);
+    public override void Started()
+    {
+        _buttons.OnNameContaining("xing", ChooseMarker)
+            .On("ButtonNext", () => ShowGroup(Following(+1)))
+            .On("ButtonReview", () => ShowGroup(Following(-1)))
+            .On("back", () => LoadScene(SceneNames.Welcome), BackButton[1]);
+        EnableGroup(group);
+    }
 
     /// <summary>Called by the map once its markers are built: which groups hold any, and the group to show.</summary>
     public void UseGroups(bool[] inUse, int start)
@@ -58,69 +63,32 @@ public class selectMapMove : Component, IDumpContributor
 
     public override void Update()
     {
-        if (Input.PointerWentDown) isHold = true;
-        if (Input.PointerWentUp)
-        {
-            isHold = false;
-            select = false;
-            var released = checkTouch(Input.PointerPosition);
-            if (released != null && released.name == nameobj) addaction(released);
-        }
-        if (isHold)
-        {
-            if (!select)
-            {
-                var pressed = checkTouch(Input.PointerPosition);
-                if (pressed != null) nameobj = pressed.name;
-                select = true;
-            }
-            var under = checkTouch(Input.PointerPosition);
-            if (under != null) holdeffect(under.name);
-        }
-        else
-        {
-            unSelect();
-        }
+        _buttons.Step(Engine);
         if (Input.EscapeWentDown) LoadScene(SceneNames.Welcome);
     }
 
-    /// <summary>The object whose collider is under a screen position, or null.</summary>
-    public GameObject? checkTouch(Vector2 pos) => Engine.ObjectAtScreenPoint(pos);
-
-    public void addaction(GameObject obj)
+    /// <summary>An open marker starts its level; a locked one shakes and plays the refusal sound, and starts nothing.</summary>
+    private void ChooseMarker(GameObject marker)
     {
-        if (obj.name.Contains("xing"))
+        var info = marker.GetComponent<MapInf>();
+        if (info == null) return;
+        if (info.Locked)
         {
-            var info = obj.GetComponent<MapInf>();
-            // A locked marker does nothing at all, not even a sound.
-            if (info is { Locked: false })
-            {
-                LoadScene(SceneNames.Play);
-                GlobalValues.level = info.Level;
-                GlobalValues.Maps = Data.maps;
-            }
+            BDontDestroySingleton<SoundEffectManager>.Instance?.BtnClickFail?.Play();
+            marker.GetComponent<RefusalShake>()?.Shake();
+            return;
         }
-        if (obj.name == "ButtonNext")
-        {
-            group = Following(+1);
-            setStick(group);
-            EnableGroup(group);
-        }
-        if (obj.name == "ButtonReview")
-        {
-            group = Following(-1);
-            setStick(group);
-            EnableGroup(group);
-        }
-        if (obj.name == "back") LoadScene(SceneNames.Welcome);
+        LoadScene(SceneNames.Play);
+        GlobalValues.level = info.Level;
+        GlobalValues.Maps = Data.maps;
     }
 
-    public void holdeffect(string nameobj)
+    private void ShowGroup(int g)
     {
-        if (nameobj == "back") BackButton[1]?.SetActive(true);
+        group = g;
+        setStick(group);
+        EnableGroup(group);
     }
-
-    public void unSelect() => BackButton[1]?.SetActive(false);
 
     public void EnableGroup(int g)
     {

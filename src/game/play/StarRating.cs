@@ -17,4 +17,15 @@ public static class StarRating
         if (score >= targetScore + TwoStarMargin) return 2;
         return 1;
     }
+
+    /// <summary>The stars a score would earn if the level ended now: 0 below the target.</summary>
+    public static int Reached(int score, int targetScore) => IsWon(score, targetScore) ? For(score, targetScore) : 0;
+
+    /// <summary>The score that earns star <paramref name="star"/> (1 to 3).</summary>
+    public static int ScoreFor(int star, int targetScore) => star switch
+    {
+        1 => targetScore,
+        2 => targetScore + TwoStarMargin,
+        _ => targetScore + ThreeStarMargin,
+    };
 }

@@ -28,6 +28,11 @@ public class touchSceen : Component
     public int typeF = -1;
     /// <summary>The touch sound by the fruit's place in the chain, so a growing chain climbs in pitch.</summary>
     public AudioClip[] touchClips = Array.Empty<AudioClip>();
+    /// <summary>
+    /// The board's frame, where fruits are seen: only there can the pointer reach one. Above it
+    /// new fruits fall in behind the HUD and the pause button, hidden, and cannot be pressed.
+    /// </summary>
+    public ClipArea? boardFrame;
 
     private AudioSource? _touchSound;
 
@@ -81,6 +86,7 @@ public class touchSceen : Component
     /// <summary>One step of chain building at the pointer's screen position.</summary>
     public void checkTouch(Vector2 pos)
     {
+        if (!OverTheBoard(pos)) return;
         var selected = Engine.ObjectAtScreenPoint(pos);
         if (selected == null || !selected.name.Contains("fruit")) return;
         var fruit = selected.GetComponent<Fruit>();
@@ -135,6 +141,17 @@ public class touchSceen : Component
         }
     }
 
+    /// <summary>Whether a screen position lies inside the board's frame (anywhere, when the scene gives no frame).</summary>
+    private bool OverTheBoard(Vector2 pos)
+    {
+        if (boardFrame == null) return true;
+        var camera = Engine.MainCamera;
+        if (camera == null) return false;
+        var world = camera.ScreenToWorldPoint(new Vector3(pos, 0));
+        var (min, max) = boardFrame.WorldRect();
+        return world.X >= min.X && world.X <= max.X && world.Y >= min.Y && world.Y <= max.Y;
+    }
+
     /// <summary>Drops the chain's last fruit and its line.</summary>
     private void StepBack(List<GameObject> chain)
     {
@@ -148,13 +165,15 @@ public class touchSceen : Component
         chain.RemoveAt(chain.Count - 1);
     }
 
-    /// <summary>Whether two fruits' cells touch, diagonals included; false without an anchor.</summary>
+    /// <summary>
+    /// Whether two fruits stand next to each other where they are drawn, diagonals included; false
+    /// without an anchor. At rest that is the eight cells around; while a gap closes or refills
+    /// drop in, a fruit's cell runs ahead of where it stands, and the player links what they see.
+    /// </summary>
     public bool distanceCheck(GameObject? obj, GameObject selected)
     {
         if (!Exists(obj)) return false;
-        var a = obj!.GetComponent<Fruit>()!.positionMap;
-        var b = selected.GetComponent<Fruit>()!.positionMap;
-        return MathF.Abs(a.X - b.X) <= 1 && MathF.Abs(a.Y - b.Y) <= 1;
+        return StandingPlace.Neighbours(obj!.GetComponent<Fruit>()!, selected.GetComponent<Fruit>()!);
     }
 
     /// <summary>Places one link line half way between two fruits, turned to join them.</summary>
@@ -166,18 +185,21 @@ public class touchSceen : Component
         var at = new Vector3((p1.X + p2.X) / 2, (p1.Y + p2.Y) / 2, 0.005f);
         var line = Instantiate(lines, at, rotationz(obj1, obj2));
         // The line reaches from centre to centre, whatever the two fruits' distance.
-        line.GetComponent<LinkLineLook>()?.Span(Vector2.Distance(new Vector2(p1.X, p1.Y), new Vector2(p2.X, p2.Y)));
+        var look = line.GetComponent<LinkLineLook>();
+        look?.Span(Vector2.Distance(new Vector2(p1.X, p1.Y), new Vector2(p2.X, p2.Y)));
+        look?.Join(obj1, obj2);
         GlobalValues.Lines.Add(line);
     }
 
-    /// <summary>The link line's angle: 0 within a column, 90 within a row, ±45 on a diagonal.</summary>
+    /// <summary>The link line's angle: 0 within a column, 90 within a row as drawn, ±45 on a diagonal.</summary>
     public float rotationz(GameObject obj, GameObject selected)
     {
-        var a = obj.GetComponent<Fruit>()!.positionMap;
-        var b = selected.GetComponent<Fruit>()!.positionMap;
-        if (a.X == b.X) return 0;
-        if (a.Y == b.Y) return 90;
-        return (a.X - b.X) * (a.Y - b.Y) < 0 ? 45 : -45;
+        var a = obj.GetComponent<Fruit>()!;
+        var b = selected.GetComponent<Fruit>()!;
+        if (a.positionMap.X == b.positionMap.X) return 0;
+        var rise = StandingPlace.RowsAbove(b, a); // a's height above b's, in rows
+        if (MathF.Abs(rise) < StandingPlace.SameRow) return 90;
+        return (a.positionMap.X - b.positionMap.X) * rise < 0 ? 45 : -45;
     }
 
     private void PlayTouch(int step)

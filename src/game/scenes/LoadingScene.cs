@@ -82,6 +82,21 @@ public static class LoadingScene
         canvas.AddComponent<LoadingBar>().fill = fill;
     }
 
+    /// <summary>The seconds a later scene's opening crossfade takes.</summary>
+    public const float CrossfadeSeconds = 0.5f;
+
+    /// <summary>
+    /// The fade a later scene opens with: the last picture of the scene before melts into this one
+    /// over half a second; a scene that is the first of a run opens from its own sky colour instead.
+    /// </summary>
+    public static ScreenFade AddCrossfade(Engine engine)
+    {
+        var fade = AddFade(engine, 1f / CrossfadeSeconds);
+        fade.fromLastScene = true;
+        fade.color = engine.MainCamera?.background ?? fade.color;
+        return fade;
+    }
+
     /// <summary>The full-screen fade object "ScaleScreen"; every scene opens with it fading out.</summary>
     public static ScreenFade AddFade(Engine engine, float speed)
     {

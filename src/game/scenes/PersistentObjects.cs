@@ -17,19 +17,20 @@ public static class PersistentObjects
 
         var holder = engine.Create(PersistentObjectNames.SoundHolder);
         var manager = holder.AddComponent<SoundEffectManager>();
-        manager.MainBg = Source(holder, GameSounds.Music, loop: true, playOnCreate: true, volume: 0.55f);
+        // Each clip is made at its kind's loudness, so every source plays at full volume.
+        manager.MainBg = Source(holder, GameSounds.Music, loop: true, playOnCreate: true);
         // The title sets the mute from the stored choice; starting with it avoids a blip of music first.
         manager.MainBg.mute = engine.Prefs.GetInt(Screens.SoundSwitch.PreferenceKey, 1) != 1;
-        manager.BtnClick = Source(holder, GameSounds.Click, volume: 0.8f);
-        manager.BtnClickFail = Source(holder, GameSounds.ClickFail, volume: 0.8f);
+        manager.BtnClick = Source(holder, GameSounds.Click);
+        manager.BtnClickFail = Source(holder, GameSounds.ClickFail);
         manager.WinSound = Source(holder, GameSounds.Win);
+        holder.AddComponent<PauseMusic>();
     }
 
-    private static AudioSource Source(GameObject holder, AudioClip clip, bool loop = false, bool playOnCreate = false, float volume = 1f)
+    private static AudioSource Source(GameObject holder, AudioClip clip, bool loop = false, bool playOnCreate = false)
     {
         var source = new AudioSource { clip = clip, loop = loop, playOnCreate = playOnCreate };
         holder.AddComponent(source);
-        source.volume = volume;
         return source;
     }
 }

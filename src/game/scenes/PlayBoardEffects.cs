@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
 using Fruitfall.Game.Board;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
@@ -100,6 +101,7 @@ public static class PlayBoardEffects
         var sprite = SpriteCache.World("bonus" + points, 2.6f, 0.92f, (w, h) => EffectArt.BonusBanner(points, w, h));
         var banner = SceneKit.SpriteTemplate("bonus" + points, sprite, BannerOrder);
         banner.transform.localPosition = BannerPlace;
+        banner.AddComponent<RetiresAtEnd>();
         var anim = banner.AddComponent<EffectAnimation>();
         anim.duration = 0.35f;
         anim.startScale = 0.3f;
@@ -110,7 +112,7 @@ public static class PlayBoardEffects
         return banner;
     }
 
-    /// <summary>The block's blast: a shockwave that swells over the 3 × 3 cells, a flash and a small shake.</summary>
+    /// <summary>The block's blast: a shockwave that swells over the 3 × 3 cells, lit where it happens, and a small shake.</summary>
     public static GameObject Shockwave()
     {
         var size = 3.2f * PlayBoardLayout.RowPitch;
@@ -121,7 +123,7 @@ public static class PlayBoardEffects
         anim.startScale = 0.3f;
         anim.endScale = 1.35f;
         anim.endAlpha = 0f;
-        return Flashing(blast, 0.08f);
+        return LitUp(blast, 1, size, 0.08f);
     }
 
     /// <summary>A line's blast (power 2 or 3): a beam along the row that shoots out and fades; the fruit turns it upright for a column.</summary>
@@ -134,19 +136,26 @@ public static class PlayBoardEffects
         anim.startScale = 0.5f;
         anim.endScale = 1.05f;
         anim.endAlpha = 0f;
-        return Flashing(blast, power == 3 ? 0.07f : 0.05f);
+        return LitUp(blast, power, 2.8f * PlayBoardLayout.RowPitch, power == 3 ? 0.07f : 0.05f);
     }
 
-    /// <summary>A short white flash over the board with the blast, and a small shake of the camera.</summary>
-    private static GameObject Flashing(GameObject blast, float shake)
+    /// <summary>Seconds over which a blast's light comes up: four frames, so no frame lights many pixels at once.</summary>
+    public const float LightRise = 4f / 60f;
+
+    /// <summary>
+    /// A blast is lit where it happens and nowhere else: a soft glow in the power's colour around
+    /// the fruit, rising over a few frames and gone in a third of a second, with a small shake of
+    /// the camera. The blast's own picture rises the same way.
+    /// </summary>
+    private static GameObject LitUp(GameObject blast, int power, float glowSize, float shake)
     {
-        var white = SpriteCache.World("blast-flash", 0.2f, 0.2f, (w, h) => UiArt.Solid(255, 255, 255, w));
-        var flash = SceneKit.ChildSprite(blast, "flash", white, new Vector3(0, 0, 0.01f), BlastOrder - 1);
-        // Far larger than the screen wherever the blast is, even at the blast's smallest scale.
-        flash.transform.localScale = new Vector3(250, 250, 1);
-        var anim = flash.AddComponent<EffectAnimation>();
-        anim.duration = 0.16f;
-        anim.startAlpha = 0.4f;
+        blast.GetComponent<EffectAnimation>()!.fadeIn = LightRise;
+        var glowSprite = SpriteCache.World("blast-glow" + power, glowSize, glowSize, (w, _) => EffectArt.BlastGlow(power, w));
+        var glow = SceneKit.ChildSprite(blast, "glow", glowSprite, new Vector3(0, 0, 0.01f), BlastOrder - 1);
+        var anim = glow.AddComponent<EffectAnimation>();
+        anim.duration = 0.32f;
+        anim.fadeIn = LightRise;
+        anim.startAlpha = 1f;
         anim.endAlpha = 0f;
         blast.AddComponent<ShakeKick>().strength = shake;
         return blast;

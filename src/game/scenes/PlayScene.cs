@@ -18,6 +18,6 @@ public static class PlayScene
             ? SpritePlayScreens.Build(engine)
             : PanelPlayScreens.Build(engine);
         PlayBoard.Build(engine, screens);
-        LoadingScene.AddFade(engine, 2f);
+        LoadingScene.AddCrossfade(engine);
     }
 }

@@ -51,6 +51,16 @@ public static class PlayScreensLayout
     public static float TimeTipLeft => TimeFillLeft + TimeFillSize.Y / 2;
     public static float TimeTipTravel => TimeFillSize.X - TimeFillSize.Y;
 
+    // The target meter, in the strip between the HUD and the board: the fill runs between its
+    // rounded ends, the star marks sit on it and their glints go off behind them.
+    public static readonly Vector2 TargetMeterCentre = new(240, 271);
+    public static readonly Vector2 TargetMeterSize = new(404, 20);
+    public const float MeterStarSize = 34f;
+    public const float MeterGlintSize = 96f;
+    /// <summary>The left end of the meter's fill, and how far it runs: between the middles of the groove's rounded ends.</summary>
+    public static float MeterFillLeft => TargetMeterCentre.X - TargetMeterSize.X / 2 + TargetMeterSize.Y / 2;
+    public static float MeterFillRun => TargetMeterSize.X - TargetMeterSize.Y;
+
     // HUD digits (sprite generation): the level and target size; the score is drawn larger.
     public static readonly Vector2 HudDigitSize = new(24, 34);
     public const float HudDigitAdvance = 21f;

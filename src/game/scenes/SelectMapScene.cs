@@ -18,6 +18,6 @@ public static class SelectMapScene
         var notice = SelectNoticePlate.Build(engine);
         if (screens == ScreenGeneration.Sprite) GroupedSelectScreen.Build(engine, notice);
         else PagedSelectScreen.Build(engine, notice);
-        LoadingScene.AddFade(engine, 2f);
+        LoadingScene.AddCrossfade(engine);
     }
 }

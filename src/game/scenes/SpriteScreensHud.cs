@@ -54,6 +54,7 @@ internal static class SpriteScreensHud
             NumberShow.ScoreX(1000), 5, ScoreDigitScale);
 
         var (bar, end) = TimeBar(engine, hud);
+        TargetMeterParts.Sprites(engine, hud);
 
         var pauseSize = new Vector2(PauseButtonSize, PauseButtonSize);
         var pause = SceneKit.SpriteButton(engine, "pause", Picture("hud-pause", pauseSize, (w, h) => UiArt.RoundButton("pause", false, w)),

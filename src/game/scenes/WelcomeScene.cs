@@ -56,12 +56,11 @@ public static class WelcomeScene
         var click = engine.Create("soundb");
         var source = click.AddComponent<AudioSource>();
         source.clip = GameSounds.Click;
-        source.volume = 0.8f;
 
         var ui = engine.Create("WelcomeUI").AddComponent<WelcomeUI>();
         ui.soundButton = new GameObject?[] { sound, soundHeld, soundOff, soundOffHeld };
         ui.PlayButton = new GameObject?[] { play, playHeld };
         ui.soundb = click;
-        LoadingScene.AddFade(engine, 2f);
+        LoadingScene.AddCrossfade(engine);
     }
 }

@@ -18,42 +18,19 @@ public class GameOverUI : Component
     /// <summary>The second row; it shows the level's target score.</summary>
     public SpriteRenderer?[] BestScoreNumbers = new SpriteRenderer?[DigitDisplay.Places];
 
-    private readonly SpriteButtonScheme _scheme = new(false);
+    private readonly SpriteButtonScheme _buttons = new();
 
     public override void Started()
     {
+        _buttons.On("menu", () => LoadScene(SceneNames.Welcome), menuButton[1])
+            .On("restart", () => LoadScene(SceneNames.Play), restartButton[1])
+            .AlsoHidden(soundButton[1], soundButton[3]);
         GlobalValues.isGameoverUI = true;
         showScore(GlobalValues.Score, ScoreNumbers, number);
         showScore(GlobalValues.TargetScore, BestScoreNumbers, number);
     }
 
-    public override void Update() => _scheme.Step(Engine, holdeffect, unSelect, addAction);
+    public override void Update() => _buttons.Step(Engine);
 
     public void showScore(int score, SpriteRenderer?[] renderer, Sprite?[] number) => DigitDisplay.Show(score, renderer, number);
-
-    private void holdeffect(string nameobj)
-    {
-        switch (nameobj)
-        {
-            case "menu": menuButton[1]?.SetActive(true); break;
-            case "restart": restartButton[1]?.SetActive(true); break;
-        }
-    }
-
-    private void unSelect()
-    {
-        soundButton[1]?.SetActive(false);
-        soundButton[3]?.SetActive(false);
-        menuButton[1]?.SetActive(false);
-        restartButton[1]?.SetActive(false);
-    }
-
-    private void addAction(string nameobj)
-    {
-        switch (nameobj)
-        {
-            case "menu": LoadScene(SceneNames.Welcome); break;
-            case "restart": LoadScene(SceneNames.Play); break;
-        }
-    }
 }

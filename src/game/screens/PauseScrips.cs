@@ -23,70 +23,30 @@ public class PauseScrips : Component
     /// <summary>Button captions; [0], [2] and [4] are not drawn while "resume", "Moregame" and "menu" are held.</summary>
     public SpriteRenderer?[] textPauseRender = new SpriteRenderer?[5];
 
-    private readonly SpriteButtonScheme _scheme = new(false);
+    private readonly SpriteButtonScheme _buttons = new();
 
     public override void Started()
     {
+        _buttons.On("sound", () => SoundSwitch.TurnOff(Engine, soundButton, MusicSource()), soundButton[1])
+            .On("soundoff", () => SoundSwitch.TurnOn(Engine, soundButton, MusicSource()), soundButton[3])
+            .On("menu", () => LoadScene(SceneNames.Welcome), menuButton[1], Caption(4))
+            .On("resume", Resume, resumeButton[1], Caption(0))
+            .On("restart", () => LoadScene(SceneNames.Play), resumeButton[1])
+            .On("Moregame", static () => { }, MoreButton[1], Caption(2));
         if (TraverseScreenScript.isMusic) soundButton[0]?.SetActive(true);
         else soundButton[2]?.SetActive(true);
     }
 
-    public override void Update() => _scheme.Step(Engine, holdeffect, unSelect, addAction);
+    public override void Update() => _buttons.Step(Engine);
 
-    private void holdeffect(string nameobj)
+    private void Resume()
     {
-        switch (nameobj)
-        {
-            case "sound": soundButton[1]?.SetActive(true); break;
-            case "soundoff": soundButton[3]?.SetActive(true); break;
-            case "menu":
-                menuButton[1]?.SetActive(true);
-                SetDrawn(4, false);
-                break;
-            case "resume":
-                resumeButton[1]?.SetActive(true);
-                SetDrawn(0, false);
-                break;
-            case "restart": resumeButton[1]?.SetActive(true); break;
-            case "Moregame":
-                MoreButton[1]?.SetActive(true);
-                SetDrawn(2, false);
-                break;
-        }
-    }
-
-    private void unSelect()
-    {
-        soundButton[1]?.SetActive(false);
-        soundButton[3]?.SetActive(false);
-        menuButton[1]?.SetActive(false);
-        resumeButton[1]?.SetActive(false);
-        MoreButton[1]?.SetActive(false);
-        SetDrawn(0, true);
-        SetDrawn(2, true);
-        SetDrawn(4, true);
-    }
-
-    private void addAction(string nameobj)
-    {
-        switch (nameobj)
-        {
-            case "sound": SoundSwitch.TurnOff(Engine, soundButton, MusicSource()); break;
-            case "soundoff": SoundSwitch.TurnOn(Engine, soundButton, MusicSource()); break;
-            case "menu": LoadScene(SceneNames.Welcome); break;
-            case "resume":
-                pausebr?.SetActive(false);
-                GlobalValues.isPause = false;
-                break;
-            case "restart": LoadScene(SceneNames.Play); break;
-        }
+        pausebr?.SetActive(false);
+        GlobalValues.isPause = false;
     }
 
     /// <summary>The music: the first audio source of the active object "SoundEff", looked up at the moment of the switch.</summary>
     private AudioSource? MusicSource() => FindObject(PersistentObjectNames.SoundHolder)?.GetComponent<AudioSource>();
 
-    private void SetDrawn(int caption, bool drawn)
-    {
-        if (caption < textPauseRender.Length && textPauseRender[caption] != null) textPauseRender[caption]!.enabled = drawn;
-    }
+    private SpriteRenderer? Caption(int index) => index < textPauseRender.Length ? textPauseRender[index] : null;
 }

@@ -16,7 +16,10 @@ public class TraverseScreenScript : Component
 
     public static TraverseScreenScript? traverScreen { get => Run.traverScreen; set => Run.traverScreen = value; }
 
-    /// <summary>True while game sounds are switched on. Only the title set-up and the two sound switches change it.</summary>
+    /// <summary>
+    /// True while game sounds are switched on: read from the stored preference "Sound" by the first
+    /// scene of the run, whichever it is, and again by the title's set-up; changed by the two sound switches.
+    /// </summary>
     public static bool isMusic { get => Run.isMusic; set => Run.isMusic = value; }
 
     public override void Created()
@@ -25,6 +28,8 @@ public class TraverseScreenScript : Component
         {
             KeepAcrossLoads(gameObject);
             traverScreen = this;
+            // A run started straight into a level (or any scene) has the sound the player chose last time.
+            isMusic = Engine.Prefs.GetInt(SoundSwitch.PreferenceKey, 1) == 1;
         }
         else if (traverScreen != this)
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -6,8 +5,7 @@ namespace Fruitfall.Game.Screens;
 
 /// <summary>
 /// The title screen: "play" opens the level select, the sound switch turns the game's sound on
-/// and off (stored in the preference "Sound"), and the Escape key quits. A press that starts over
-/// empty space takes nothing for the rest of its length.
+/// and off (stored in the preference "Sound"), and the Escape key quits.
 /// </summary>
 public class WelcomeUI : Component
 {
@@ -23,10 +21,13 @@ public class WelcomeUI : Component
     /// <summary>How long the kept click lives after "play".</summary>
     public const float ClickSeconds = 0.3f;
 
-    private readonly SpriteButtonScheme _scheme = new(pressOverNothingTakesNothing: true);
+    private readonly SpriteButtonScheme _buttons = new();
 
     public override void Started()
     {
+        _buttons.On("play", Play, PlayButton[1])
+            .On("sound", () => SoundSwitch.TurnOff(Engine, soundButton, MainBg), soundButton[1])
+            .On("soundoff", () => SoundSwitch.TurnOn(Engine, soundButton, MainBg), soundButton[3]);
         var music = MainBg;
         if (Engine.Prefs.GetInt(SoundSwitch.PreferenceKey, 1) == 1)
         {
@@ -47,51 +48,21 @@ public class WelcomeUI : Component
 
     public override void Update()
     {
-        _scheme.Step(Engine, holdeffect, unSelect, addAction);
+        _buttons.Step(Engine);
         if (Input.EscapeWentDown) Engine.Quit();
     }
 
     private static AudioSource? MainBg => BDontDestroySingleton<SoundEffectManager>.Instance?.MainBg;
 
-    public GameObject? checkTouch(Vector2 pos) => Engine.ObjectAtScreenPoint(pos);
-
-    private void holdeffect(string nameobj)
+    private void Play()
     {
-        switch (nameobj)
+        BDontDestroySingleton<SoundEffectManager>.Instance?.BtnClick?.Play();
+        LoadScene(SceneNames.SelectMap);
+        if (TraverseScreenScript.isMusic && Exists(soundb))
         {
-            case "play": PlayButton[1]?.SetActive(true); break;
-            case "sound": soundButton[1]?.SetActive(true); break;
-            case "soundoff": soundButton[3]?.SetActive(true); break;
-        }
-    }
-
-    private void unSelect()
-    {
-        soundButton[1]?.SetActive(false);
-        soundButton[3]?.SetActive(false);
-        PlayButton[1]?.SetActive(false);
-    }
-
-    private void addAction(string nameobj)
-    {
-        switch (nameobj)
-        {
-            case "play":
-                BDontDestroySingleton<SoundEffectManager>.Instance?.BtnClick?.Play();
-                LoadScene(SceneNames.SelectMap);
-                if (TraverseScreenScript.isMusic && Exists(soundb))
-                {
-                    KeepAcrossLoads(soundb!);
-                    soundb!.GetComponent<AudioSource>()?.Play();
-                    Destroy(soundb, ClickSeconds);
-                }
-                break;
-            case "sound":
-                SoundSwitch.TurnOff(Engine, soundButton, MainBg);
-                break;
-            case "soundoff":
-                SoundSwitch.TurnOn(Engine, soundButton, MainBg);
-                break;
+            KeepAcrossLoads(soundb!);
+            soundb!.GetComponent<AudioSource>()?.Play();
+            Destroy(soundb, ClickSeconds);
         }
     }
 }

@@ -29,10 +29,13 @@ public class WinUI : Component
     /// <summary>The win sound; a copy plays when the screen opens with sound on.</summary>
     public GameObject? sound;
 
-    private readonly SpriteButtonScheme _scheme = new(false);
+    private readonly SpriteButtonScheme _buttons = new();
 
     public override void Started()
     {
+        _buttons.On("retry", () => LoadScene(SceneNames.Play), RetryButton[1])
+            .On("next", Next, NextButton[1])
+            .On("menu", () => LoadScene(SceneNames.Welcome), MenuButton[1]);
         GlobalValues.isWinUI = true;
         showScore(GlobalValues.Score, ScoreNumbers, number);
         if (GlobalValues.BestScore < GlobalValues.Score) GlobalValues.BestScore = GlobalValues.Score;
@@ -43,7 +46,7 @@ public class WinUI : Component
         if (TraverseScreenScript.isMusic && sound != null) Destroy(Instantiate(sound), SoundCopyLife.EndOfLevelSeconds);
     }
 
-    public override void Update() => _scheme.Step(Engine, holdeffect, unSelect, addAction);
+    public override void Update() => _buttons.Step(Engine);
 
     public void showScore(int score, SpriteRenderer?[] renderer, Sprite?[] number) => DigitDisplay.Show(score, renderer, number);
 
@@ -55,34 +58,10 @@ public class WinUI : Component
             if (StarsPos[i] != null) StarsPos[i]!.sprite = starsprite[1];
     }
 
-    private void holdeffect(string nameobj)
+    private void Next()
     {
-        switch (nameobj)
-        {
-            case "retry": RetryButton[1]?.SetActive(true); break;
-            case "next": NextButton[1]?.SetActive(true); break;
-            case "menu": MenuButton[1]?.SetActive(true); break;
-        }
-    }
-
-    private void unSelect()
-    {
-        RetryButton[1]?.SetActive(false);
-        MenuButton[1]?.SetActive(false);
-        NextButton[1]?.SetActive(false);
-    }
-
-    private void addAction(string nameobj)
-    {
-        switch (nameobj)
-        {
-            case "retry": LoadScene(SceneNames.Play); break;
-            case "next":
-                GlobalValues.level = LevelSequence.After(GlobalValues.level, GlobalValues.Maps);
-                LoadScene(SceneNames.Play);
-                break;
-            case "menu": LoadScene(SceneNames.Welcome); break;
-        }
+        GlobalValues.level = LevelSequence.After(GlobalValues.level, GlobalValues.Maps);
+        LoadScene(SceneNames.Play);
     }
 
     private void Save(int lv) => WinRecording.Save(Engine, lv);

@@ -7,7 +7,8 @@ public static class ClipCache
 {
     private static readonly Catalogue<AudioClip> Clips = new();
 
-    public static AudioClip Get(string name, Func<byte[]> wav) => Clips.GetOrAdd(name, n => new AudioClip(n, wav));
+    /// <summary>The clip called <paramref name="name"/>, made by <paramref name="make"/> the first time it is asked for.</summary>
+    public static AudioClip Get(string name, Func<string, AudioClip> make) => Clips.GetOrAdd(name, make);
 
     /// <summary>How many clips have been asked for so far.</summary>
     public static int Count => Clips.Count;

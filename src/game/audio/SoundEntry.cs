@@ -1,0 +1,13 @@
+namespace Fruitfall.Game.Audio;
+
+/// <summary>
+/// One sound of the game: its name (as the state dump shows it), its kind, how it is composed, and
+/// whether the music steps back while it sounds (the win and lose tunes).
+/// </summary>
+public sealed record SoundEntry(string Name, SoundCategory Category, Func<byte[]> Compose, bool DucksMusic = false)
+{
+    /// <summary>The finished sound: composed, then brought to its kind's loudness.</summary>
+    public byte[] Make() => Loudness.Level(Compose(), Category.LoudnessDb);
+
+    public override string ToString() => Name;
+}
