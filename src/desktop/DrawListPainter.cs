@@ -27,28 +27,42 @@ internal sealed class DrawListPainter
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var pixelsPerUnit = area.Height / (2f * list.cameraHalfHeight);
         var centre = area.Origin + area.Size / 2f;
+        var window = (0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var clip = NoClip;
         foreach (var sprite in list.sprites)
         {
-            var wanted = sprite.clipped ? ClipRectangle(sprite, list.cameraPosition, centre, pixelsPerUnit, area) : NoClip;
+            var wanted = sprite.coversWindow ? window
+                : sprite.clipped ? ClipRectangle(sprite, list.cameraPosition, centre, pixelsPerUnit, area) : NoClip;
             if (wanted != clip)
             {
                 clip = wanted;
-                if (clip == NoClip) Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-                else Raylib.BeginScissorMode(clip.x, clip.y, clip.w, clip.h);
+                Clip(clip, area);
             }
             PaintSprite(sprite, list.cameraPosition, centre, pixelsPerUnit);
         }
-        if (clip != NoClip) Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         foreach (var item in list.screen)
         {
+            var wanted = item.coversWindow ? window : NoClip;
+            if (wanted != clip)
+            {
+                clip = wanted;
+                Clip(clip, area);
+            }
             if (item.kind == ScreenDrawKind.Text) PaintText(item, area);
             else PaintImage(item, area);
         }
+        if (clip != NoClip) Clip(NoClip, area);
         Raylib.EndBlendMode();
     }
 
+    /// <summary>The game's own area: what everything is held to unless it says otherwise.</summary>
     private static readonly (int x, int y, int w, int h) NoClip = (0, 0, -1, -1);
+
+    private static void Clip((int x, int y, int w, int h) clip, DrawArea area)
+    {
+        if (clip == NoClip) Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        else Raylib.BeginScissorMode(clip.x, clip.y, clip.w, clip.h);
+    }
 
     /// <summary>A sprite's clip rectangle in window pixels, within the draw area.</summary>
     private static (int x, int y, int w, int h) ClipRectangle(in SpriteDraw s, Vector2 camera, Vector2 centre, float pixelsPerUnit, DrawArea area)

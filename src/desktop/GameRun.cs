@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Fruitfall.Game;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
-using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
@@ -17,7 +16,6 @@ public static class GameRun
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         MakeDataFolder(options.DataFolder, error);
-        ClassState.Reset(); // a fresh process has these values; a second game in one process must too
         if (options.Headless)
         {
             // Headless, the mix is made only when the run's sound is to be written.
@@ -48,7 +46,7 @@ public static class GameRun
 
     private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error)
     {
-        var engine = new Engine(backend, options.Seed, options.DataFolder, new PreferenceStore(options.PreferencesFile));
+        using var engine = new Engine(backend, options.Seed, options.DataFolder, new PreferenceStore(options.PreferencesFile));
         engine.LogWritten += output.WriteLine;
         // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
         engine.FaultReported += fault => error.WriteLine("fruitfall: " + fault.Report);
@@ -151,9 +149,9 @@ public static class GameRun
         }
     }
 
-    /// <summary>The pause screen is up, nothing moves and the player does nothing: the next steps would change nothing.</summary>
+    /// <summary>A pause screen is up over a level, nothing moves and the player does nothing: the next steps would change nothing.</summary>
     private static bool PausedAtRest(Engine engine, RaylibBackend window) =>
-        GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI && engine.IsQuiet && !window.InputPending;
+        PauseScreen.IsShowingAtRest(engine) && engine.IsQuiet && !window.InputPending;
 
     /// <summary>The screenshot paths of this step; none (and nothing made) on almost every step.</summary>
     private static string[] PathsAt(IReadOnlyList<FrameTarget> targets, int frame)

@@ -124,7 +124,8 @@ public sealed class AudioMixer : IAudioOutput
         {
             var mixed = _music[i] * _musicGain.Toward(musicTarget) + _effects[i] * _effectsGain.Toward(effectsTarget);
             var limited = _limiter.Process(mixed) * _holdGain.Toward(holdTarget);
-            output[i] = (short)MathF.Round(limited * short.MaxValue);
+            // The limiter keeps the sum under full scale; held there all the same, so nothing can wrap round.
+            output[i] = (short)MathF.Round(Math.Clamp(limited, -1f, 1f) * short.MaxValue);
         }
     }
 

@@ -45,6 +45,7 @@ public sealed class DrawList
             clipped = clipped,
             clipMin = clipMin,
             clipMax = clipMax,
+            coversWindow = r.coversWindow,
             sprite = r.sprite!,
             center = new Vector2(p.X, p.Y),
             size = r.sprite!.size * new Vector2(s.X, s.Y),

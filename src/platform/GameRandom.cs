@@ -1,11 +1,14 @@
 namespace Fruitfall.Platform;
 
 /// <summary>The one random source of the game; seeded, so a seed and an input script replay a run exactly.</summary>
+/// <remarks>The seed is mixed before it seeds the generator: the generator's own seeding turns
+/// neighbouring seeds into nearly the same sequence, so seeds made from dates or counters would
+/// otherwise give look-alike boards.</remarks>
 public sealed class GameRandom
 {
     private Random _random;
 
-    public GameRandom(int seed) { Seed = seed; _random = new Random(seed); }
+    public GameRandom(int seed) { Seed = seed; _random = new Random(Mix(seed)); }
 
     public int Seed { get; private set; }
 
@@ -16,5 +19,17 @@ public sealed class GameRandom
     /// <summary>A uniform float in [min, max).</summary>
     public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
 
-    public void Reseed(int seed) { Seed = seed; _random = new Random(seed); }
+    public void Reseed(int seed) { Seed = seed; _random = new Random(Mix(seed)); }
+
+    /// <summary>The SplitMix64 step of the seed, folded to a non-negative 31-bit seed: every bit
+    /// of the seed reaches every bit of the result, and the same seed gives the same value on
+    /// every machine.</summary>
+    public static int Mix(int seed)
+    {
+        var z = unchecked((ulong)(long)seed + 0x9E3779B97F4A7C15UL);
+        z = unchecked((z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL);
+        z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
+        z ^= z >> 31;
+        return (int)(z & 0x7FFF_FFFF);
+    }
 }

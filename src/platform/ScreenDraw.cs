@@ -15,4 +15,6 @@ public struct ScreenDraw
     public string? text;
     public float fontSize;
     public TextAlign align;
+    /// <summary>Not held to the game's area: it reaches over the bars beside it.</summary>
+    public bool coversWindow;
 }

@@ -14,6 +14,8 @@ public struct SpriteDraw
     public bool clipped;
     public Vector2 clipMin;
     public Vector2 clipMax;
+    /// <summary>Not held to the game's area: it reaches over the bars beside it.</summary>
+    public bool coversWindow;
     internal int order;
     internal float z;
     internal int id;

@@ -8,4 +8,6 @@ public sealed class SpriteRenderer : Component
     public int sortingOrder;
     /// <summary>When set, only the part of the picture inside this area is drawn.</summary>
     public ClipArea? clipTo;
+    /// <summary>Drawn over the whole window, the bars beside the game included (the dim behind a card).</summary>
+    public bool coversWindow;
 }

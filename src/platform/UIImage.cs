@@ -7,4 +7,6 @@ public sealed class UIImage : Widget
     public Tint color = Tint.White;
     public float fillAmount = 1f;
     public FillMethod fillMethod = FillMethod.None;
+    /// <summary>Drawn over the whole window, the bars beside the game included (the dim behind a card).</summary>
+    public bool coversWindow;
 }

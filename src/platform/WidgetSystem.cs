@@ -115,7 +115,7 @@ internal sealed class WidgetSystem
                     list.screen.Add(new ScreenDraw
                     {
                         kind = ScreenDrawKind.Image, sprite = img.sprite, topLeft = topLeft, size = size, tint = tint,
-                        fillAmount = Math.Clamp(img.fillAmount, 0f, 1f), fill = img.fillMethod,
+                        fillAmount = Math.Clamp(img.fillAmount, 0f, 1f), fill = img.fillMethod, coversWindow = img.coversWindow,
                     });
                     break;
                 case UIText txt when txt.text.Length > 0:

@@ -7,6 +7,24 @@ internal static class SignalMeasure
 
     public static double Rms(double[] samples) => Math.Sqrt(samples.Average(s => s * s));
 
+    /// <summary>
+    /// A single-sample spike (heard as a click): a sample that stands out from the straight line
+    /// between its two neighbours by more than a fifth of full scale. Our round, soft sounds never
+    /// come near that; a filter ringing up or a cut in a sound does.
+    /// </summary>
+    public const double SpikeSize = 0.2;
+
+    /// <summary>Where the samples have single-sample spikes.</summary>
+    public static List<int> Spikes(double[] samples)
+    {
+        var spikes = new List<int>();
+        for (int i = 1; i + 1 < samples.Length; i++)
+            if (Math.Abs(samples[i] - (samples[i - 1] + samples[i + 1]) / 2) > SpikeSize) spikes.Add(i);
+        return spikes;
+    }
+
+    public static double Db(double level) => 20 * Math.Log10(level);
+
     /// <summary>The mean size of the step from one sample to the next.</summary>
     public static double MeanStep(double[] samples)
     {

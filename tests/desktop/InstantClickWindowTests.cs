@@ -23,10 +23,6 @@ public sealed class InstantClickWindowTests
     /// <summary>More steps than the whole session takes, each with its dump.</summary>
     private const int DumpedSteps = 4000;
 
-    /// <summary>Only there so a click the game lost ends the test instead of hanging it: steps while the game runs, time while it is held.</summary>
-    private const int StepLimit = 600;
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
-
     [WindowFact]
     public void Instant_clicks_on_play_and_on_resume_while_held_and_instant_escape_taps_are_all_taken()
     {
@@ -75,103 +71,9 @@ public sealed class InstantClickWindowTests
         mouse.Click();
     }
 
-    private static string? Scene(JsonObject dump) => (string?)dump["scene"];
+    private static string? Scene(JsonObject dump) => DumpTrail.Scene(dump);
 
     private static bool Paused(JsonObject dump) => (bool)dump["state"]!["isPause"]!;
 
-    private static Vector2? Hittable(JsonObject dump, string name)
-    {
-        foreach (var item in dump["hittable"]!.AsArray())
-            if ((string?)item!["name"] == name)
-                return new Vector2((float)item["screen"]![0]!, (float)item["screen"]![1]!);
-        return null;
-    }
-
-    /// <summary>The program in its window, running until the test ends it.</summary>
-    private sealed class RunningGame : IDisposable
-    {
-        private readonly Process _process;
-        private readonly Task<string> _error;
-
-        public RunningGame(string folder, XvfbDisplay display, IEnumerable<string> args)
-        {
-            var start = new ProcessStartInfo(ProgramProcess.Executable)
-            {
-                WorkingDirectory = folder,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in args) start.ArgumentList.Add(a);
-            start.Environment["DISPLAY"] = display.Name;
-            _process = Process.Start(start) ?? throw new InvalidOperationException("could not start the program");
-            _process.StandardOutput.ReadToEndAsync();
-            _error = _process.StandardError.ReadToEndAsync();
-        }
-
-        public bool HasExited => _process.HasExited;
-
-        public string Error => _process.HasExited ? _error.Result : "(still running)";
-
-        public void Dispose()
-        {
-            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
-            _process.WaitForExit();
-            _process.Dispose();
-        }
-    }
-
-    /// <summary>The dumps the program writes, one a step, read in order as they come.</summary>
-    private sealed class DumpTrail(string folder, RunningGame game)
-    {
-        private int _next;
-
-        private string PathOf(int step) => Path.Combine(folder, step.ToString(CultureInfo.InvariantCulture) + ".json");
-
-        /// <summary>The first dump from here on that shows <paramref name="what"/>.</summary>
-        public JsonObject WaitFor(Func<JsonObject, bool> shows, string what)
-        {
-            var clock = Stopwatch.StartNew();
-            for (var steps = 0; ;)
-            {
-                var dump = TryNext();
-                if (dump != null)
-                {
-                    if (shows(dump)) return dump;
-                    if (++steps > StepLimit) throw new Xunit.Sdk.XunitException($"{StepLimit} steps went by without {what} (up to step {_next - 1})");
-                    clock.Restart(); // the game is stepping: the time limit is for a game that stands still
-                    continue;
-                }
-                if (game.HasExited) throw new Xunit.Sdk.XunitException($"the program ended before {what}: {game.Error}");
-                if (clock.Elapsed > Limit) throw new Xunit.Sdk.XunitException($"no step showed {what} (the game stood still at step {_next - 1})");
-                Thread.Sleep(10);
-            }
-        }
-
-        /// <summary>Waits until the game runs no step for a while (it is held); a game that keeps stepping is left to step.</summary>
-        public void WaitUntilStepsStop()
-        {
-            var quiet = Stopwatch.StartNew();
-            var total = Stopwatch.StartNew();
-            while (quiet.Elapsed < TimeSpan.FromMilliseconds(500) && total.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                if (TryNext() != null) quiet.Restart();
-                else Thread.Sleep(10);
-            }
-        }
-
-        /// <summary>The next step's dump once it is completely written, else null.</summary>
-        private JsonObject? TryNext()
-        {
-            var path = PathOf(_next);
-            if (!File.Exists(path)) return null;
-            try
-            {
-                var dump = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
-                _next++;
-                return dump;
-            }
-            catch (JsonException) { return null; } // caught while being written
-        }
-    }
+    private static Vector2? Hittable(JsonObject dump, string name) => DumpTrail.Hittable(dump, name);
 }

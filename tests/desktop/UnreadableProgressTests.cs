@@ -45,7 +45,9 @@ public class UnreadableProgressTests
         Assert.True(select.ExitCode == 0, select.Error);
         var dump = JsonNode.Parse(File.ReadAllText(dir["select.json"]))!;
         var notice = (string)dump["notice"]!;
-        Assert.Contains($"\"{file}\" could not be opened", notice);
+        Assert.Contains("could not be opened", notice);
+        Assert.DoesNotContain(file, notice);
+        Assert.Contains(file, select.Output); // where it is goes to the log
         Assert.Contains("progress made now will not be kept until that is fixed", notice);
         var levels = dump["levels"]!.AsArray();
         Assert.Equal(LevelTable.LevelCount, levels.Count);

@@ -44,7 +44,7 @@ internal sealed class SightBot
     }
 
     /// <summary>A fruit as the dump shows it.</summary>
-    public sealed record Seen(string Name, int Kind, Vector2 Cell, Vector2 Screen, bool Clearing);
+    public sealed record Seen(string Name, int Kind, Vector2 Cell, Vector2 Screen, bool Clearing, int Power);
 
     public int Chains { get; private set; }
     /// <summary>Chains begun while fruits were still clearing, moving or dropping in.</summary>
@@ -83,7 +83,7 @@ internal sealed class SightBot
     }
 
     private Dictionary<string, Seen> Fruits() => _dump["fruits"]!.AsArray().Select(f => new Seen(
-        (string)f!["name"]!, (int)f["kind"]!, PairOf(f["cell"]!), PairOf(f["screen"]!), (bool)f["clearing"]!)).ToDictionary(f => f.Name);
+        (string)f!["name"]!, (int)f["kind"]!, PairOf(f["cell"]!), PairOf(f["screen"]!), (bool)f["clearing"]!, (int)f["power"]!)).ToDictionary(f => f.Name);
 
     private List<string> Chain() => _dump["chain"]!.AsArray().Select(n => (string)n!).ToList();
 
@@ -162,8 +162,25 @@ internal sealed class SightBot
             holds = Compare(dragged, before, linked: true) && Stay(dragged, framesPerFruit, ref at);
         }
         Probe(dragged);
+        var released = Fruits();
         _game.Up(at);
         Step();
+        CheckCleared(dragged, released);
+    }
+
+    /// <summary>A released chain of three or more clears as dragged: every fruit of it clears, frozen ones thaw instead.</summary>
+    private void CheckCleared(List<string> dragged, Dictionary<string, Seen> released)
+    {
+        if (dragged.Count < 3) return;
+        var now = Fruits();
+        foreach (var name in dragged)
+        {
+            if (!now.TryGetValue(name, out var f) || !released.TryGetValue(name, out var before) || before.Clearing) continue;
+            // A frozen fruit thaws; a blast of the same chain may then take it like any plain fruit.
+            var asDragged = before.Power == -1 ? f.Power == 0 : f.Clearing;
+            if (!asDragged)
+                Differences.Add($"frame {_game.Frame}: {name} of the released chain [{string.Join(", ", dragged)}] did not clear (or thaw): {before}, then {f}");
+        }
     }
 
     /// <summary>Keeps the finger on the newest fruit for the rest of its frames, following it as it moves; the chain stays as it is.</summary>

@@ -1,9 +1,15 @@
 using Fruitfall.Game.Levels;
+using Fruitfall.Tests.Platform;
 
 namespace Fruitfall.Tests.Levels;
 
-public class HostileProgressFileTests
+public sealed class HostileProgressFileTests : IDisposable
 {
+    // What a load holds in memory for the rest of the run is the engine's: each test has its own run.
+    private readonly TestWorld _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     public static TheoryData<string, string> Cases => HostileProgressFiles.Cases;
 
     [Theory]
@@ -33,10 +39,12 @@ public class HostileProgressFileTests
 
         ProgressLoad load = ProgressStore.Load(folder.Path, LevelTableGeneration.Older);
 
-        // The player reads plain words and the kept file's name; the decoder's words go to the log.
+        // The player reads plain words; the decoder's words and the kept file's name go to the log.
         Assert.NotNull(load.Notice);
         Assert.DoesNotContain(problem, load.Notice);
-        Assert.Contains("\"MapData.dat.unreadable-1\"", load.Notice);
+        // The player reads that the file was kept aside; under which name goes to the log.
+        Assert.DoesNotContain("MapData", load.Notice);
+        Assert.Contains(load.Detail, line => line.Contains("MapData.dat.unreadable-1\""));
         Assert.Contains(load.Detail, line => line.Contains(problem));
         Assert.Equal(bytes, File.ReadAllBytes(kept));
         LevelRecords.AssertSameRecords(LevelTable.Build(LevelTableGeneration.Older), load.Maps);

@@ -1,9 +1,15 @@
 using Fruitfall.Game.Levels;
+using Fruitfall.Tests.Platform;
 
 namespace Fruitfall.Tests.Levels;
 
-public class ProgressStoreTests
+public sealed class ProgressStoreTests : IDisposable
 {
+    // What a load holds in memory for the rest of the run is the engine's: each test has its own run.
+    private readonly TestWorld _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     [Theory]
     [InlineData(LevelTableGeneration.Older)]
     [InlineData(LevelTableGeneration.Newer)]
@@ -63,7 +69,9 @@ public class ProgressStoreTests
         LevelRecords.AssertSameRecords(LevelRecords.Varied(2), load.Maps);
         Assert.NotNull(load.Notice);
         Assert.Contains("the copy made before your last save was loaded", load.Notice);
-        Assert.Contains($"\"{Path.GetFileName(kept)}\"", load.Notice);
+        Assert.Contains("kept aside", load.Notice);
+        Assert.DoesNotContain(Path.GetFileName(kept), load.Notice);
+        Assert.Contains(load.Detail, line => line.Contains(kept));
         Assert.Equal("damaged", File.ReadAllText(kept));
         LevelRecords.AssertSameRecords(LevelRecords.Varied(2), ProgressFileReader.Read(folder.ProgressFile));
         LevelRecords.AssertSameRecords(LevelRecords.Varied(2), ProgressFileReader.Read(folder.ProgressFile + ".bak"));
@@ -79,7 +87,9 @@ public class ProgressStoreTests
 
         ProgressLoad load = ProgressStore.Load(folder.Path, LevelTableGeneration.Older);
 
-        Assert.Contains("MapData.dat.unreadable-2\"", load.Notice);
+        // The player reads that the file was kept aside; under which name goes to the log.
+        Assert.DoesNotContain("MapData", load.Notice);
+        Assert.Contains(load.Detail, line => line.Contains("MapData.dat.unreadable-2\""));
         Assert.Equal(new byte[] { 1 }, File.ReadAllBytes(folder.ProgressFile + ".unreadable-1"));
         Assert.Equal(new byte[] { 2 }, File.ReadAllBytes(folder.ProgressFile + ".unreadable-2"));
     }
@@ -115,7 +125,9 @@ public class ProgressStoreTests
 
         LevelRecords.AssertSameRecords(LevelTable.Build(LevelTableGeneration.Older), load.Maps);
         Assert.Contains("start again from level 1", load.Notice);
-        Assert.Contains("\"MapData.dat.unreadable-1\"", load.Notice);
+        // The player reads that the file was kept aside; under which name goes to the log.
+        Assert.DoesNotContain("MapData", load.Notice);
+        Assert.Contains(load.Detail, line => line.Contains("MapData.dat.unreadable-1\""));
         LevelRecords.AssertSameRecords(load.Maps, ProgressFileReader.Read(folder.ProgressFile));
     }
 

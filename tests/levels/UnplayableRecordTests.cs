@@ -14,7 +14,6 @@ namespace Fruitfall.Tests.Levels;
 /// played in the real play scene: each is repaired where it is read, the player is told, the file
 /// stays as it was, and nothing stops the game.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class UnplayableRecordTests
 {
     private static readonly ScreenGeneration[] Generations = { ScreenGeneration.Sprite, ScreenGeneration.Panel };
@@ -187,7 +186,8 @@ public class UnplayableRecordTests
         Open(game);
 
         Assert.Contains("holds no level that can be played", ShownNotice(game));
-        Assert.Contains("\"MapData.dat.unreadable-1\"", ShownNotice(game));
+        Assert.Contains("kept aside", ShownNotice(game));
+        Assert.DoesNotContain("MapData", ShownNotice(game));
         Assert.Equal(empty, File.ReadAllBytes(FileUtils.PathIn(game.DataFolder) + ".unreadable-1"));
         Assert.Equal(LevelTable.LevelCount, ReadFile(game).Count);
         PressLevel(game, 1);

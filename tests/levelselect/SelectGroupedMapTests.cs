@@ -9,7 +9,6 @@ using static Fruitfall.Tests.LevelSelect.SelectScenes;
 namespace Fruitfall.Tests.LevelSelect;
 
 /// <summary>The grouped level map of the sprite generation, run on the real scene.</summary>
-[Collection(GameStateCollection.Name)]
 public class SelectGroupedMapTests
 {
     private static SceneHarness OpenFresh() => SelectScenes.OpenFresh(ScreenGeneration.Sprite);
@@ -125,17 +124,27 @@ public class SelectGroupedMapTests
     }
 
     [Fact]
-    public void ALockedMarkerDoesNothingAndSaysNothing()
+    public void ALockedMarkerShakesAndPlaysTheRefusalButStartsNothing()
     {
         using var game = OpenFresh();
         var played = game.Engine.Sounds.All.Count;
+        var marker = Marker(game, 2);
+        var rest = marker.transform.localPosition;
 
-        game.Tap(Marker(game, 2));
-        game.Step();
+        game.Tap(marker);
+        var swing = 0f;
+        for (var i = 0; i < 6; i++)
+        {
+            game.Step();
+            swing = MathF.Max(swing, MathF.Abs(marker.transform.localPosition.X - rest.X));
+        }
+        game.StepSeconds(RefusalShake.Duration);
 
         Assert.Equal(SceneNames.SelectMap, game.Engine.SceneName);
-        Assert.Empty(SoundsSince(game, played));
+        Assert.Equal(new[] { "clickfail" }, SoundsSince(game, played).Select(s => s.clip));
         Assert.Null(GlobalValues.Maps);
+        Assert.True(swing > 0.02f, $"the locked marker swung only {swing} units");
+        Assert.Equal(rest, marker.transform.localPosition);
     }
 
     [Fact]

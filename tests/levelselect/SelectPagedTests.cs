@@ -7,7 +7,6 @@ using static Fruitfall.Tests.LevelSelect.SelectScenes;
 namespace Fruitfall.Tests.LevelSelect;
 
 /// <summary>The paged level select of the panel generation, run on the real scene.</summary>
-[Collection(GameStateCollection.Name)]
 public class SelectPagedTests
 {
     private static SceneHarness OpenFresh() => SelectScenes.OpenFresh(ScreenGeneration.Panel);
@@ -154,16 +153,28 @@ public class SelectPagedTests
     }
 
     [Fact]
-    public void ALockedLevelOnlyPlaysTheRefusal()
+    public void ALockedLevelOnlyShakesAndPlaysTheRefusal()
     {
         using var game = OpenFresh();
         var played = game.Engine.Sounds.All.Count;
+        var stage = ButtonOf(game, 2);
+        var face = stage.goLock!.transform;
+        var rest = face.localPosition;
 
-        Press(game, ButtonOf(game, 2).gameObject.GetComponent<UIButton>()!);
+        Press(game, stage.gameObject.GetComponent<UIButton>()!);
+        var swing = 0f;
+        for (var i = 0; i < 6; i++)
+        {
+            game.Step();
+            swing = MathF.Max(swing, MathF.Abs(face.localPosition.X - rest.X));
+        }
+        game.StepSeconds(RefusalShake.Duration);
 
         Assert.Equal(SceneNames.SelectMap, game.Engine.SceneName);
         Assert.Equal(new[] { "clickfail" }, SoundsSince(game, played).Select(s => s.clip));
         Assert.Null(GlobalValues.Maps);
+        Assert.True(swing > 2f, $"the locked button's face swung only {swing} pixels");
+        Assert.Equal(rest, face.localPosition);
     }
 
     [Fact]

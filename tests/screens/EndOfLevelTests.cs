@@ -7,7 +7,6 @@ using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Screens;
 
-[Collection(GameStateCollection.Name)]
 public class EndOfLevelTests
 {
     private const int Target = 1500;
@@ -191,8 +190,9 @@ public class EndOfLevelTests
     public void TheLoseSoundPlaysOnceAndOnlyWithSoundOn(bool music, int plays)
     {
         using var play = new PlayGame(ScreenGeneration.Sprite, limitTime: 0.5f, music: music);
-        play.PlayToEnd(0);
-        play.Game.StepSeconds(1f);
+        play.StartClock(0);
+        play.Game.StepUntil(() => play.Ended, 600, "the end of the level");
+        play.Game.StepSeconds(1.5f);
         Assert.Equal(plays, play.Plays(GameSounds.Lose.name));
         Assert.Equal(plays == 1, play.Engine.Find("LoseSound") != null);
 

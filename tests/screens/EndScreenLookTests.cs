@@ -5,7 +5,6 @@ using Fruitfall.Platform;
 namespace Fruitfall.Tests.Screens;
 
 /// <summary>What the end screens tell the player beyond the rules: the best score, a new best, the points missing, the score counting up.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class EndScreenLookTests
 {
     private const int Target = 1500;
@@ -57,7 +56,7 @@ public sealed class EndScreenLookTests
         play.StartClock(2345);
         play.Game.StepUntil(() => play.Ended, 600, "the end of the level");
         var seen = new List<int>();
-        for (var frame = 0; frame < 60; frame++)
+        for (var frame = 0; frame < PlayGame.FramesUntilCardSettles; frame++)
         {
             play.Game.Step();
             seen.Add(int.Parse(ScoreShown(play)));

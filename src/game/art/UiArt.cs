@@ -159,7 +159,19 @@ public static class UiArt
         var plate = new SKRect(s * 0.04f, s * 0.04f, w - s * 0.04f, h - s * 0.07f);
         Plate(c, plate, s * 0.18f, new SKColor(70, 50, 130, 235), new SKColor(40, 26, 90, 235), 45,
             new SKColor(255, 255, 255, 150), Math.Max(1.5f, s * 0.03f));
+        // A small cross in the top right corner: a press puts the notice away.
+        float r = NoticeCloseRadius * w / NoticeDesignWidth;
+        var centre = new SKPoint(plate.Right - r * 2.1f, plate.Top + r * 2.1f);
+        using var ring = Fill(new SKColor(255, 255, 255, 40));
+        c.DrawCircle(centre, r * 1.45f, ring);
+        using var cross = Stroke(new SKColor(255, 255, 255, 210), Math.Max(1.5f, r * 0.32f));
+        cross.StrokeCap = SKStrokeCap.Round;
+        c.DrawLine(centre.X - r * 0.6f, centre.Y - r * 0.6f, centre.X + r * 0.6f, centre.Y + r * 0.6f, cross);
+        c.DrawLine(centre.X + r * 0.6f, centre.Y - r * 0.6f, centre.X - r * 0.6f, centre.Y + r * 0.6f, cross);
     });
+
+    /// <summary>The close cross of a notice, in reference pixels of a notice 456 wide.</summary>
+    private const float NoticeCloseRadius = 7f, NoticeDesignWidth = 456f;
 
     /// <summary>A plain square of one colour, for fades.</summary>
     public static ImagePixels Solid(byte r, byte g, byte b, int px) => ArtCanvas.Render(px, px, c => c.Clear(new SKColor(r, g, b)));

@@ -7,8 +7,8 @@ namespace Fruitfall.Game.Audio;
 /// </summary>
 public static class SoundBook
 {
-    // The loudest sample of each sound, as a part of full scale. Clicks sit lowest, the fanfare and
-    // power blasts highest; the music stays under the effects that play over it.
+    // The loudest sample of each sound as composed here, as a part of full scale. What the player
+    // hears is set by the catalogue, which brings every sound to the loudness of its kind.
     private const double ClickPeak = 0.3;
     private const double ClickFailPeak = 0.4;
     private const double TouchPeak = 0.4;

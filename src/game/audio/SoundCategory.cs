@@ -18,7 +18,7 @@ public sealed record SoundCategory(string Name, double LoudnessDb, AudioBus Bus 
     public static readonly SoundCategory Powers = new("powers", -16);
 
     /// <summary>Short tunes: the end of a level, won or lost, and the moments of the win card and the star marks.</summary>
-    public static readonly SoundCategory Jingles = new("jingles", -16);
+    public static readonly SoundCategory Jingles = new("jingles", -17.5);
 
     /// <summary>The music loop, under every effect that plays over it.</summary>
     public static readonly SoundCategory Music = new("music", -24.5, AudioBus.Music);

@@ -14,7 +14,7 @@ internal sealed class Synth
     // Partials this close to half the sample rate are dropped rather than folded back.
     private const double PartialLimitHz = SampleRate * 0.45;
 
-    // The band filter goes unstable near a sixth of the sample rate; noise bands stay below that.
+    // Noise bands stay below this, where hiss turns from bright to shrill.
     private const double HighestBandHz = 6500;
 
     private readonly float[] samples;
@@ -74,17 +74,14 @@ internal sealed class Synth
         int count = SampleCount(start, length);
         var noise = new NoiseSource(seed);
         // Two band filters in a row: one alone lets through far too much hiss above its band.
-        double low1 = 0, band1 = 0, low2 = 0, band2 = 0;
+        var inner = new BandFilter(damping);
+        var outer = new BandFilter(damping);
         for (int i = 0; i < count; i++)
         {
             double t = i / (double)SampleRate;
             double hz = Math.Min(HighestBandHz, fromHz * Math.Pow(toHz / fromHz, t / length));
-            double f = 2 * Math.Sin(Math.PI * hz / SampleRate);
-            low1 += f * band1;
-            band1 += f * (noise.Next() - low1 - damping * band1);
-            low2 += f * band2;
-            band2 += f * (damping * band1 - low2 - damping * band2);
-            samples[first + i] += (float)(level * envelope.Gain(t, length) * damping * band2);
+            double band = outer.Next(inner.Next(noise.Next(), hz), hz);
+            samples[first + i] += (float)(level * envelope.Gain(t, length) * band);
         }
     }
 

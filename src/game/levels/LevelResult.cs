@@ -28,7 +28,7 @@ public static class LevelResult
         if (ProgressStore.BlockedPath(dataFolder) is { } blocked)
         {
             log($"not saved: the progress file \"{blocked}\" may not be opened, so nothing is written over it");
-            return new SaveOutcome(false, ProgressNotices.NotKept(blocked));
+            return new SaveOutcome(false, ProgressNotices.NotKept);
         }
         try
         {

@@ -2,34 +2,32 @@ namespace Fruitfall.Game.Levels;
 
 /// <summary>
 /// The words the player reads when the progress file could not be used or written: plain, short
-/// enough for the notice plates, and without the system's own messages (those go to the log).
+/// enough for the notice plates, without file names, paths or the system's own messages (where
+/// the files are and what went wrong go to the log).
 /// </summary>
 public static class ProgressNotices
 {
-    public static string RestoredFromBackup(string keptAs, bool notSaved) =>
+    public static string RestoredFromBackup(bool notSaved) =>
         "Your saved progress could not be read, so the copy made before your last save was loaded: " +
-        $"your most recent result may be missing. The damaged file was kept as \"{FileNameOf(keptAs)}\"." +
+        "your most recent result may be missing. The damaged file was kept aside." +
         (notSaved ? " " + KeptWhileRunning : "");
 
-    public static string StartedAfresh(string keptAs, bool notSaved) =>
-        "Your saved progress could not be read, so the levels start again from level 1. " +
-        $"The damaged file was kept as \"{FileNameOf(keptAs)}\"." +
+    public static string StartedAfresh(bool notSaved) =>
+        "Your saved progress could not be read, so the levels start again from level 1. The damaged file was kept aside." +
         (notSaved ? " " + KeptWhileRunning : "");
 
-    public static string LeftInPlace(string path, bool fromBackup) =>
+    public static string LeftInPlace(bool fromBackup) =>
         "Your saved progress could not be read" +
         (fromBackup ? ", so the copy made before your last save was loaded. " : ", so the levels start again from level 1. ") +
-        $"The damaged file could not be moved aside and was left as it is at \"{path}\". " +
-        "Until it is moved or removed, your progress cannot be saved.";
+        "The damaged file could not be moved aside, and until it is moved or removed your progress cannot be saved.";
 
-    public static string CannotOpen(string path) =>
-        $"Your saved progress at \"{path}\" could not be opened: the game is not allowed to read it. " +
+    public static string CannotOpen =>
+        "Your saved progress could not be opened: the game is not allowed to read it. " +
         "You are playing from level 1, and progress made now will not be kept until that is fixed.";
 
     /// <summary>After a win while the progress file may not be opened.</summary>
-    public static string NotKept(string path) =>
-        $"This win is not saved: the game is not allowed to open your saved progress at \"{path}\". " +
-        "It counts until you close the game.";
+    public static string NotKept =>
+        "This win is not saved: the game is not allowed to open your saved progress. It counts until you close the game.";
 
     public static string NotSaved =>
         "Your progress could not be saved. " + KeptWhileRunning;
@@ -43,12 +41,12 @@ public static class ProgressNotices
         "Your latest progress is not saved yet. " + KeptWhileRunning;
 
     private const string KeptWhileRunning =
-        "The game keeps it while it runs and tries to save it again each time you win a level.";
+        "The game keeps it while it runs and tries again each time you win a level.";
 
-    public static string NoLevels(string keptAs, bool fromBackup) =>
+    public static string NoLevels(bool fromBackup) =>
         "Your saved progress holds no level that can be played" +
         (fromBackup ? ", so the copy made before your last save was loaded. " : ", so the levels start again from level 1. ") +
-        $"The file was kept as \"{FileNameOf(keptAs)}\".";
+        "The file was kept aside.";
 
     /// <summary>Records that were repaired as they were read.</summary>
     public static string Repaired(LevelRepair.Report report)
@@ -56,10 +54,10 @@ public static class ProgressNotices
         var parts = new List<string>();
         if (report.Repaired.Count > 0)
             parts.Add($"{Levels(report.Repaired)} had settings the game cannot play, so {(report.Repaired.Count == 1 ? "it uses" : "they use")} " +
-                      "the game's own settings; stars and scores are kept.");
+                      "the game's own; stars and scores are kept.");
         if (report.ResultsCorrected.Count > 0)
             parts.Add($"{Levels(report.ResultsCorrected)} had a result that no game can give, so {(report.ResultsCorrected.Count == 1 ? "it shows" : "they show")} " +
-                      "the nearest one that can (0 to 3 stars, a best score of 0 or more).");
+                      "the nearest one that can.");
         if (report.LeftOut.Count > 0)
             parts.Add(report.LeftOut.Count == 1
                 ? "One saved level has a number the game does not have and was left out."
@@ -76,6 +74,4 @@ public static class ProgressNotices
         if (levels.Count <= 4) return $"Levels {string.Join(", ", levels.Take(levels.Count - 1))} and {levels[^1]}";
         return $"{levels.Count} levels ({string.Join(", ", levels.Take(3))} and others)";
     }
-
-    private static string FileNameOf(string path) => Path.GetFileName(path);
 }

@@ -15,7 +15,17 @@ public static class ProgressStore
     /// <summary>Records that are the truth for the rest of the run because the file does not hold them.</summary>
     private sealed record Held(string Folder, List<Map> Maps, string Notice, string? BlockedPath);
 
-    private static Held? _held;
+    /// <summary>This run's held records (see <see cref="RunState"/>).</summary>
+    private sealed class Values
+    {
+        public Held? held;
+    }
+
+    private static Held? _held
+    {
+        get => RunState.Of<Values>().held;
+        set => RunState.Of<Values>().held = value;
+    }
 
     /// <summary>Reads the progress of <paramref name="dataFolder"/>, writing the table of <paramref name="generation"/> when there is none.</summary>
     public static ProgressLoad Load(string dataFolder, LevelTableGeneration generation) =>
@@ -49,7 +59,7 @@ public static class ProgressStore
         {
             // Not damaged: play from the table in memory and write nothing over the player's file.
             List<Map> table = LevelTable.Build(kindsForIndex);
-            _held = new Held(FolderKey(dataFolder), table, ProgressNotices.CannotOpen(path), path);
+            _held = new Held(FolderKey(dataFolder), table, ProgressNotices.CannotOpen, path);
             return new ProgressLoad(table, _held.Notice, new[] { denied.Message });
         }
         catch (ProgressFileException unreadable)
@@ -82,8 +92,6 @@ public static class ProgressStore
     /// <summary>The progress file that may not be opened this run, so nothing may be written over it; or null.</summary>
     public static string? BlockedPath(string dataFolder) => HeldFor(dataFolder)?.BlockedPath;
 
-    internal static void ResetClassState() => _held = null;
-
     private static Held? HeldFor(string dataFolder) =>
         _held is { } held && held.Folder == FolderKey(dataFolder) ? held : null;
 
@@ -113,7 +121,7 @@ public static class ProgressStore
         {
             // Writing now would replace the damaged file, so play from memory and write nothing.
             List<Map> maps = backup ?? LevelTable.Build(kindsForIndex);
-            string notice = ProgressNotices.LeftInPlace(path, backup is not null);
+            string notice = ProgressNotices.LeftInPlace(backup is not null);
             _held = new Held(FolderKey(dataFolder), maps, notice, null);
             return new ProgressLoad(maps, notice, new[] { problem, moveFailed.Message });
         }
@@ -121,12 +129,12 @@ public static class ProgressStore
         if (backup is not null)
         {
             string? notSaved = TrySave(path, backup);
-            string notice = noLevels ? ProgressNotices.NoLevels(keptAs, true) : ProgressNotices.RestoredFromBackup(keptAs, notSaved is not null);
+            string notice = noLevels ? ProgressNotices.NoLevels(true) : ProgressNotices.RestoredFromBackup(notSaved is not null);
             return Loaded(dataFolder, backup, notice, notSaved, problem, $"kept as \"{keptAs}\"; loaded the backup");
         }
 
         string? tableNotSaved = TryWriteTable(dataFolder, LevelTable.Build(kindsForIndex), out List<Map> table);
-        string fresh = noLevels ? ProgressNotices.NoLevels(keptAs, false) : ProgressNotices.StartedAfresh(keptAs, tableNotSaved is not null);
+        string fresh = noLevels ? ProgressNotices.NoLevels(false) : ProgressNotices.StartedAfresh(tableNotSaved is not null);
         return Loaded(dataFolder, table, fresh, tableNotSaved, problem, $"kept as \"{keptAs}\"; started from the built-in table");
     }
 

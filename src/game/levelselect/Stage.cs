@@ -7,7 +7,7 @@ namespace Fruitfall.Game.LevelSelect;
 
 /// <summary>
 /// One level button of the paged level select: its level number, a lock or open look and up to
-/// three stars. Touching an open level starts it; a locked one only plays the refusal sound.
+/// three stars. Touching an open level starts it; a locked one shakes its face and plays the refusal sound.
 /// </summary>
 public class Stage : Component
 {
@@ -57,6 +57,7 @@ public class Stage : Component
         if (Locked)
         {
             sounds?.BtnClickFail?.Play();
+            gameObject.GetComponent<RefusalShake>()?.Shake();
             return;
         }
         sounds?.BtnClick?.Play();

@@ -67,11 +67,17 @@ public class selectMapMove : Component, IDumpContributor
         if (Input.EscapeWentDown) LoadScene(SceneNames.Welcome);
     }
 
-    /// <summary>An open marker starts its level; a locked one does nothing at all, not even a sound.</summary>
+    /// <summary>An open marker starts its level; a locked one shakes and plays the refusal sound, and starts nothing.</summary>
     private void ChooseMarker(GameObject marker)
     {
         var info = marker.GetComponent<MapInf>();
-        if (info is not { Locked: false }) return;
+        if (info == null) return;
+        if (info.Locked)
+        {
+            BDontDestroySingleton<SoundEffectManager>.Instance?.BtnClickFail?.Play();
+            marker.GetComponent<RefusalShake>()?.Shake();
+            return;
+        }
         LoadScene(SceneNames.Play);
         GlobalValues.level = info.Level;
         GlobalValues.Maps = Data.maps;

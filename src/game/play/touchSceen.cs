@@ -28,6 +28,11 @@ public class touchSceen : Component
     public int typeF = -1;
     /// <summary>The touch sound by the fruit's place in the chain, so a growing chain climbs in pitch.</summary>
     public AudioClip[] touchClips = Array.Empty<AudioClip>();
+    /// <summary>
+    /// The board's frame, where fruits are seen: only there can the pointer reach one. Above it
+    /// new fruits fall in behind the HUD and the pause button, hidden, and cannot be pressed.
+    /// </summary>
+    public ClipArea? boardFrame;
 
     private AudioSource? _touchSound;
 
@@ -81,6 +86,7 @@ public class touchSceen : Component
     /// <summary>One step of chain building at the pointer's screen position.</summary>
     public void checkTouch(Vector2 pos)
     {
+        if (!OverTheBoard(pos)) return;
         var selected = Engine.ObjectAtScreenPoint(pos);
         if (selected == null || !selected.name.Contains("fruit")) return;
         var fruit = selected.GetComponent<Fruit>();
@@ -135,6 +141,17 @@ public class touchSceen : Component
         }
     }
 
+    /// <summary>Whether a screen position lies inside the board's frame (anywhere, when the scene gives no frame).</summary>
+    private bool OverTheBoard(Vector2 pos)
+    {
+        if (boardFrame == null) return true;
+        var camera = Engine.MainCamera;
+        if (camera == null) return false;
+        var world = camera.ScreenToWorldPoint(new Vector3(pos, 0));
+        var (min, max) = boardFrame.WorldRect();
+        return world.X >= min.X && world.X <= max.X && world.Y >= min.Y && world.Y <= max.Y;
+    }
+
     /// <summary>Drops the chain's last fruit and its line.</summary>
     private void StepBack(List<GameObject> chain)
     {
@@ -168,7 +185,9 @@ public class touchSceen : Component
         var at = new Vector3((p1.X + p2.X) / 2, (p1.Y + p2.Y) / 2, 0.005f);
         var line = Instantiate(lines, at, rotationz(obj1, obj2));
         // The line reaches from centre to centre, whatever the two fruits' distance.
-        line.GetComponent<LinkLineLook>()?.Span(Vector2.Distance(new Vector2(p1.X, p1.Y), new Vector2(p2.X, p2.Y)));
+        var look = line.GetComponent<LinkLineLook>();
+        look?.Span(Vector2.Distance(new Vector2(p1.X, p1.Y), new Vector2(p2.X, p2.Y)));
+        look?.Join(obj1, obj2);
         GlobalValues.Lines.Add(line);
     }
 

@@ -14,6 +14,8 @@ namespace Fruitfall.Game.Scenes;
 /// </summary>
 public static class GroupedSelectScreen
 {
+    /// <summary>How far a locked marker swings when pressed, in reference pixels.</summary>
+    private const float RefusalShakePixels = 7f;
     /// <summary>Markers are laid out 0.88 apart in their group's own units; the group parent is enlarged to fill the card.</summary>
     private const float GroupScale = 1.32f;
     /// <summary>A marker's size in its group's units.</summary>
@@ -110,6 +112,10 @@ public static class GroupedSelectScreen
         SceneKit.ChildSprite(ones, "tens", digit, new Vector3(-0.16f, 0, 0), 12);
         var lockedOnes = SceneKit.ChildSprite(marker, "lockedOnes", lockedDigits[1], new Vector3(0, NumberRise, 0), 12);
         var lockedTens = SceneKit.ChildSprite(lockedOnes, "lockedTens", lockedDigits[1], new Vector3(-0.16f, 0, 0), 12);
+        // A locked marker answers a press with a shake (a few pixels of the reference screen, in the enlarged group's units).
+        var shake = marker.AddComponent<RefusalShake>();
+        shake.parts = new Transform?[] { marker.transform };
+        shake.distance = RefusalShakePixels / SpriteCache.PixelsPerUnit / GroupScale;
         var lockedNumber = marker.AddComponent<LockedMarkerNumber>();
         lockedNumber.ones = lockedOnes.GetComponent<SpriteRenderer>();
         lockedNumber.tens = lockedTens.GetComponent<SpriteRenderer>();

@@ -16,6 +16,8 @@ public static class PagedSelectScreen
 {
     /// <summary>Cells and gaps that leave the same margin on every side of the card's face (388 × 408 below the ribbon).</summary>
     private const float Cell = 80, CellGapX = 12, CellGapY = 18;
+    /// <summary>How far a locked button's face swings when pressed, in reference pixels.</summary>
+    private const float RefusalShakeDistance = 7f;
     private const float Face = 80, StarSize = 20, LockSize = 24, DotSize = 26, DotGap = 12, NumberFont = 38, GlowSize = 150;
 
     /// <summary>Star places along the bottom of a button, inside it, the middle one a little lower.</summary>
@@ -118,6 +120,10 @@ public static class PagedSelectScreen
         }
         stage.goOpen = open.gameObject;
         stage.goLock = locked.gameObject;
+        // A locked button answers a press by shaking its face and number (the grid places the button itself).
+        var shake = obj.AddComponent<RefusalShake>();
+        shake.parts = new Transform?[] { locked.transform, stage.txtLevel.transform };
+        shake.distance = RefusalShakeDistance;
         // The template itself is never shown: the select shows copies of it.
         obj.SetActive(false);
         return stage;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
@@ -42,33 +43,38 @@ internal static class PanelScreensKit
         return button;
     }
 
-    /// <summary>A hidden panel filling the screen: a dark veil that takes every press, so nothing under it can be pressed.</summary>
+    /// <summary>A hidden panel filling the screen: a dark veil over the whole window that takes every press, so nothing under it can be pressed.</summary>
     public static GameObject Panel(Engine engine, string name, GameObject canvas)
     {
         var panel = engine.Create(name, canvas);
         var veil = SceneKit.Image(engine, "Backdrop", panel, Picture("veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
-            ReferenceScreen.Size / 2, new Vector2(ReferenceScreen.Width * 5, ReferenceScreen.Height * 1.2f));
+            ReferenceScreen.Size / 2, ReferenceScreen.Size * SpriteScreensKit.DimReach);
         veil.color = Tint.White.WithAlpha(SpriteScreensKit.BackdropAlpha);
+        veil.coversWindow = true;
         panel.SetActive(false);
         return panel;
     }
 
     /// <summary>A titled card at the centre of the board that springs in when first shown; its children sit relative to the card's centre.</summary>
-    public static GameObject Card(Engine engine, string name, GameObject parent, string title, Vector2 sizePx, CardStyle? style = null)
+    public static GameObject Card(Engine engine, string name, GameObject parent, string title, Vector2 sizePx, CardStyle? style = null, float arriveAfter = 0)
     {
-        var card = SpringingGroup(engine, name, parent);
+        var card = SpringingGroup(engine, name, parent, arriveAfter);
         Image(engine, "Card", card, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h, style)), Vector2.Zero, sizePx);
         return card;
     }
 
-    /// <summary>An empty group at the card's centre with the card's spring, for widgets drawn over a card.</summary>
-    public static GameObject SpringingGroup(Engine engine, string name, GameObject parent)
+    /// <summary>
+    /// An empty group at the card's centre with the card's spring, for widgets drawn over a card; with
+    /// <paramref name="arriveAfter"/> it waits that long unseen and springs in from nothing.
+    /// </summary>
+    public static GameObject SpringingGroup(Engine engine, string name, GameObject parent, float arriveAfter = 0)
     {
         var group = engine.Create(name, parent);
         group.transform.localPosition = new Vector3(PlayScreensLayout.CardCentre, 0);
         var spring = group.AddComponent<EffectAnimation>();
-        spring.duration = 0.35f;
-        spring.startScale = 0.6f;
+        spring.duration = arriveAfter > 0 ? EndCardTiming.CardSpringSeconds : 0.35f;
+        spring.delay = arriveAfter;
+        spring.startScale = arriveAfter > 0 ? 0f : 0.6f;
         spring.springy = true;
         return group;
     }

@@ -14,5 +14,5 @@ public static class SelectLayout
     public const float LevelsX = 240, LevelsY = 376;
 
     public const float NavY = 652, NavButtonSize = 72, PrevX = 78, NextX = 402;
-    public const float NoticeX = 240, NoticeY = 742, NoticeWidth = 456, NoticeHeight = 100;
+    public const float NoticeX = 240, NoticeY = 743, NoticeWidth = 456, NoticeHeight = 104;
 }

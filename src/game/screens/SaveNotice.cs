@@ -7,18 +7,21 @@ namespace Fruitfall.Game.Screens;
 /// <summary>
 /// A message to the player about their progress (a save that failed). It sits at the top of the
 /// screen for a few seconds and outlives a scene change, because the win screen's "next" saves
-/// and loads the next level in one go.
+/// and loads the next level in one go. A press on it puts it away at once; the press still
+/// reaches what lies under it, so the plate never takes a button from the player.
 /// </summary>
 public class SaveNotice : Component, IProgressNotice
 {
     public const string ObjectName = "SaveNotice";
     public const float ShowSeconds = 8f;
-    private const int CharsPerLine = 40;
+    private const int CharsPerLine = 36;
     private const float LineHeight = 22f;
     private const float FontSize = 17f;
     private const float Width = 448f;
 
     public string text = "";
+    /// <summary>Where the plate is, in reference pixels.</summary>
+    public Vector2 plateTopLeft, plateSize;
 
     public static SaveNotice Show(Engine engine, string text)
     {
@@ -35,14 +38,24 @@ public class SaveNotice : Component, IProgressNotice
         plate.raycastTarget = false; // never hides a button below it
         // One text in the plate's inner box: the window breaks it into lines that fit, and draws it
         // smaller in the rare case the estimate above fell short, so it never runs off the plate.
+        // Clear of the plate's close cross in its top right corner.
         SceneKit.Text(engine, "SaveNoticeText", root, text,
-            new Vector2(ReferenceScreen.Width / 2, top + height / 2), new Vector2(Width - 32, lines.Count * LineHeight), FontSize, Tint.White);
+            new Vector2(ReferenceScreen.Width / 2 - 10, top + height / 2), new Vector2(Width - 60, lines.Count * LineHeight), FontSize, Tint.White);
 
         var notice = root.AddComponent<SaveNotice>();
         notice.text = text;
+        notice.plateTopLeft = new Vector2((ReferenceScreen.Width - Width) / 2, top);
+        notice.plateSize = new Vector2(Width, height);
         engine.KeepAcrossLoads(root);
         engine.Destroy(root, ShowSeconds);
         return notice;
+    }
+
+    public override void Update()
+    {
+        if (!Input.PointerWentDown) return;
+        var at = Engine.PointerInReference - plateTopLeft;
+        if (at.X >= 0 && at.Y >= 0 && at.X <= plateSize.X && at.Y <= plateSize.Y) Destroy(gameObject);
     }
 
     public string? Notice => text;
