@@ -7,7 +7,6 @@ namespace Fruitfall.Tests.Screens;
 /// A run started straight into a level has the sound the player stored last time, as one that
 /// passes the title does: the game's sounds, the music, and the pause screen's switch agree.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class StoredSoundTests
 {
     [Theory]
