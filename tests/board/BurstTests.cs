@@ -7,7 +7,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Board;
 
 /// <summary>A clearing fruit bursts into its own kind's pieces, thrown at angles and sizes drawn from the game's seed: the same seed, the same burst.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BurstTests
 {
     /// <summary>Clears the fruits of two cells and returns where each piece of their bursts is a few frames on.</summary>

@@ -4,7 +4,6 @@ using Fruitfall.Platform;
 namespace Fruitfall.Tests.Screens;
 
 /// <summary>A lost level consoles: the middle star fills as far as the score got towards the target, then a kind word says how near it was.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LoseMomentTests
 {
     [Theory]
