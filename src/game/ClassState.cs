@@ -18,5 +18,6 @@ public static class ClassState
         BDontDestroySingleton<SoundEffectManager>.ResetClassState();
         NewData.ResetClassState(); Data.ResetClassState(); ProgressStore.ResetClassState();
         Board.fruitSpawn.ResetClassState();
+        Replays.ReplayRun.ResetClassState();
     }
 }

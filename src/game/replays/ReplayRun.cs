@@ -1,0 +1,12 @@
+namespace Fruitfall.Game.Replays;
+
+/// <summary>
+/// Class-wide: the replay the running game plays back, if any. While one plays, a win records
+/// nothing (no progress, no replay): watching a run never changes what the player has.
+/// </summary>
+public static class ReplayRun
+{
+    public static ReplayHeader? Playing;
+
+    public static void ResetClassState() => Playing = null;
+}
