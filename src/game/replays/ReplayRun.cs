@@ -8,5 +8,12 @@ public static class ReplayRun
 {
     public static ReplayHeader? Playing;
 
-    public static void ResetClassState() => Playing = null;
+    /// <summary>The watching of the replay that plays, when the player watches it (not a plain --input).</summary>
+    public static WatchSession? Watch;
+
+    public static void ResetClassState()
+    {
+        Playing = null;
+        Watch = null;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
@@ -10,7 +11,7 @@ namespace Fruitfall.Game.Replays;
 /// level's replay (<see cref="Keep"/>). The scene's random source is seeded for the run when the
 /// scene is built (<see cref="BeginRun"/>), so the seed alone and this input replay it.
 /// </summary>
-public sealed class RunRecorder : Component
+public sealed class RunRecorder : Component, IDumpContributor
 {
     public const string ObjectName = "run recorder";
 
@@ -38,6 +39,12 @@ public sealed class RunRecorder : Component
 
     /// <summary>Steps of the level attempt run so far: the replay's step of the next one.</summary>
     public int StepsRun => Engine.Time.frameCount - _firstFrame;
+
+    /// <summary>"watching", while a replay is watched.</summary>
+    public void AddTo(JsonObject dump, DumpContext context)
+    {
+        if (ReplayRun.Watch is { } watch) dump["watching"] = watch.Dump();
+    }
 
     public override void Started()
     {
