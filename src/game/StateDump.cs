@@ -145,6 +145,9 @@ public static class StateDump
         foreach (var obj in engine.LiveObjects)
         {
             if (obj.IsDestroyed || !obj.activeInHierarchy || obj.name.Contains("fruit") || obj.GetComponent<PointerShield>() != null) continue;
+            // Shrunk to nothing (a card waiting to spring in): nothing there to press yet.
+            var scale = obj.transform.lossyScale;
+            if (MathF.Abs(scale.X) < 1e-3f || MathF.Abs(scale.Y) < 1e-3f) continue;
             var collider = obj.GetComponent<Collider2D>();
             if (collider is { enabled: true, isTrigger: true })
                 list.Add(new JsonObject { ["name"] = obj.name, ["screen"] = DumpContext.Pair(context.ScreenOf(obj.transform.position)) });

@@ -45,7 +45,12 @@ public sealed class EffectAnimation : Component
     public bool Finished =>
         !loop && pulse == 0 && spin == 0 && velocity == Vector2.Zero && acceleration == Vector2.Zero && _elapsed >= delay + duration;
 
-    public override void Update()
+    /// <summary>Puts the object in its starting look at once, so an effect shown in the middle of a frame is never drawn as it stands in the scene.</summary>
+    public override void Started() => Apply(0);
+
+    public override void Update() => Apply(DeltaTime);
+
+    private void Apply(float dt)
     {
         if (!_captured)
         {
@@ -53,7 +58,7 @@ public sealed class EffectAnimation : Component
             _basePosition = transform.localPosition;
             _captured = true;
         }
-        _elapsed += DeltaTime;
+        _elapsed += dt;
         var t = Math.Clamp((_elapsed - delay) / MathF.Max(duration, ShortestDuration), 0f, 1f);
         if (loop && _elapsed - delay >= duration) _elapsed = delay;
         var shaped = springy ? Spring(t) : t;
@@ -66,7 +71,7 @@ public sealed class EffectAnimation : Component
             var offset = velocity * moved + acceleration * (0.5f * moved * moved);
             transform.localPosition = _basePosition + new Vector3(offset, 0);
         }
-        if (spin != 0) transform.localRotation += spin * DeltaTime;
+        if (spin != 0) transform.localRotation += spin * dt;
         var renderer = _renderer ??= gameObject.GetComponent<SpriteRenderer>();
         if (renderer != null)
         {

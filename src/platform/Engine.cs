@@ -429,6 +429,9 @@ public sealed class Engine
         RunStarts();
         RunUpdates();
         RunRoutines();
+        // What the frame's steps showed or made starts before it is drawn, so it is never drawn
+        // as it stands in the scene: its first per-frame step still comes in the next frame.
+        RunStarts();
         Physics.Step(FixedStep);
         RunRemovals();
         // Again after the frame's changes, so drawing and the state dump see widgets where they will be.

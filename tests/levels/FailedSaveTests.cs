@@ -49,7 +49,7 @@ public class FailedSaveTests
         Assert.False((bool)LevelButton(game, 3)["locked"]!);
     }
 
-    /// <summary>Lets the clock start, sets the score, runs the clock out and lets the win screen set up.</summary>
+    /// <summary>Lets the clock start, sets the score, runs the clock out and lets the win card arrive.</summary>
     private static void WinThisLevel(SceneHarness game, int score)
     {
         Assert.Equal(SceneNames.Play, game.Engine.SceneName);
@@ -59,7 +59,7 @@ public class FailedSaveTests
         if (timer != null) timer.timer = 0.05f;
         else GlobalValues.Countdown = 0.05f;
         game.StepUntil(() => (string?)game.Dump()["end"] == "won", 30, "the win");
-        game.Step(2);
+        game.Step(Screens.PlayGame.FramesUntilCardSettles);
     }
 
     /// <summary>Menu on the win screen, then "play" on the title, as a player goes back to the select.</summary>

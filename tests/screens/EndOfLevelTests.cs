@@ -191,8 +191,9 @@ public class EndOfLevelTests
     public void TheLoseSoundPlaysOnceAndOnlyWithSoundOn(bool music, int plays)
     {
         using var play = new PlayGame(ScreenGeneration.Sprite, limitTime: 0.5f, music: music);
-        play.PlayToEnd(0);
-        play.Game.StepSeconds(1f);
+        play.StartClock(0);
+        play.Game.StepUntil(() => play.Ended, 600, "the end of the level");
+        play.Game.StepSeconds(1.5f);
         Assert.Equal(plays, play.Plays(GameSounds.Lose.name));
         Assert.Equal(plays == 1, play.Engine.Find("LoseSound") != null);
 

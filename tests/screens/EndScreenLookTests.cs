@@ -57,7 +57,7 @@ public sealed class EndScreenLookTests
         play.StartClock(2345);
         play.Game.StepUntil(() => play.Ended, 600, "the end of the level");
         var seen = new List<int>();
-        for (var frame = 0; frame < 60; frame++)
+        for (var frame = 0; frame < PlayGame.FramesUntilCardSettles; frame++)
         {
             play.Game.Step();
             seen.Add(int.Parse(ScoreShown(play)));

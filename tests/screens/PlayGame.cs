@@ -18,6 +18,9 @@ internal sealed class PlayGame : IDisposable
     /// <summary>Frames until the clock has started: the delay of 2.7 s ends in the frame at 2.7 s.</summary>
     public const int FramesUntilClockStarts = 163;
 
+    /// <summary>Frames from the end of a level until its card has arrived and the score has counted up on it.</summary>
+    public const int FramesUntilCardSettles = (int)((EndCardTiming.CountStarts + EndCardTiming.CountSeconds) * 60) + 10;
+
     public PlayGame(ScreenGeneration screens, float limitTime = 1f, int targetScore = 1500, int level = 1,
         bool music = true, int bestScore = 0, IEnumerable<int>? levels = null, AudioMixer? mixer = null)
     {
@@ -79,7 +82,7 @@ internal sealed class PlayGame : IDisposable
     {
         StartClock(score);
         Game.StepUntil(() => Ended, 60 * 120, "the end of the level");
-        Game.Step(45);
+        Game.Step(FramesUntilCardSettles);
     }
 
     /// <summary>The button of a logical role on the screen showing now: "menu", "retry", "next", "resume", "pause".</summary>

@@ -28,6 +28,11 @@ public class touchSceen : Component
     public int typeF = -1;
     /// <summary>The touch sound by the fruit's place in the chain, so a growing chain climbs in pitch.</summary>
     public AudioClip[] touchClips = Array.Empty<AudioClip>();
+    /// <summary>
+    /// The board's frame, where fruits are seen: only there can the pointer reach one. Above it
+    /// new fruits fall in behind the HUD and the pause button, hidden, and cannot be pressed.
+    /// </summary>
+    public ClipArea? boardFrame;
 
     private AudioSource? _touchSound;
 
@@ -81,6 +86,7 @@ public class touchSceen : Component
     /// <summary>One step of chain building at the pointer's screen position.</summary>
     public void checkTouch(Vector2 pos)
     {
+        if (!OverTheBoard(pos)) return;
         var selected = Engine.ObjectAtScreenPoint(pos);
         if (selected == null || !selected.name.Contains("fruit")) return;
         var fruit = selected.GetComponent<Fruit>();
@@ -133,6 +139,17 @@ public class touchSceen : Component
         {
             isHold = false;
         }
+    }
+
+    /// <summary>Whether a screen position lies inside the board's frame (anywhere, when the scene gives no frame).</summary>
+    private bool OverTheBoard(Vector2 pos)
+    {
+        if (boardFrame == null) return true;
+        var camera = Engine.MainCamera;
+        if (camera == null) return false;
+        var world = camera.ScreenToWorldPoint(new Vector3(pos, 0));
+        var (min, max) = boardFrame.WorldRect();
+        return world.X >= min.X && world.X <= max.X && world.Y >= min.Y && world.Y <= max.Y;
     }
 
     /// <summary>Drops the chain's last fruit and its line.</summary>

@@ -93,9 +93,10 @@ public static class PanelPlayScreens
     private static void BuildEndPanel(Engine engine, GameObject canvas, Timer timer)
     {
         var panel = Panel(engine, nameof(Timer.goEndGame), canvas);
+        panel.AddComponent<EndStage>();
         timer.goEndGame = panel;
 
-        var pass = Card(engine, nameof(Timer.goEndPass), panel, "Level Complete!", EndCardSize);
+        var pass = Card(engine, nameof(Timer.goEndPass), panel, "Level Complete!", EndCardSize, arriveAfter: EndCardTiming.CardArrives);
         StarGlow(engine, pass);
         Image(engine, "Plate", pass, Picture($"plate-{WinPlateSize.X}x{WinPlateSize.Y}", WinPlateSize, HudArt.Panel), OnCard(WinPlate), WinPlateSize);
         var starPlaces = StarPlaces;
@@ -105,11 +106,6 @@ public static class PanelPlayScreens
             var size = new Vector2(sizePx, sizePx);
             StarSlot(engine, pass, i, px, sizePx);
             var star = Image(engine, "Star " + i, pass, Picture($"star-earned-{sizePx}", size, (w, h) => UiArt.Star(true, w)), OnCard(px), size).gameObject;
-            var pop = star.AddComponent<EffectAnimation>();
-            pop.delay = 0.3f + 0.2f * i;
-            pop.duration = 0.4f;
-            pop.startScale = 0f;
-            pop.springy = true;
             star.SetActive(false);
             timer.lsStar.Add(star);
         }
@@ -119,7 +115,7 @@ public static class PanelPlayScreens
         Captions(engine, pass, WinButtonX, "Menu", "Retry", "Next");
         timer.goEndPass = pass;
 
-        var over = Card(engine, nameof(Timer.goEndOver), panel, "Time's Up!", EndCardSize, CardStyle.Cool);
+        var over = Card(engine, nameof(Timer.goEndOver), panel, "Time's Up!", EndCardSize, CardStyle.Cool, EndCardTiming.CardArrives);
         Image(engine, "Plate", over, Picture($"plate-{LosePlateSize.X}x{LosePlateSize.Y}", LosePlateSize, HudArt.Panel), OnCard(LosePlate), LosePlateSize);
         for (var i = 0; i < StarPlaces.Length; i++) StarSlot(engine, over, i, StarPlaces[i].px, StarPlaces[i].size);
         var shortfall = Number(engine, "Shortfall", over, OnCard(ShortfallLine), new Vector2(EndCardSize.X - 60, 36), ShortfallFont);
@@ -131,7 +127,7 @@ public static class PanelPlayScreens
         timer.goEndOver = over;
 
         // Score and target are shared by both parts, drawn over whichever card shows; the best score belongs to the win.
-        var scores = SpringingGroup(engine, "EndScores", panel);
+        var scores = SpringingGroup(engine, "EndScores", panel, EndCardTiming.CardArrives);
         Label(engine, scores, "Score", OnCard(RowLabelX, ScoreRowY), RowLabelSize);
         Label(engine, scores, "Target", OnCard(RowLabelX, TargetRowY), RowLabelSize);
         var numberSize = new Vector2(170, 42);
@@ -139,7 +135,9 @@ public static class PanelPlayScreens
         timer.txtTarget = Number(engine, nameof(Timer.txtTarget), scores, OnCard(RowDigitsRight - numberSize.X / 2, TargetRowY), numberSize, CardNumberFont, TextAlign.Right);
         var countUp = pass.AddComponent<ScoreCountUp>();
         countUp.text = timer.txtScore;
-        BestRow(engine, pass, numberSize);
+        countUp.sound = pass.AddComponent(new AudioSource { clip = GameSounds.CountUp });
+        EndCardMoments.LandStars(pass, timer.lsStar.ToArray(), countUp);
+        BestRow(engine, pass, numberSize, countUp);
         Confetti(engine, pass);
     }
 
@@ -165,18 +163,23 @@ public static class PanelPlayScreens
     }
 
     /// <summary>The win card's third row, the best score, with its badge; run from the panel's root, which is always active.</summary>
-    private static void BestRow(Engine engine, GameObject pass, Vector2 numberSize)
+    private static void BestRow(Engine engine, GameObject pass, Vector2 numberSize, ScoreCountUp countUp)
     {
         Label(engine, pass, "Best", OnCard(RowLabelX, BestRowY), RowLabelSize);
         var best = Number(engine, "BestScore", pass, OnCard(RowDigitsRight - numberSize.X / 2, BestRowY), numberSize, CardNumberFont, TextAlign.Right);
         var badge = Image(engine, "NewBest", pass, Picture("new-best", NewBestBadgeSize, CelebrationArt.NewBest), OnCard(NewBestBadge), NewBestBadgeSize);
+        // It springs in the moment the count passes the old best, then breathes.
         var pulse = badge.gameObject.AddComponent<EffectAnimation>();
+        pulse.duration = 0.4f;
+        pulse.startScale = 0f;
+        pulse.springy = true;
         pulse.pulse = 0.05f;
         pulse.pulseSpeed = 5f;
         var show = engine.Create("BestScoreShow").AddComponent<BestScoreShow>();
         show.screen = pass;
         show.text = best;
         show.newBest = badge.gameObject;
+        EndCardMoments.FollowCount(show, countUp);
     }
 
     /// <summary>Confetti pieces over the win card, hidden until it shows.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
@@ -55,21 +56,25 @@ internal static class PanelScreensKit
     }
 
     /// <summary>A titled card at the centre of the board that springs in when first shown; its children sit relative to the card's centre.</summary>
-    public static GameObject Card(Engine engine, string name, GameObject parent, string title, Vector2 sizePx, CardStyle? style = null)
+    public static GameObject Card(Engine engine, string name, GameObject parent, string title, Vector2 sizePx, CardStyle? style = null, float arriveAfter = 0)
     {
-        var card = SpringingGroup(engine, name, parent);
+        var card = SpringingGroup(engine, name, parent, arriveAfter);
         Image(engine, "Card", card, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h, style)), Vector2.Zero, sizePx);
         return card;
     }
 
-    /// <summary>An empty group at the card's centre with the card's spring, for widgets drawn over a card.</summary>
-    public static GameObject SpringingGroup(Engine engine, string name, GameObject parent)
+    /// <summary>
+    /// An empty group at the card's centre with the card's spring, for widgets drawn over a card; with
+    /// <paramref name="arriveAfter"/> it waits that long unseen and springs in from nothing.
+    /// </summary>
+    public static GameObject SpringingGroup(Engine engine, string name, GameObject parent, float arriveAfter = 0)
     {
         var group = engine.Create(name, parent);
         group.transform.localPosition = new Vector3(PlayScreensLayout.CardCentre, 0);
         var spring = group.AddComponent<EffectAnimation>();
-        spring.duration = 0.35f;
-        spring.startScale = 0.6f;
+        spring.duration = arriveAfter > 0 ? EndCardTiming.CardSpringSeconds : 0.35f;
+        spring.delay = arriveAfter;
+        spring.startScale = arriveAfter > 0 ? 0f : 0.6f;
         spring.springy = true;
         return group;
     }

@@ -51,6 +51,7 @@ public static class PlayBoard
         touch.bonusScoreEffect[0] = PlayBoardEffects.Banner(100);
         touch.bonusScoreEffect[1] = PlayBoardEffects.Banner(200);
         touch.PauseUI = screens.PauseOverlay;
+        touch.boardFrame = inside;
         touch.soundeff = new[]
         {
             SceneKit.SoundTemplate("touch", touchClips[0]),

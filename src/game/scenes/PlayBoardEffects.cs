@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
 using Fruitfall.Game.Board;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
@@ -100,6 +101,7 @@ public static class PlayBoardEffects
         var sprite = SpriteCache.World("bonus" + points, 2.6f, 0.92f, (w, h) => EffectArt.BonusBanner(points, w, h));
         var banner = SceneKit.SpriteTemplate("bonus" + points, sprite, BannerOrder);
         banner.transform.localPosition = BannerPlace;
+        banner.AddComponent<RetiresAtEnd>();
         var anim = banner.AddComponent<EffectAnimation>();
         anim.duration = 0.35f;
         anim.startScale = 0.3f;

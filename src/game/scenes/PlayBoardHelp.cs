@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
 using Fruitfall.Game.Board;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
@@ -45,6 +46,7 @@ public static class PlayBoardHelp
         anim.startScale = 0.3f;
         anim.endScale = 1f;
         anim.springy = true;
+        banner.AddComponent<RetiresAtEnd>();
         return banner;
     }
 

@@ -23,19 +23,24 @@ internal static class SpriteScreensEnd
     public static GameObject BuildWin(Engine engine, Sprite?[] digits)
     {
         var screen = Screen(engine, "WinUI");
-        Backdrop(engine, screen, WinOrder);
-        var card = Card(engine, screen, "WinCard", "Level Complete!", EndCardSize, WinOrder + 1);
+        screen.AddComponent<EndStage>();
+        Backdrop(engine, screen, WinOrder, EndCardTiming.DimSeconds);
+        var card = Card(engine, screen, "WinCard", "Level Complete!", EndCardSize, WinOrder + 1, arriveAfter: EndCardTiming.CardArrives);
         StarGlow(engine, card, WinOrder + 2);
         var win = screen.AddComponent<WinUI>();
         win.starsprite = new Sprite?[] { StarSprite(false), StarSprite(true) };
-        win.StarsPos = Stars(engine, card, WinOrder + 3);
+        // The empty slots show from the card's arrival; each earned star lands on its slot as the count passes its mark.
+        Stars(engine, card, WinOrder + 3, popIn: false);
+        win.StarsPos = Stars(engine, card, WinOrder + 4, popIn: false);
         win.number = digits;
         Plate(engine, card, WinPlate, WinPlateSize, WinOrder + 2);
         (win.ScoreNumbers, win.BestScoreNumbers) = ScoreRows(engine, card, digits, WinOrder);
         var countUp = card.AddComponent<ScoreCountUp>();
         countUp.digits = win.ScoreNumbers;
         countUp.number = digits;
-        BestRow(engine, screen, card, digits);
+        countUp.sound = card.AddComponent(new AudioSource { clip = GameSounds.CountUp });
+        EndCardMoments.LandStars(card, win.StarsPos.Select(r => r?.gameObject).ToArray(), countUp);
+        BestRow(engine, screen, card, digits, countUp);
 
         var menu = RoundButton(engine, card, "menu", "menu", new Vector2(WinButtonX[0], EndButtonY), EndButtonSize, WinOrder + 3);
         var retry = RoundButton(engine, card, "retry", "restart", new Vector2(WinButtonX[1], EndButtonY), EndButtonSize, WinOrder + 3);
@@ -52,10 +57,11 @@ internal static class SpriteScreensEnd
     public static GameObject BuildLose(Engine engine, Sprite?[] digits)
     {
         var screen = Screen(engine, "GameOverUI");
-        Backdrop(engine, screen, LoseOrder);
-        var card = Card(engine, screen, "LoseCard", "Time's Up!", EndCardSize, LoseOrder + 1, CardStyle.Cool);
+        screen.AddComponent<EndStage>();
+        Backdrop(engine, screen, LoseOrder, EndCardTiming.DimSeconds);
+        var card = Card(engine, screen, "LoseCard", "Time's Up!", EndCardSize, LoseOrder + 1, CardStyle.Cool, EndCardTiming.CardArrives);
         // The stars the level could have earned, all grey.
-        Stars(engine, card, LoseOrder + 3);
+        Stars(engine, card, LoseOrder + 3, popIn: true);
         var lose = screen.AddComponent<GameOverUI>();
         lose.number = digits;
         Plate(engine, card, LosePlate, LosePlateSize, LoseOrder + 2);
@@ -73,19 +79,19 @@ internal static class SpriteScreensEnd
     private static Sprite StarSprite(bool earned) =>
         Picture(earned ? "star-earned" : "star-slot", new Vector2(MiddleStarSize, MiddleStarSize), (w, h) => UiArt.Star(earned, w));
 
-    private static SpriteRenderer?[] Stars(Engine engine, GameObject card, int order) => new[]
+    private static SpriteRenderer?[] Stars(Engine engine, GameObject card, int order, bool popIn) => new[]
     {
-        Star(engine, card, StarLeft, SideStarSize, 0, order),
-        Star(engine, card, StarMiddle, MiddleStarSize, 1, order),
-        Star(engine, card, StarRight, SideStarSize, 2, order),
+        Star(engine, card, StarLeft, SideStarSize, 0, order, popIn),
+        Star(engine, card, StarMiddle, MiddleStarSize, 1, order, popIn),
+        Star(engine, card, StarRight, SideStarSize, 2, order, popIn),
     };
 
-    /// <summary>A star place showing the empty slot; it pops in after the card, one place after another.</summary>
-    private static SpriteRenderer? Star(Engine engine, GameObject card, Vector2 px, float sizePx, int place, int order)
+    /// <summary>A star place showing the empty slot; with <paramref name="popIn"/> it pops in after the card, one place after another.</summary>
+    private static SpriteRenderer? Star(Engine engine, GameObject card, Vector2 px, float sizePx, int place, int order, bool popIn)
     {
         var star = SceneKit.SpriteObject(engine, "Star " + place, StarSprite(false), Local(px, CardCentre), order, card);
         star.transform.localScale = new Vector3(sizePx / MiddleStarSize, sizePx / MiddleStarSize, 1);
-        PopIn(star, 0.3f + 0.2f * place, 0.4f);
+        if (popIn) PopIn(star, EndCardTiming.CountStarts + 0.2f * place, 0.4f);
         return star.GetComponent<SpriteRenderer>();
     }
 
@@ -106,7 +112,7 @@ internal static class SpriteScreensEnd
         var size = new Vector2(StarGlowSize, StarGlowSize);
         var glow = SceneKit.SpriteObject(engine, "StarGlow", Picture("star-glow", size, (w, _) => CelebrationArt.StarGlow(w)),
             Local(StarMiddle + new Vector2(0, 14), CardCentre), order, card);
-        var turn = PopIn(glow, 0.3f, 0.6f);
+        var turn = PopIn(glow, EndCardTiming.CountStarts, 0.6f);
         turn.spin = 14f;
         turn.pulse = 0.05f;
         turn.pulseSpeed = 2.2f;
@@ -122,20 +128,23 @@ internal static class SpriteScreensEnd
     }
 
     /// <summary>The third row of the win card, the best score, and its badge; run from an object that is always active.</summary>
-    private static void BestRow(Engine engine, GameObject screen, GameObject card, Sprite?[] digits)
+    private static void BestRow(Engine engine, GameObject screen, GameObject card, Sprite?[] digits, ScoreCountUp countUp)
     {
         Label(engine, card, "Best", new Vector2(RowLabelX, BestRowY), RowLabelSize, WinOrder + 3);
         var badge = SceneKit.SpriteObject(engine, "NewBest", Picture("new-best", NewBestBadgeSize, CelebrationArt.NewBest),
             Local(NewBestBadge, CardCentre), WinOrder + 6, card);
         badge.transform.localRotation = -NewBestTilt;
-        var pop = PopIn(badge, 0.7f, 0.4f);
+        // It springs in the moment the count passes the old best.
+        var pop = PopIn(badge, 0f, 0.4f);
         pop.pulse = 0.04f;
         pop.pulseSpeed = 5f;
-        var best = engine.Create("BestScore").AddComponent<BestScoreShow>();
+        var bestObject = engine.Create("BestScore");
+        var best = bestObject.AddComponent<BestScoreShow>();
         best.screen = screen;
         best.digits = DigitRow(engine, card, "BestDigit", digits, RowDigitsRight, BestRowY, WinOrder + 3);
         best.number = digits;
         best.newBest = badge;
+        EndCardMoments.FollowCount(best, countUp);
     }
 
     /// <summary>The lose card's line under the plate: the points missing, then "points short".</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
@@ -50,7 +51,7 @@ internal static class SpriteScreensKit
     public const float DimReach = 12f;
 
     /// <summary>The dark veil over the whole window behind a card, bars beside the game included; it fades in when the screen first shows.</summary>
-    public static void Backdrop(Engine engine, GameObject screen, int order)
+    public static void Backdrop(Engine engine, GameObject screen, int order, float fadeSeconds = 0.25f)
     {
         var veil = SceneKit.SpriteObject(engine, "Backdrop", Picture("screen-veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
             new Vector3(0, 0, 1), order, screen);
@@ -58,19 +59,24 @@ internal static class SpriteScreensKit
         veil.GetComponent<SpriteRenderer>()!.coversWindow = true;
         Shield(veil, order);
         var fade = veil.AddComponent<EffectAnimation>();
-        fade.duration = 0.25f;
+        fade.duration = fadeSeconds;
         fade.startAlpha = 0f;
         fade.endAlpha = BackdropAlpha;
     }
 
-    /// <summary>A titled card at the centre of the board; it springs into place when the screen first shows.</summary>
-    public static GameObject Card(Engine engine, GameObject screen, string name, string title, Vector2 sizePx, int order, CardStyle? style = null)
+    /// <summary>
+    /// A titled card at the centre of the board; it springs into place when the screen first shows,
+    /// or from nothing once <paramref name="arriveAfter"/> seconds have passed (an end card waits for the board to dim).
+    /// </summary>
+    public static GameObject Card(Engine engine, GameObject screen, string name, string title, Vector2 sizePx, int order, CardStyle? style = null,
+        float arriveAfter = 0)
     {
         var card = SceneKit.SpriteObject(engine, name, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h, style)),
             At(PlayScreensLayout.CardCentre), order, screen);
         var spring = card.AddComponent<EffectAnimation>();
-        spring.duration = 0.35f;
-        spring.startScale = 0.6f;
+        spring.duration = arriveAfter > 0 ? EndCardTiming.CardSpringSeconds : 0.35f;
+        spring.delay = arriveAfter;
+        spring.startScale = arriveAfter > 0 ? 0f : 0.6f;
         spring.springy = true;
         Shield(card, order);
         return card;

@@ -5,9 +5,11 @@ using Fruitfall.Platform;
 namespace Fruitfall.Game.Screens;
 
 /// <summary>
-/// The win screen's best score: shown when the screen opens, with a "new best" badge when this
-/// win beat the best the level had when it started. It sits on an object that is always active,
-/// so it can note that best at the start of the level, before a win replaces it.
+/// The win screen's best score. It shows the best the level had when it started, and while the
+/// score counts up it climbs with the count once the count passes it; at that moment a win that
+/// beats an earlier best gets its "new best" badge, with a flourish while the sound is on. It sits
+/// on an object that is always active, so it can note that best at the start of the level,
+/// before a win replaces it.
 /// </summary>
 public class BestScoreShow : Component
 {
@@ -16,11 +18,15 @@ public class BestScoreShow : Component
     public SpriteRenderer?[]? digits;
     public Sprite?[] number = new Sprite?[10];
     public UIText? text;
-    /// <summary>Hidden until a win beats an earlier best.</summary>
+    /// <summary>Hidden until the count passes an earlier best.</summary>
     public GameObject? newBest;
+    /// <summary>The score's count-up that the best follows; without one the best shows at once.</summary>
+    public ScoreCountUp? countUp;
+    public AudioSource? newBestSound;
 
     private int _bestBefore;
-    private bool _shown;
+    private int _shownBest = -1;
+    private bool _badge;
 
     public override void Started()
     {
@@ -30,12 +36,24 @@ public class BestScoreShow : Component
 
     public override void Update()
     {
-        if (_shown || screen == null || !screen.activeInHierarchy) return;
-        _shown = true;
-        var best = Math.Max(Math.Max(GlobalValues.BestScore, GlobalValues.Score), _bestBefore);
-        if (digits != null) DigitDisplay.Show(best, digits, number);
-        if (text != null) text.text = best.ToString(CultureInfo.InvariantCulture);
+        if (screen == null || !screen.activeInHierarchy || _shownBest == int.MaxValue) return;
+        var done = countUp == null || countUp.Done;
+        var counted = done ? GlobalValues.Score : countUp!.Shown;
+        var best = Math.Max(_bestBefore, counted);
+        if (done) best = Math.Max(best, GlobalValues.BestScore);
+        if (best != _shownBest)
+        {
+            if (digits != null) DigitDisplay.Show(best, digits, number);
+            if (text != null) text.text = best.ToString(CultureInfo.InvariantCulture);
+            _shownBest = best;
+        }
         // A first win is not a new best: there was none to beat.
-        newBest?.SetActive(_bestBefore > 0 && GlobalValues.Score > _bestBefore);
+        if (!_badge && _bestBefore > 0 && counted > _bestBefore)
+        {
+            _badge = true;
+            newBest?.SetActive(true);
+            if (TraverseScreenScript.isMusic) newBestSound?.Play();
+        }
+        if (done) _shownBest = int.MaxValue;
     }
 }

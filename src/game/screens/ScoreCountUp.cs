@@ -6,21 +6,31 @@ namespace Fruitfall.Game.Screens;
 
 /// <summary>
 /// Counts an end screen's score up from 0 to the score it shows, quickly and slowing at the end,
-/// in a five-digit sprite row or a text widget. It starts when its screen shows and ends on
-/// exactly what the screen itself put there.
+/// in a five-digit sprite row or a text widget, with its own rolling sound. It starts once the
+/// card has come to rest and ends on exactly what the screen itself put there. The best score and
+/// the stars follow what it shows.
 /// </summary>
 public class ScoreCountUp : Component
 {
     public SpriteRenderer?[]? digits;
     public Sprite?[] number = new Sprite?[10];
     public UIText? text;
-    /// <summary>Waits for the card to spring in.</summary>
-    public float delay = 0.12f;
-    public float duration = 0.45f;
+    /// <summary>Waits for the card to arrive and settle.</summary>
+    public float delay = EndCardTiming.CountStarts;
+    public float duration = EndCardTiming.CountSeconds;
+    /// <summary>The count's rolling sound, played as it starts while the sound is on.</summary>
+    public AudioSource? sound;
 
     private float _elapsed;
     private int _final;
     private string _finalText = "";
+    private bool _started;
+
+    /// <summary>The number showing now.</summary>
+    public int Shown { get; private set; }
+
+    /// <summary>The count has landed on the final score.</summary>
+    public bool Done { get; private set; }
 
     public override void Started()
     {
@@ -31,11 +41,17 @@ public class ScoreCountUp : Component
     public override void Update()
     {
         _elapsed += DeltaTime;
+        if (!_started && _elapsed >= delay)
+        {
+            _started = true;
+            if (TraverseScreenScript.isMusic) sound?.Play();
+        }
         var t = Math.Clamp((_elapsed - delay) / duration, 0f, 1f);
         if (t >= 1f)
         {
             Show(_final);
             if (text != null) text.text = _finalText;
+            Done = true;
             enabled = false;
             return;
         }
@@ -45,6 +61,7 @@ public class ScoreCountUp : Component
 
     private void Show(int value)
     {
+        Shown = value;
         if (digits != null) DigitDisplay.Show(value, digits, number);
         if (text != null) text.text = value.ToString(CultureInfo.InvariantCulture);
     }
