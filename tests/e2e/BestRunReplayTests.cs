@@ -11,7 +11,6 @@ namespace Fruitfall.Tests.EndToEnd;
 /// A player's won level 1, reached through the title and the select, leaves its run as a replay;
 /// the real program plays that file alone, in a fresh data folder, to the same end.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BestRunReplayTests
 {
     /// <summary>The 2.7 s start delay, the 61 s of level 1 and some slack.</summary>

@@ -7,7 +7,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Replays;
 
 /// <summary>A won level keeps its run when the score is a new best, and only then.</summary>
-[Collection(GameStateCollection.Name)]
 public class KeptRunTests
 {
     /// <summary>A short level that any score wins, so a run without a chain is a win of 0 points.</summary>

@@ -21,9 +21,6 @@ public sealed class RunRecorder : Component, IDumpContributor
     private int _runSeed;
     private ScreenGeneration _screens;
 
-    /// <summary>Whether a replay that could not be written has been said already (once a process).</summary>
-    private static bool _failureSaid;
-
     /// <summary>
     /// Seeds the random source for the level attempt about to be built: a source nothing has been
     /// drawn from yet keeps its seed (so "--seed N --scene play" plays seed N); otherwise the next
@@ -88,8 +85,8 @@ public sealed class RunRecorder : Component, IDumpContributor
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             engine.Log($"replay not kept: {e.Message}");
-            if (_failureSaid) return;
-            _failureSaid = true;
+            if (ReplayRun.FailureSaid) return;
+            ReplayRun.FailureSaid = true;
             Screens.SaveNotice.Show(engine, $"This run could not be kept as a replay ({e.Message}).");
         }
     }
