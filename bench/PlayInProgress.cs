@@ -20,7 +20,6 @@ internal sealed class PlayInProgress : IDisposable
 
     public PlayInProgress()
     {
-        ClassState.Reset();
         _folder = Directory.CreateTempSubdirectory("fruitfall-bench-").FullName;
         Engine = new Engine(new HeadlessBackend(), 1, _folder);
         SceneCatalog.RegisterAll(Engine, ScreenGeneration.Sprite);
@@ -61,7 +60,7 @@ internal sealed class PlayInProgress : IDisposable
 
     public void Dispose()
     {
-        ClassState.Reset();
+        Engine.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 

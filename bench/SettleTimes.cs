@@ -44,12 +44,11 @@ public static class SettleTimes
 
     private static void Measure(int level, int seed, List<int> toRest, List<int> toSleep)
     {
-        ClassState.Reset();
         var folder = Directory.CreateTempSubdirectory("fruitfall-settle-").FullName;
         try
         {
             var backend = new HeadlessBackend();
-            var engine = new Engine(backend, seed, folder);
+            using var engine = new Engine(backend, seed, folder);
             SceneCatalog.RegisterAll(engine, ScreenGeneration.Sprite);
             var maps = LevelTable.Build(LevelTableGeneration.Older);
             foreach (var map in maps) map.LimitTime = 100000f;
@@ -83,7 +82,6 @@ public static class SettleTimes
         }
         finally
         {
-            ClassState.Reset();
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }

@@ -8,15 +8,14 @@ namespace Fruitfall.Tests;
 /// <summary>
 /// Runs the real scenes on the headless backend, frame by frame, with pointer input fed by the
 /// test. Positions are pixels of the 480 × 800 reference screen. Given a mix, every frame makes
-/// its 1/60 s of sound, as a headless run writing its sound does. Disposing puts class-wide
-/// game state back and removes the temporary data folder.
+/// its 1/60 s of sound, as a headless run writing its sound does. The game state is the
+/// engine's own (a fresh run); disposing removes the temporary data folder.
 /// </summary>
 public sealed class SceneHarness : IDisposable
 {
     public SceneHarness(string? scene = SceneNames.Loading, int seed = 1, ScreenGeneration screens = ScreenGeneration.Sprite,
         Vector2? screenSize = null, string? dataFolder = null, AudioMixer? mixer = null)
     {
-        ClassState.Reset();
         Screens = screens;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fruitfall-test-").FullName;
         _ownsFolder = dataFolder == null;
@@ -111,7 +110,7 @@ public sealed class SceneHarness : IDisposable
 
     public void Dispose()
     {
-        ClassState.Reset();
+        Engine.Dispose();
         if (_ownsFolder)
             try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

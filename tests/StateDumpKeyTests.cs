@@ -5,7 +5,6 @@ using Fruitfall.Platform;
 namespace Fruitfall.Tests;
 
 /// <summary>Each key of the state dump has one writer: a second writer is a fault the first dump shows.</summary>
-[Collection(GameStateCollection.Name)]
 public class StateDumpKeyTests
 {
     private sealed class WritesPage : Component, IDumpContributor

@@ -17,7 +17,6 @@ public static class GameRun
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         MakeDataFolder(options.DataFolder, error);
-        ClassState.Reset(); // a fresh process has these values; a second game in one process must too
         if (options.Headless)
         {
             // Headless, the mix is made only when the run's sound is to be written.
@@ -48,7 +47,7 @@ public static class GameRun
 
     private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error)
     {
-        var engine = new Engine(backend, options.Seed, options.DataFolder, new PreferenceStore(options.PreferencesFile));
+        using var engine = new Engine(backend, options.Seed, options.DataFolder, new PreferenceStore(options.PreferencesFile));
         engine.LogWritten += output.WriteLine;
         // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
         engine.FaultReported += fault => error.WriteLine("fruitfall: " + fault.Report);

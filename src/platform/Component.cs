@@ -54,7 +54,7 @@ public abstract class Component
     protected internal virtual void OnCloned() { }
 
     /// <summary>The running engine. Components of loose templates fall back to the current engine.</summary>
-    protected Engine Engine => gameObject?.Engine ?? Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+    protected Engine Engine => gameObject?.Engine ?? Engine.Running;
 
     // Shorthands for the engine services that game code reaches for most.
     protected float DeltaTime => Engine.Time.deltaTime;

@@ -22,7 +22,7 @@ namespace Fruitfall.Platform;
 /// stops that step only: the engine reports it once (<see cref="Faults"/>, <see cref="FaultReported"/>)
 /// and goes on with the rest of the frame and the next.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     public const float FixedStep = 1f / 60f;
 
@@ -49,24 +49,44 @@ public sealed class Engine
 
     /// <summary>
     /// An engine whose game keeps its files in <paramref name="dataFolder"/> and its preferences in
-    /// <paramref name="preferences"/> (without one, they are kept in memory for the run).
+    /// <paramref name="preferences"/> (without one, they are kept in memory for the run). It starts
+    /// with a fresh <see cref="RunState"/> and becomes the current one on the thread that makes it.
     /// </summary>
     public Engine(IBackend backend, int seed, string dataFolder, PreferenceStore? preferences = null)
-        : this(backend, seed, dataFolder, preferences ?? PreferenceStore.InMemory(), becomeCurrent: true) { }
-
-    private Engine(IBackend backend, int seed, string dataFolder, PreferenceStore preferences, bool becomeCurrent)
     {
         _backend = backend;
         Random = new GameRandom(seed);
         DataFolder = dataFolder;
-        Prefs = preferences;
+        Prefs = preferences ?? PreferenceStore.InMemory();
         Physics = new PhysicsWorld(this);
         _widgets = new WidgetSystem(this);
-        if (becomeCurrent) Current = this;
+        Current = this;
     }
 
-    /// <summary>The engine that runs the game now; used by class-wide game code that has no object of its own.</summary>
-    public static Engine? Current { get; private set; }
+    // One per thread, not one per process: tests run games side by side, each on its own thread,
+    // and a game's steps all run on the thread that runs its frames. A worker thread sees none, so
+    // game state reached from one fails at once instead of being shared unguarded. (A value per
+    // async flow would also do, but costs every read of the game state four times as much, and
+    // nothing in the game awaits.)
+    [ThreadStatic]
+    private static Engine? _current;
+
+    /// <summary>
+    /// The engine that runs the game on this thread: the one made last here, or that last loaded a
+    /// scene or ran a frame here, until it is disposed. Class-wide game code (which has no object
+    /// of its own) and new objects reach their run through it.
+    /// </summary>
+    public static Engine? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
+
+    /// <summary>The current engine; raises when none runs on this thread.</summary>
+    public static Engine Running => Current ?? throw new InvalidOperationException("No engine is running.");
+
+    /// <summary>The class-wide game state of this run.</summary>
+    public RunState RunState { get; } = new();
 
     // Creation counters of this engine's run: objects and components made while it runs take the next number.
     private int _lastObjectId;
@@ -119,6 +139,12 @@ public sealed class Engine
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Ends the run: this engine is no longer the current one on this thread, so what follows cannot reach its state.</summary>
+    public void Dispose()
+    {
+        if (Current == this) Current = null;
+    }
 
     // ---- faults ------------------------------------------------------------------------
 
@@ -182,7 +208,10 @@ public sealed class Engine
     public void RehearseScene(string name)
     {
         if (!_scenes.TryGetValue(name, out var build)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
-        var scratch = new Engine(new HeadlessBackend(), 0, DataFolder, Prefs, becomeCurrent: false) { SceneName = name, _building = true };
+        var scratch = new Engine(new HeadlessBackend(), 0, DataFolder, Prefs) { SceneName = name, _building = true };
+        // The build stands in for this run's own: the objects it makes are numbered by this engine,
+        // and the game state it reads is this run's.
+        Current = this;
         build(scratch);
     }
 

@@ -8,7 +8,6 @@ namespace Fruitfall.Tests.Audio;
 /// the pause screen. Measured in the mixed output with the effects turned down to nothing, so
 /// only the music is heard, against the same moments of a run where nothing happens to it.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MusicDuckingTests
 {
     private const int SamplesPerFrame = AudioMixer.SamplesPerStep;

@@ -10,7 +10,6 @@ namespace Fruitfall.Tests.Audio;
 /// never near full scale alone, and without a click inside. The checks run over the catalogue,
 /// so a sound added later is checked as soon as it is listed.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SoundCatalogueTests
 {
     /// <summary>How far a sound may stray from its kind's loudness (RMS over the whole sound): any two of a kind are within 2 dB.</summary>

@@ -6,7 +6,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Board;
 
 /// <summary>New fruits fall in from above the board but are drawn only inside its panel, and the walls stand above every drop.</summary>
-[Collection(GameStateCollection.Name)]
 public class BoardClipTests
 {
     [Fact]

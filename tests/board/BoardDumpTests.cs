@@ -6,7 +6,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Board;
 
 /// <summary>What the state dump tells about the board, and that a run replays exactly.</summary>
-[Collection(GameStateCollection.Name)]
 public class BoardDumpTests
 {
     [Fact]

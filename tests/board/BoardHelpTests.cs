@@ -9,7 +9,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Board;
 
 /// <summary>The help for a stuck player: a hint after a while without a press, and a reshuffle when no chain of three is left.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BoardHelpTests
 {
     private const int IdleSteps = (int)(MoveHint.IdleSeconds * 60);

@@ -6,7 +6,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Board;
 
 /// <summary>The long-chain bonus at a release: the release sound, the banner, the points and a new power fruit.</summary>
-[Collection(GameStateCollection.Name)]
 public class BonusTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Board;
 
 /// <summary>How a fruit shows its state: selection, frost, its clearing pop-up and burst, and the landing push.</summary>
-[Collection(GameStateCollection.Name)]
 public class FruitLookTests
 {
     [Fact]

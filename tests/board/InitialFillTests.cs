@@ -8,7 +8,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Board;
 
 /// <summary>The first fill of the board: 49 fruits column by column, the level's special fruits, and how they settle.</summary>
-[Collection(GameStateCollection.Name)]
 public class InitialFillTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Board;
 
 /// <summary>Which cells each power clears, on a settled board where only the listed fruits are special.</summary>
-[Collection(GameStateCollection.Name)]
 public class PowerTests
 {
     [Theory]

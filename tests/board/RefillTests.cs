@@ -7,7 +7,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Board;
 
 /// <summary>The hand-over of cleared cells and the refills that drop into their columns, one a frame.</summary>
-[Collection(GameStateCollection.Name)]
 public class RefillTests
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace Fruitfall.Tests.Board;
 
 /// <summary>A seed fixes the whole first board, and seeds next to each other give unrelated boards
 /// (seeds made from dates or counters must not give look-alike games).</summary>
-[Collection(GameStateCollection.Name)]
 public class SeededBoardTests
 {
     /// <summary>The first fill of one seed: kind and power per list position.</summary>

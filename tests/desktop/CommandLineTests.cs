@@ -3,7 +3,6 @@ using Fruitfall.Desktop;
 namespace Fruitfall.Tests.Desktop;
 
 /// <summary>Bad command lines are refused with exit code 2 and one line saying why, before anything is written.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class CommandLineTests
 {
     /// <summary>In the arguments, "{dir}" stands for the test's own empty folder.</summary>

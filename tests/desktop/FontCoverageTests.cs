@@ -5,7 +5,6 @@ using Fruitfall.Tests.Play;
 namespace Fruitfall.Tests.Desktop;
 
 /// <summary>The window's font is rasterised for a fixed set of characters; anything else the game writes shows as "?".</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FontCoverageTests
 {
     [Fact]

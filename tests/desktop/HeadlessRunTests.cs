@@ -7,7 +7,6 @@ using Fruitfall.Platform;
 namespace Fruitfall.Tests.Desktop;
 
 /// <summary>The program without a window: frames of exactly 1/60 s, dumps after the frames asked for.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class HeadlessRunTests
 {
     /// <summary>The keys of the state dump that tools and bots rely on.</summary>

@@ -6,7 +6,6 @@ using SkiaSharp;
 namespace Fruitfall.Tests.Desktop;
 
 /// <summary>The real program in a window on a virtual X server, checked through its screenshots.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class WindowRunTests
 {
     private static ProgramRun RunInWindow(XvfbDisplay display, TempFolder dir, params string[] args) =>

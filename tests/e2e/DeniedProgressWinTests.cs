@@ -11,7 +11,6 @@ namespace Fruitfall.Tests.EndToEnd;
 /// A player whose progress file the game may not open still wins levels: the wins count for the
 /// run, and nothing is ever written over their file.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class DeniedProgressWinTests
 {
     private const int Seed = 11;

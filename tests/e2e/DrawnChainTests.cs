@@ -14,7 +14,6 @@ namespace Fruitfall.Tests.EndToEnd;
 /// between fruits that stand next to each other on screen, none is made between fruits that do
 /// not, and once the player stops the board settles with every cell holding its one fruit.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class DrawnChainTests(ITestOutputHelper output)
 {
     [Theory]

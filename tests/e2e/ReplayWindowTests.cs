@@ -12,7 +12,6 @@ namespace Fruitfall.Tests.EndToEnd;
 /// Game time in the window is counted in fixed steps, as headless: the real program given the
 /// same seed and input file in a window and headless plays the same game, step for step.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ReplayWindowTests
 {
     private const int Seed = 23;

@@ -12,7 +12,6 @@ namespace Fruitfall.Tests.EndToEnd;
 /// and the new scene has taken over the picture half a second later. The way through the scenes
 /// is played here first and written down as input for the program.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SceneCrossfadeWindowTests
 {
     private const int Seed = 3;

@@ -14,7 +14,6 @@ namespace Fruitfall.Tests.EndToEnd;
 /// open. The run is played here by a bot, written down as an input script, and replayed by the
 /// real program from that file.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class WinLevelOneTests
 {
     private const int Seed = 11;

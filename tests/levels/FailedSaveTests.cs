@@ -9,7 +9,6 @@ using Timer = Fruitfall.Game.Play.Timer;
 namespace Fruitfall.Tests.Levels;
 
 /// <summary>A win that could not be saved is still the player's for the rest of the run, and the next win saves it.</summary>
-[Collection(GameStateCollection.Name)]
 public class FailedSaveTests
 {
     [Theory]

@@ -1,9 +1,15 @@
 using Fruitfall.Game.Levels;
+using Fruitfall.Tests.Platform;
 
 namespace Fruitfall.Tests.Levels;
 
-public class HostileProgressFileTests
+public sealed class HostileProgressFileTests : IDisposable
 {
+    // What a load holds in memory for the rest of the run is the engine's: each test has its own run.
+    private readonly TestWorld _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     public static TheoryData<string, string> Cases => HostileProgressFiles.Cases;
 
     [Theory]

@@ -3,8 +3,7 @@ using Fruitfall.Game.State;
 
 namespace Fruitfall.Tests.Levels;
 
-/// <summary>Recording a win works on the class-wide game state, so these tests share one collection.</summary>
-[Collection(GameStateCollection.Name)]
+/// <summary>Recording a win works on the class-wide game state, which each test's own engine holds.</summary>
 public sealed class LevelResultTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -12,13 +11,16 @@ public sealed class LevelResultTests : IDisposable
 
     public LevelResultTests()
     {
-        GlobalValues.ResetClassState();
+        // The engine holds the game state of this test's run.
+        _run = new SceneHarness(scene: null, dataFolder: _folder.Path);
         GlobalValues.Maps = ProgressStore.Load(_folder.Path, LevelTableGeneration.Older).Maps;
     }
 
+    private readonly SceneHarness _run;
+
     public void Dispose()
     {
-        GlobalValues.ResetClassState();
+        _run.Dispose();
         _folder.Dispose();
     }
 

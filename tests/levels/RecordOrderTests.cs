@@ -13,7 +13,6 @@ namespace Fruitfall.Tests.Levels;
 /// order, and a win played in the real play scene lands on the record of the level that was won.
 /// The file keeps its own order.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class RecordOrderTests
 {
     [Theory]

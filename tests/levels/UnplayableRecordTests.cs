@@ -14,7 +14,6 @@ namespace Fruitfall.Tests.Levels;
 /// played in the real play scene: each is repaired where it is read, the player is told, the file
 /// stays as it was, and nothing stops the game.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class UnplayableRecordTests
 {
     private static readonly ScreenGeneration[] Generations = { ScreenGeneration.Sprite, ScreenGeneration.Panel };

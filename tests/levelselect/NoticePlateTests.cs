@@ -11,7 +11,6 @@ namespace Fruitfall.Tests.LevelSelect;
 /// name, type large enough to read at the reference size, and a press on the plate puts it away
 /// while the levels stay as they were to press.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class NoticePlateTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using static Fruitfall.Tests.LevelSelect.SelectScenes;
 namespace Fruitfall.Tests.LevelSelect;
 
 /// <summary>The grouped level map of the sprite generation, run on the real scene.</summary>
-[Collection(GameStateCollection.Name)]
 public class SelectGroupedMapTests
 {
     private static SceneHarness OpenFresh() => SelectScenes.OpenFresh(ScreenGeneration.Sprite);

@@ -7,7 +7,6 @@ using static Fruitfall.Tests.LevelSelect.SelectScenes;
 namespace Fruitfall.Tests.LevelSelect;
 
 /// <summary>The paged level select of the panel generation, run on the real scene.</summary>
-[Collection(GameStateCollection.Name)]
 public class SelectPagedTests
 {
     private static SceneHarness OpenFresh() => SelectScenes.OpenFresh(ScreenGeneration.Panel);

@@ -40,6 +40,7 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
+        Engine.Dispose();
         try { Directory.Delete(DataFolder, true); } catch (IOException) { }
     }
 }

@@ -5,7 +5,6 @@ using Fruitfall.Platform;
 namespace Fruitfall.Tests.Play;
 
 /// <summary>Chains dragged with the pointer on a settled board, and what their release clears and scores.</summary>
-[Collection(GameStateCollection.Name)]
 public class ChainClearingTests
 {
     [Fact]

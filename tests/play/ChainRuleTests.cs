@@ -3,15 +3,17 @@ using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
+using Fruitfall.Tests.Platform;
 
 namespace Fruitfall.Tests.Play;
 
 /// <summary>The pure chain rules on loose fruit objects: points by length, the cell test, neighbours and line angles by where fruits stand.</summary>
-[Collection(GameStateCollection.Name)]
 public class ChainRuleTests : IDisposable
 {
-    public ChainRuleTests() => Fruitfall.Game.ClassState.Reset();
-    public void Dispose() => Fruitfall.Game.ClassState.Reset();
+    // The chain lists are the run's own: a fresh engine gives each test empty ones.
+    private readonly TestWorld _run = new();
+
+    public void Dispose() => _run.Dispose();
 
     [Theory]
     [InlineData(0, 0)]
@@ -47,8 +49,7 @@ public class ChainRuleTests : IDisposable
     {
         var gone = FruitObject(1, 1);
         GlobalValues.FruitSelect.Add(gone);
-        using var data = new TempFolder();
-        new Engine(new HeadlessBackend(), 1, data.Path).DestroyNow(gone);
+        _run.Engine.DestroyNow(gone);
 
         Assert.True(GlobalValues.CheckFruitSelect(FruitObject(1, 1)));
     }

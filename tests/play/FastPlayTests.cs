@@ -16,7 +16,6 @@ namespace Fruitfall.Tests.Play;
 /// player stops and the board settles, every cell holds exactly one fruit, standing where its
 /// cell is.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class FastPlayTests
 {
     [Theory]

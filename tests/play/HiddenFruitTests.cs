@@ -11,7 +11,6 @@ namespace Fruitfall.Tests.Play;
 /// New fruits fall in from above the board, behind the HUD and the pause button, where they are
 /// not drawn: the pointer reaches only the fruits inside the board's frame.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class HiddenFruitTests
 {
     /// <summary>The column under the pause button, at the right of the HUD.</summary>

@@ -6,7 +6,6 @@ using Fruitfall.Tests.Screens;
 namespace Fruitfall.Tests.Play;
 
 /// <summary>The moments of a level in play: "READY" … "GO!" before the clock, and the target meter's star marks as the score rises.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LevelMomentTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Fruitfall.Game.State;
 namespace Fruitfall.Tests.Play;
 
 /// <summary>Starting "play" on a level from the command line reads or writes the progress file and loads that level.</summary>
-[Collection(GameStateCollection.Name)]
 public class PlayLaunchTests
 {
     [Fact]

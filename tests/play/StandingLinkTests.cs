@@ -11,7 +11,6 @@ namespace Fruitfall.Tests.Play;
 /// links with the fruit beside it on screen, not with the fruit beside its new cell, and the
 /// link line follows it down when it falls.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class StandingLinkTests
 {
     /// <summary>A kind no level uses, apart from the chain's own.</summary>

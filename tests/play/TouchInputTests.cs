@@ -6,7 +6,6 @@ using Fruitfall.Platform;
 namespace Fruitfall.Tests.Play;
 
 /// <summary>Building a chain with the pointer: links, lines, stepping back, ending the drag, pause and Escape.</summary>
-[Collection(GameStateCollection.Name)]
 public class TouchInputTests
 {
     [Fact]

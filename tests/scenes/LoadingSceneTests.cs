@@ -2,7 +2,6 @@ using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Scenes;
 
-[Collection(GameStateCollection.Name)]
 public class LoadingSceneTests
 {
     [Fact]

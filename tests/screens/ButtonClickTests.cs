@@ -13,7 +13,6 @@ namespace Fruitfall.Tests.Screens;
 /// button and is let go over it, also within one step; never a release from a press that began
 /// elsewhere, whatever was pressed before.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class ButtonClickTests
 {
     [Theory]

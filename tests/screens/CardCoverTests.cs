@@ -12,7 +12,6 @@ namespace Fruitfall.Tests.Screens;
 /// backdrops reach no fruit, and on the sprite screens a press on blank space that slides onto
 /// a button and is let go there takes nothing and clicks nothing.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class CardCoverTests
 {
     private const float ScanStep = 30f;

@@ -4,7 +4,6 @@ using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Screens;
 
-[Collection(GameStateCollection.Name)]
 public class CountdownTests
 {
     [Theory]

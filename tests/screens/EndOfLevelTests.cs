@@ -7,7 +7,6 @@ using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Screens;
 
-[Collection(GameStateCollection.Name)]
 public class EndOfLevelTests
 {
     private const int Target = 1500;

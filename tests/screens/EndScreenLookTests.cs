@@ -5,7 +5,6 @@ using Fruitfall.Platform;
 namespace Fruitfall.Tests.Screens;
 
 /// <summary>What the end screens tell the player beyond the rules: the best score, a new best, the points missing, the score counting up.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class EndScreenLookTests
 {
     private const int Target = 1500;

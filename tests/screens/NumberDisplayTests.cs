@@ -6,7 +6,6 @@ using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Screens;
 
-[Collection(GameStateCollection.Name)]
 public class NumberDisplayTests
 {
     /// <summary>Frames for the HUD's score to run up to any score the displays can show (it takes under 1.3 s).</summary>

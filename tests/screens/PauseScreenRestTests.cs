@@ -9,7 +9,6 @@ namespace Fruitfall.Tests.Screens;
 /// to rest. The title that "menu" leads to is never taken for it, though the level left its
 /// pause flag set.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class PauseScreenRestTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Fruitfall.Tests.Platform;
 
 namespace Fruitfall.Tests.Screens;
 
-[Collection(GameStateCollection.Name)]
 public class PersistentObjectsTests
 {
     [Fact]
@@ -28,7 +27,6 @@ public class PersistentObjectsTests
     [Fact]
     public void InstanceIsNoneBeforeAnyHolderAndFoundOnceOneIsLoaded()
     {
-        ClassState.Reset();
         using var world = new TestWorld();
         world.Load("empty", e => { });
         Assert.Null(BDontDestroySingleton<SoundEffectManager>.Instance);
@@ -37,13 +35,11 @@ public class PersistentObjectsTests
         Assert.NotNull(found);
         world.Load("after", e => { });
         Assert.Same(found, BDontDestroySingleton<SoundEffectManager>.Instance);
-        ClassState.Reset();
     }
 
     [Fact]
     public void ADuplicateRunsItsLoadedActionBeforeItGoes()
     {
-        ClassState.Reset();
         using var world = new TestWorld();
         var ran = false;
         world.Load("a", e => e.Create("first").AddComponent<SoundEffectManager>());
@@ -51,7 +47,6 @@ public class PersistentObjectsTests
         Assert.True(ran);
         Assert.Null(world.Engine.Find("second"));
         Assert.NotNull(world.Engine.Find("first"));
-        ClassState.Reset();
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Fruitfall.Game.State;
 
 namespace Fruitfall.Tests.Screens;
 
-[Collection(GameStateCollection.Name)]
 public class PlayScreensDumpTests
 {
     [Theory]

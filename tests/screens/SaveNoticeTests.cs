@@ -5,7 +5,6 @@ using Fruitfall.Game.Screens;
 namespace Fruitfall.Tests.Screens;
 
 /// <summary>The notice at the top of the screen after a save that failed goes away with a press on it, and only on it.</summary>
-[Collection(GameStateCollection.Name)]
 public class SaveNoticeTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Fruitfall.Platform;
 namespace Fruitfall.Tests.Screens;
 
 /// <summary>The press, hold and release scheme on the sprite generation's pause, win and lose screens.</summary>
-[Collection(GameStateCollection.Name)]
 public class SpriteScreenButtonTests
 {
     /// <summary>A point of the HUD where nothing can be pressed while a screen shows.</summary>

@@ -6,7 +6,6 @@ using Fruitfall.Platform;
 namespace Fruitfall.Tests.Screens;
 
 /// <summary>The title screen "welcome", run on the real scene.</summary>
-[Collection(GameStateCollection.Name)]
 public class WelcomeTests
 {
     private static readonly Vector2 Empty = new(240, 760);

@@ -9,7 +9,6 @@ namespace Fruitfall.Tests.Screens;
 /// arrives, the score counts up for about 1.3 s with its sound, the best climbs with it once the
 /// count passes it (with the "new best" badge at that moment), and the stars land one by one.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class WinMomentTests
 {
     private const int Target = 1500;

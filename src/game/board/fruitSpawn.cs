@@ -17,10 +17,19 @@ public class fruitSpawn : Component, IDumpContributor
     /// <summary>Kinds are drawn from the first five entries of the level's kind list only.</summary>
     public const int KindChoices = 5;
 
+    /// <summary>This run's column table and refill queue (see <see cref="RunState"/>).</summary>
+    private sealed class Values
+    {
+        public float[] localposx = { -2.0f, -1.33f, -0.68f, 0f, 0.68f, 1.36f, 2.02f };
+        public List<Vector2> DestroyListPos = new();
+    }
+
+    private static Values Run => RunState.Of<Values>();
+
     /// <summary>Horizontal place of each column in the board root's local space.</summary>
-    public static float[] localposx = { -2.0f, -1.33f, -0.68f, 0f, 0.68f, 1.36f, 2.02f };
+    public static float[] localposx { get => Run.localposx; set => Run.localposx = value; }
     /// <summary>Cells of cleared fruits waiting for a refill, oldest first.</summary>
-    public static List<Vector2> DestroyListPos = new();
+    public static List<Vector2> DestroyListPos { get => Run.DestroyListPos; set => Run.DestroyListPos = value; }
 
     // Heights (board root's local space) where new fruits appear: the initial fill stacks its
     // rows 0.9 apart, refills of one column 1.3 apart.
@@ -186,11 +195,5 @@ public class fruitSpawn : Component, IDumpContributor
             ["screen"] = DumpContext.Pair(context.ScreenOf(world)),
             ["atRest"] = obj.GetComponent<Rigidbody2D>()?.IsResting ?? true,
         };
-    }
-
-    internal static void ResetClassState()
-    {
-        localposx = new[] { -2.0f, -1.33f, -0.68f, 0f, 0.68f, 1.36f, 2.02f };
-        DestroyListPos = new();
     }
 }

@@ -15,7 +15,17 @@ public static class ProgressStore
     /// <summary>Records that are the truth for the rest of the run because the file does not hold them.</summary>
     private sealed record Held(string Folder, List<Map> Maps, string Notice, string? BlockedPath);
 
-    private static Held? _held;
+    /// <summary>This run's held records (see <see cref="RunState"/>).</summary>
+    private sealed class Values
+    {
+        public Held? held;
+    }
+
+    private static Held? _held
+    {
+        get => RunState.Of<Values>().held;
+        set => RunState.Of<Values>().held = value;
+    }
 
     /// <summary>Reads the progress of <paramref name="dataFolder"/>, writing the table of <paramref name="generation"/> when there is none.</summary>
     public static ProgressLoad Load(string dataFolder, LevelTableGeneration generation) =>
@@ -81,8 +91,6 @@ public static class ProgressStore
 
     /// <summary>The progress file that may not be opened this run, so nothing may be written over it; or null.</summary>
     public static string? BlockedPath(string dataFolder) => HeldFor(dataFolder)?.BlockedPath;
-
-    internal static void ResetClassState() => _held = null;
 
     private static Held? HeldFor(string dataFolder) =>
         _held is { } held && held.Folder == FolderKey(dataFolder) ? held : null;

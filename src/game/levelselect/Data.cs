@@ -14,8 +14,14 @@ public class Data : Component, IDumpContributor, IProgressNotice
     public const int GroupCount = 6;
     public const int LevelsPerGroup = 16;
 
+    /// <summary>This run's level list (see <see cref="RunState"/>).</summary>
+    private sealed class Values
+    {
+        public List<Map> maps = new();
+    }
+
     /// <summary>The level list read at set-up; handed to the game scene when a level is chosen.</summary>
-    public static List<Map> maps = new();
+    public static List<Map> maps { get => RunState.Of<Values>().maps; set => RunState.Of<Values>().maps = value; }
 
     /// <summary>The six group parents; entry g holds the markers of levels 16g + 1 to 16g + 16.</summary>
     public GameObject?[] parent = new GameObject?[GroupCount];
@@ -167,6 +173,4 @@ public class Data : Component, IDumpContributor, IProgressNotice
         var shown = Array.IndexOf(MapStar, marker.GetComponent<SpriteRenderer>()?.sprite);
         return Math.Max(0, shown - 1);
     }
-
-    internal static void ResetClassState() => maps = new List<Map>();
 }

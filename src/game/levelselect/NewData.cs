@@ -15,8 +15,14 @@ public class NewData : Component, IDumpContributor, IProgressNotice
 {
     public const int LevelsPerPage = 16;
 
+    /// <summary>This run's level list (see <see cref="RunState"/>).</summary>
+    private sealed class Values
+    {
+        public List<Map> maps = new();
+    }
+
     /// <summary>The level list read at set-up; handed to the game scene when a level is chosen.</summary>
-    public static List<Map> maps = new();
+    public static List<Map> maps { get => RunState.Of<Values>().maps; set => RunState.Of<Values>().maps = value; }
 
     /// <summary>The records the buttons show: the first record of each level, in level order.</summary>
     private List<Map> shown = new();
@@ -204,6 +210,4 @@ public class NewData : Component, IDumpContributor, IProgressNotice
         dump["levelButtons"] = buttons;
         dump["page"] = new JsonObject { ["current"] = currentPage, ["total"] = totalPage };
     }
-
-    internal static void ResetClassState() => maps = new List<Map>();
 }

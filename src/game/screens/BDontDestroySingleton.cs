@@ -8,7 +8,17 @@ namespace Fruitfall.Game.Screens;
 /// </summary>
 public class BDontDestroySingleton<T> : Component where T : Component
 {
-    private static T? _instance;
+    /// <summary>This run's live instance of T (see <see cref="RunState"/>).</summary>
+    private sealed class Kept
+    {
+        public T? instance;
+    }
+
+    private static T? _instance
+    {
+        get => RunState.Of<Kept>().instance;
+        set => RunState.Of<Kept>().instance = value;
+    }
     public static readonly object Lock = new();
 
     /// <summary>Run by a duplicate just before it removes itself.</summary>
@@ -23,9 +33,9 @@ public class BDontDestroySingleton<T> : Component where T : Component
             {
                 if (!Exists(_instance))
                 {
-                    var engine = Platform.Engine.Current;
-                    _instance = engine?.FindActiveComponent<T>();
-                    if (_instance != null) engine!.KeepAcrossLoads(_instance.gameObject);
+                    var engine = Platform.Engine.Running;
+                    _instance = engine.FindActiveComponent<T>();
+                    if (_instance != null) engine.KeepAcrossLoads(_instance.gameObject);
                 }
                 return Exists(_instance) ? _instance : null;
             }
@@ -45,6 +55,4 @@ public class BDontDestroySingleton<T> : Component where T : Component
             Engine.DestroyNow(gameObject);
         }
     }
-
-    internal static void ResetClassState() => _instance = null;
 }

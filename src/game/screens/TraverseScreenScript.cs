@@ -5,13 +5,22 @@ namespace Fruitfall.Game.Screens;
 /// <summary>Keeps one object alive across scene loads and carries the game-wide music flag.</summary>
 public class TraverseScreenScript : Component
 {
-    public static TraverseScreenScript? traverScreen;
+    /// <summary>This run's values (see <see cref="RunState"/>).</summary>
+    private sealed class Values
+    {
+        public TraverseScreenScript? traverScreen;
+        public bool isMusic;
+    }
+
+    private static Values Run => RunState.Of<Values>();
+
+    public static TraverseScreenScript? traverScreen { get => Run.traverScreen; set => Run.traverScreen = value; }
 
     /// <summary>
     /// True while game sounds are switched on: read from the stored preference "Sound" by the first
     /// scene of the run, whichever it is, and again by the title's set-up; changed by the two sound switches.
     /// </summary>
-    public static bool isMusic;
+    public static bool isMusic { get => Run.isMusic; set => Run.isMusic = value; }
 
     public override void Created()
     {
@@ -27,11 +36,5 @@ public class TraverseScreenScript : Component
             // A later scene's copy goes at once, before anything on it can sound.
             Engine.DestroyNow(gameObject);
         }
-    }
-
-    internal static void ResetClassState()
-    {
-        traverScreen = null;
-        isMusic = false;
     }
 }

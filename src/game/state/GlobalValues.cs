@@ -4,8 +4,9 @@ using Fruitfall.Platform;
 namespace Fruitfall.Game.State;
 
 /// <summary>
-/// The shared state of one level attempt. Every field is class-wide: one copy for the whole
-/// process, kept across scene changes, read and written directly by every part of the game.
+/// The shared state of one level attempt. Every value is class-wide: one copy for the whole run
+/// (held by the running engine, see <see cref="RunState"/>), kept across scene changes, read and
+/// written directly by every part of the game.
 /// As a component of the play scene it loads the chosen level when the scene is made and
 /// resets one attempt when the scene starts. The chain rules that act on this state live with
 /// touch input (<c>ChainRules</c> in play/), so the state sits below the board, the screens and
@@ -13,26 +14,53 @@ namespace Fruitfall.Game.State;
 /// </summary>
 public class GlobalValues : Component
 {
-    public static int FreezeFruit;
-    public static int TypePower1;
-    public static int TypePower2;
-    public static int TypePower3;
-    public static int[] FruitCollect = { 1, 2, 3, 4, 5 };
-    public static float LimitTime;
-    public static int level = 1;
-    public static int TargetScore;
-    public static int Score;
-    public static int BestScore;
-    public static int Stars;
-    public static List<Map>? Maps;
-    public static List<GameObject> FruitMap = new();
-    public static List<GameObject> FruitSelect = new();
-    public static List<GameObject> Lines = new();
-    public static bool isPause;
-    public static bool isGameoverUI;
-    public static bool isWinUI;
-    public static float Countdown;
-    public static bool cdstart;
+    /// <summary>The values of one run, held by its engine: each new engine starts from these.</summary>
+    private sealed class Values
+    {
+        public int FreezeFruit;
+        public int TypePower1;
+        public int TypePower2;
+        public int TypePower3;
+        public int[] FruitCollect = { 1, 2, 3, 4, 5 };
+        public float LimitTime;
+        public int level = 1;
+        public int TargetScore;
+        public int Score;
+        public int BestScore;
+        public int Stars;
+        public List<Map>? Maps;
+        public List<GameObject> FruitMap = new();
+        public List<GameObject> FruitSelect = new();
+        public List<GameObject> Lines = new();
+        public bool isPause;
+        public bool isGameoverUI;
+        public bool isWinUI;
+        public float Countdown;
+        public bool cdstart;
+    }
+
+    private static Values Run => RunState.Of<Values>();
+
+    public static int FreezeFruit { get => Run.FreezeFruit; set => Run.FreezeFruit = value; }
+    public static int TypePower1 { get => Run.TypePower1; set => Run.TypePower1 = value; }
+    public static int TypePower2 { get => Run.TypePower2; set => Run.TypePower2 = value; }
+    public static int TypePower3 { get => Run.TypePower3; set => Run.TypePower3 = value; }
+    public static int[] FruitCollect { get => Run.FruitCollect; set => Run.FruitCollect = value; }
+    public static float LimitTime { get => Run.LimitTime; set => Run.LimitTime = value; }
+    public static int level { get => Run.level; set => Run.level = value; }
+    public static int TargetScore { get => Run.TargetScore; set => Run.TargetScore = value; }
+    public static int Score { get => Run.Score; set => Run.Score = value; }
+    public static int BestScore { get => Run.BestScore; set => Run.BestScore = value; }
+    public static int Stars { get => Run.Stars; set => Run.Stars = value; }
+    public static List<Map>? Maps { get => Run.Maps; set => Run.Maps = value; }
+    public static List<GameObject> FruitMap { get => Run.FruitMap; set => Run.FruitMap = value; }
+    public static List<GameObject> FruitSelect { get => Run.FruitSelect; set => Run.FruitSelect = value; }
+    public static List<GameObject> Lines { get => Run.Lines; set => Run.Lines = value; }
+    public static bool isPause { get => Run.isPause; set => Run.isPause = value; }
+    public static bool isGameoverUI { get => Run.isGameoverUI; set => Run.isGameoverUI = value; }
+    public static bool isWinUI { get => Run.isWinUI; set => Run.isWinUI = value; }
+    public static float Countdown { get => Run.Countdown; set => Run.Countdown = value; }
+    public static bool cdstart { get => Run.cdstart; set => Run.cdstart = value; }
 
     public override void Created() => setMapinf(level);
 
@@ -65,16 +93,5 @@ public class GlobalValues : Component
             BestScore = map.HightScore;
             return;
         }
-    }
-
-    /// <summary>Puts every class-wide value back to its start-of-process value (used by tests).</summary>
-    public static void ResetClassState()
-    {
-        FreezeFruit = 0; TypePower1 = 0; TypePower2 = 0; TypePower3 = 0;
-        FruitCollect = new[] { 1, 2, 3, 4, 5 };
-        LimitTime = 0f; level = 1; TargetScore = 0; Score = 0; BestScore = 0; Stars = 0;
-        Maps = null;
-        FruitMap = new(); FruitSelect = new(); Lines = new();
-        isPause = false; isGameoverUI = false; isWinUI = false; Countdown = 0f; cdstart = false;
     }
 }
