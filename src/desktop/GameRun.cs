@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Fruitfall.Game;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Replays;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 
@@ -88,6 +89,12 @@ public static class GameRun
     /// </summary>
     private static bool PrepareLevel(LaunchOptions options, Engine engine, TextWriter error)
     {
+        // A replay of this level brings the record it was played with.
+        if (options.Replay is { } replay && (options.Level ?? replay.Level) == replay.Level)
+        {
+            ReplayLaunch.Prepare(replay);
+            return true;
+        }
         var level = options.Level ?? 1;
         var progress = PlayLaunch.Prepare(level, options.DataFolder, options.Screens);
         foreach (var line in progress.Detail) engine.Log("progress: " + line);
