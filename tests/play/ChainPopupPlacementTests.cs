@@ -10,7 +10,6 @@ namespace Fruitfall.Tests.Play;
 /// neither lies over a fruit of its chain, and the two are never up together: the next chain's
 /// bubble puts the last plate away in the frame it appears.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class ChainPopupPlacementTests
 {
     /// <summary>A linked fruit as drawn, in reference pixels: the fruit picture's half size, grown while linked.</summary>
