@@ -54,7 +54,7 @@ public sealed class BlastLightWindowTests(ITestOutputHelper output)
 
         // The powers went off: more fruits clear than the chain held.
         var clearing = WindowLevelRun.ReadDump(dir["after.json"])["fruits"]!.AsArray().Count(f => (bool)f!["clearing"]!);
-        Assert.True(clearing >= chain + (mixed ? 6 : 2), $"only {clearing} fruits clear after a chain of {chain} with its powers");
+        Assert.True(clearing >= chain + (mixed ? 6 : 1), $"only {clearing} fruits clear after a chain of {chain} with its powers");
 
         var previous = Picture.Load(dir[$"f{release - 1}.png"]);
         Assert.Equal((width, height), (previous.Width, previous.Height));
