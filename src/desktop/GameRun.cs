@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Fruitfall.Game;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Replays;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 
@@ -67,7 +68,9 @@ public static class GameRun
             }
         }
         SceneCatalog.RegisterAll(engine, options.Screens);
-        if (options.Scene == SceneNames.Play)
+        if (options.Scene == SceneNames.Play && options.Replay is { } replay && (options.Level ?? replay.Level) == replay.Level)
+            ReplayLaunch.Prepare(replay);
+        else if (options.Scene == SceneNames.Play)
         {
             // What choosing the level on a level select does: read (or first write) the progress.
             var progress = PlayLaunch.Prepare(options.Level ?? 1, options.DataFolder, options.Screens);
