@@ -51,7 +51,7 @@ public class DeniedProgressWinTests
         File.SetUnixFileMode(dir["input.txt"], (UnixFileMode)0b110_110_110);
         File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
-        var replay = UnreadableProgressTests.RunAsNobody(dir.Path, "--headless", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
+        var replay = OtherUserProgram.RunAsNobody(dir.Path, "--headless", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
             "--screens", "sprite", "--data-dir", data, "--input", dir["input.txt"],
             "--frames", frames.ToString(CultureInfo.InvariantCulture), "--dump", $"{frames - 1}:{dir["select.json"]}");
 
