@@ -34,7 +34,7 @@ public class DeniedProgressWinTests
         run.WaitForScene(SceneNames.Welcome);
         run.Press("play");
         run.WaitForScene(SceneNames.SelectMap);
-        run.Game.StepUntil(() => PlayThrough.LevelButton(run.Game.Dump(), 2) != null, 10, "the level buttons");
+        run.Game.StepUntil(() => DumpReading.LevelButton(run.Game.Dump(), 2) != null, 10, "the level buttons");
         var frames = run.Game.Frame;
 
         // The same input by the user "nobody", whose progress file is someone else's to read.
