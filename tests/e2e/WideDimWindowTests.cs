@@ -39,7 +39,7 @@ public sealed class WideDimWindowTests
         var maps = LevelTable.Build(PlayLaunch.TableOf(screens));
         maps[0].LimitTime = ShortLimit;
         maps[0].TargetScore = targetScore;
-        (maps[0].Power1, maps[0].Power2, maps[0].Power3) = (2, 2, 2);
+        (maps[0].Power1, maps[0].Power2, maps[0].Power3) = (4, 4, 4);
         LevelTable.Write(dir["data"], maps);
         var (pause, resume) = PauseButtons(dir, screens);
         File.WriteAllLines(dir["input.txt"], new[]
