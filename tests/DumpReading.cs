@@ -23,5 +23,5 @@ public static class DumpReading
         dump["levelButtons"]?.AsArray().SingleOrDefault(b => (int?)b!["level"] == level)?.AsObject();
 
     /// <summary>A dump's [x, y] pair as a point.</summary>
-    public static Vector2 Point(JsonNode pair) => new((float)pair[0]!, (float)pair[1]!);
+    public static Vector2 Point(JsonNode pair) => new((float)(double)pair[0]!, (float)(double)pair[1]!);
 }
