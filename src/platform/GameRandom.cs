@@ -13,13 +13,35 @@ public sealed class GameRandom
     public int Seed { get; private set; }
 
     /// <summary>A uniform integer in [minInclusive, maxExclusive).</summary>
-    public int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        Fresh = false;
+        return maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+    }
 
     /// <summary>A uniform float in [min, max).</summary>
-    public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+    public float Range(float min, float max)
+    {
+        Fresh = false;
+        return min + (float)_random.NextDouble() * (max - min);
+    }
 
-    public void Reseed(int seed) { Seed = seed; _random = new Random(Mix(seed)); }
+    /// <summary>
+    /// A number in [0, 1) for how something looks (a piece of a burst: its angle, speed, size),
+    /// fixed by the seed, the thing it is for (<paramref name="subject"/>, such as an object's
+    /// creation number) and which of its draws it is. It takes nothing from the game's own draws,
+    /// so looks never change what the game does, and a replay looks the same as the game it replays.
+    /// </summary>
+    public float Detail(int subject, int draw)
+    {
+        var mixed = Mix(unchecked(Mix(Seed ^ subject * 0x2545F491) + draw * 0x61C88647));
+        return (mixed & 0xFF_FFFF) / (float)0x100_0000;
+    }
+
+    /// <summary>True while nothing has been drawn since the source was seeded.</summary>
+    public bool Fresh { get; private set; } = true;
+
+    public void Reseed(int seed) { Seed = seed; _random = new Random(Mix(seed)); Fresh = true; }
 
     /// <summary>The SplitMix64 step of the seed, folded to a non-negative 31-bit seed: every bit
     /// of the seed reaches every bit of the result, and the same seed gives the same value on
