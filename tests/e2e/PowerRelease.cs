@@ -44,7 +44,7 @@ internal static class PowerRelease
         var cells = new Dictionary<(int, int), (int kind, int power, Vector2 screen)>();
         foreach (var f in board["fruits"]!.AsArray())
             cells[((int)f!["cell"]![0]!, (int)f["cell"]![1]!)] =
-                ((int)f["kind"]!, (int)f["power"]!, new Vector2((float)(double)f["screen"]![0]!, (float)(double)f["screen"]![1]!));
+                ((int)f["kind"]!, (int)f["power"]!, DumpReading.Point(f["screen"]!));
         var chain = MostPowerful(cells);
         Assert.True(chain.Count(c => cells[c].power > 0) >= 2, "the seed's board has no chain through two power fruits");
         var lines = new List<string>();
