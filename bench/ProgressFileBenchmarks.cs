@@ -7,8 +7,9 @@ namespace Fruitfall.Bench;
 
 /// <summary>
 /// Saving and loading the 84-record level list: our writer and reader beside the platform's
-/// binary formatter, in memory and through real files. Our file save also flushes to the disk,
-/// keeps a backup and checks the old file first, so the formatter's file save flushes too.
+/// binary formatter, in memory and through real files. Our file save also takes the file's lock,
+/// reads the old file to see whether another copy changed it, flushes to the disk and keeps a
+/// backup, so the formatter's file save flushes too.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]

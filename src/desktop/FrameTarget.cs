@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
 
@@ -12,19 +13,19 @@ public readonly record struct FrameTarget(int Frame, string Path)
         var colon = text.IndexOf(':');
         if (colon < 0)
         {
-            error = $"expected FRAME:FILE (for example 299:state.json), got \"{text}\"";
+            error = $"expected FRAME:FILE (for example 299:state.json), got {InputText.Quote(text)}";
             return false;
         }
         var frameText = text[..colon];
         var path = text[(colon + 1)..];
         if (!int.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
         {
-            error = $"the frame in \"{text}\" must be a whole number of 0 or more";
+            error = $"{InputText.CountProblem("the frame", frameText)}, in {InputText.Quote(text)}";
             return false;
         }
         if (path.Trim().Length == 0)
         {
-            error = $"no file after the frame in \"{text}\"";
+            error = $"no file after the frame in {InputText.Quote(text)}";
             return false;
         }
         target = new FrameTarget(frame, path);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Fruitfall.Game;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Replays;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Platform;
 
@@ -11,7 +12,8 @@ public static class GameRun
 {
     /// <summary>
     /// Returns the exit code: 0, or 1 when no window can be opened, a file the command line asked
-    /// for could not be written, or the frame loop caught a fault.
+    /// for could not be written, or the frame loop caught a fault; 2 when the level asked for has
+    /// no record in the progress.
     /// </summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
@@ -52,6 +54,7 @@ public static class GameRun
         engine.FaultReported += fault => error.WriteLine("fruitfall: " + fault.Report);
         engine.Prefs.FirstWriteFailed += why => error.WriteLine(LaunchCommand.OneLine(
             $"fruitfall: your settings cannot be saved in \"{options.PreferencesFile}\" ({why}); they hold until you close the game"));
+        if (options.Scene == SceneNames.Play && !PrepareLevel(options, engine, error)) return Program.UsageError;
         if (window != null) window.SoundMissing = () => error.WriteLine("fruitfall: no sound: no audio device could be opened, so the game plays silently");
         if (window != null)
         {
@@ -67,13 +70,6 @@ public static class GameRun
             }
         }
         SceneCatalog.RegisterAll(engine, options.Screens);
-        if (options.Scene == SceneNames.Play)
-        {
-            // What choosing the level on a level select does: read (or first write) the progress.
-            var progress = PlayLaunch.Prepare(options.Level ?? 1, options.DataFolder, options.Screens);
-            foreach (var line in progress.Detail) engine.Log("progress: " + line);
-            if (progress.Notice != null) error.WriteLine(LaunchCommand.OneLine("fruitfall: " + progress.Notice));
-        }
         engine.LoadSceneNow(options.Scene);
 
         var files = new StepFiles(options, engine, error, window, window?.Mixer ?? backend.Audio as AudioMixer);
@@ -84,6 +80,28 @@ public static class GameRun
         }
         output.Flush();
         return files.Failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// What choosing the level on a level select does: read (or first write) the progress and hand
+    /// the level over. A level the progress holds no record of cannot be played (it would have no
+    /// time, no target and no fruits): refused in one line, before any window opens.
+    /// </summary>
+    private static bool PrepareLevel(LaunchOptions options, Engine engine, TextWriter error)
+    {
+        // A replay of this level brings the record it was played with.
+        if (options.Replay is { } replay && (options.Level ?? replay.Level) == replay.Level)
+        {
+            ReplayLaunch.Prepare(replay);
+            return true;
+        }
+        var level = options.Level ?? 1;
+        var progress = PlayLaunch.Prepare(level, options.DataFolder, options.Screens);
+        foreach (var line in progress.Detail) engine.Log("progress: " + line);
+        if (progress.Notice != null) error.WriteLine(LaunchCommand.OneLine("fruitfall: " + progress.Notice));
+        if (progress.Maps.Any(map => map.Level == level)) return true;
+        error.WriteLine(LaunchCommand.OneLine($"fruitfall: --level {level}: the progress in \"{options.DataFolder}\" holds no record of level {level}, so it cannot be played"));
+        return false;
     }
 
     private static string NoWindowLine(string problem) => $"fruitfall: no window can be opened: {problem} (--headless runs without one)";

@@ -1,5 +1,6 @@
 using Fruitfall.Platform;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Replays;
 
 namespace Fruitfall.Desktop;
 
@@ -12,7 +13,7 @@ public static class LaunchChecks
     /// <param name="clockSeed">Gives the seed when neither the command line nor the input file does.</param>
     public static LaunchRequest Check(RawLaunch given, Func<int> clockSeed)
     {
-        var error = ReadInput(given.InputFile, out var input, out var header) ?? FirstProblem(given = WithHeader(given, header));
+        var error = ReadInput(given.InputFile, out var input, out var header, out var replay) ?? FirstProblem(given = WithHeader(given, header));
         if (error != null) return LaunchRequest.Fail(error);
         return LaunchRequest.Run(new LaunchOptions(
             DataFolder: Path.GetFullPath(given.DataDir ?? DefaultDataFolder()),
@@ -26,7 +27,8 @@ public static class LaunchChecks
             Record: given.RecordFile,
             Dumps: given.Dumps,
             Screenshots: given.Screenshots,
-            AudioFile: given.AudioFile));
+            AudioFile: given.AudioFile,
+            Replay: replay));
     }
 
     /// <summary>
@@ -100,9 +102,10 @@ public static class LaunchChecks
         return null;
     }
 
-    private static string? ReadInput(string? path, out ScriptedInput? input, out ScriptHeader header)
+    private static string? ReadInput(string? path, out ScriptedInput? input, out ScriptHeader header, out ReplayHeader? replay)
     {
         input = null;
+        replay = null;
         header = new ScriptHeader(null, null, null, null);
         if (path == null) return null;
         if (!File.Exists(path)) return $"--input \"{path}\": no such file";
@@ -115,7 +118,13 @@ public static class LaunchChecks
         try
         {
             header = ScriptHeader.Read(lines);
-            input = ScriptedInput.Parse(lines);
+            // A kept run is checked whole: one from another version, or damaged, would not play the same game.
+            if (ReplayHeader.IsReplay(lines)) (replay, input) = ReplayFile.Parse(lines);
+            else input = ScriptedInput.Parse(lines);
+        }
+        catch (ReplayRefusedException e)
+        {
+            return LaunchCommand.OneLine($"--input \"{path}\": this replay cannot be played: {e.Message}");
         }
         catch (FormatException e)
         {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.CommandLine.Parsing;
 using System.Text.RegularExpressions;
 using Fruitfall.Game.Levels;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
 
@@ -141,7 +142,7 @@ public sealed class LaunchCommand
     {
         var text = argument.Tokens.Count > 0 ? argument.Tokens[^1].Value : "";
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
-        argument.AddError($"\"{text}\" is not a whole number");
+        argument.AddError(InputText.WholeProblem(text));
         return null;
     }
 

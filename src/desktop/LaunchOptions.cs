@@ -1,3 +1,4 @@
+using Fruitfall.Game.Replays;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
@@ -15,7 +16,8 @@ public sealed record LaunchOptions(
     string? Record,
     IReadOnlyList<FrameTarget> Dumps,
     IReadOnlyList<FrameTarget> Screenshots,
-    string? AudioFile = null)
+    string? AudioFile = null,
+    ReplayHeader? Replay = null)
 {
     /// <summary>The game's preferences: named numbers in "prefs.json" in the data folder.</summary>
     public string PreferencesFile => Path.Combine(DataFolder, "prefs.json");

@@ -1,4 +1,4 @@
-using System.Reflection;
+using Fruitfall.Game.Replays;
 
 namespace Fruitfall.Desktop;
 
@@ -8,6 +8,5 @@ namespace Fruitfall.Desktop;
 /// </summary>
 public static class ProgramVersion
 {
-    public static string Number { get; } =
-        typeof(ProgramVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+    public static string Number => GameVersion.Number;
 }

@@ -56,7 +56,9 @@ internal sealed unsafe class RaylibAudio : IDisposable
         if (IsOpen && _deviceFound && !_streaming) StartStream();
         if (_streaming)
         {
-            while (Raylib.IsAudioStreamProcessed(_stream))
+            // The device has two buffers; refilling at most both keeps a device that takes sound
+            // faster than it plays it (a null output) from holding the frame up.
+            for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
             {
                 Mixer.Render(BufferSamples).Span.CopyTo(_buffer);
                 fixed (short* data = _buffer) Raylib.UpdateAudioStream(_stream, data, BufferSamples);

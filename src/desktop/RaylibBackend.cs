@@ -88,6 +88,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         RaylibLog.ToErrorStream();
         // Hidden until placed, so the window does not jump on opening.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // Read while the window opens (nothing else uses the store meanwhile): the JSON reader's
+        // first use would otherwise add its loading to the wait for the first frame.
+        var stored = Task.Run(() => WindowPlacement.Read(prefs));
         using (WindowOpeningWatch.Start(NoWindow))
             Raylib.InitWindow((int)ReferenceScreen.Width, (int)ReferenceScreen.Height, Title);
         // The checking connection goes on as the raw button watch's instead of a new one being opened for it.
@@ -103,7 +106,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _icon = WindowIcon.Draw();
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         var monitors = Monitors();
-        var placement = WindowPlacement.Choose(WindowPlacement.Read(prefs), monitors, Raylib.GetCurrentMonitor());
+        var placement = WindowPlacement.Choose(stored.Result, monitors, Raylib.GetCurrentMonitor());
         Raylib.SetWindowSize(placement.Width, placement.Height);
         if (monitors.Count > 0) Raylib.SetWindowPosition(placement.X, placement.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
 
@@ -39,7 +40,7 @@ public sealed record ScriptHeader(int? Seed, string? Screens, string? Scene, int
     private static int Whole(string text, int number, string line) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
             ? value
-            : throw new FormatException($"line {number}: \"{line}\": expected a whole number");
+            : throw new FormatException($"line {number}: {InputText.Quote(line)}: {InputText.WholeProblem(text)}");
 
     /// <summary>The header lines of a recording, with a first line that says how to replay it.</summary>
     public IEnumerable<string> Lines()

@@ -93,8 +93,5 @@ public sealed class EffectAnimation : Component
     protected internal override void OnCloned()
     {
         _elapsed = 0; _captured = false; _renderer = null;
-        // A copy is drawn once before its first step: one that rises from nothing is unseen until then.
-        var renderer = gameObject.GetComponent<SpriteRenderer>();
-        if (fadeIn > 0 && enabled && renderer != null) renderer.color = renderer.color.WithAlpha(0);
     }
 }

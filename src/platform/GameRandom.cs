@@ -13,13 +13,23 @@ public sealed class GameRandom
     public int Seed { get; private set; }
 
     /// <summary>A uniform integer in [minInclusive, maxExclusive).</summary>
-    public int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        Fresh = false;
+        return maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+    }
 
     /// <summary>A uniform float in [min, max).</summary>
-    public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+    public float Range(float min, float max)
+    {
+        Fresh = false;
+        return min + (float)_random.NextDouble() * (max - min);
+    }
 
-    public void Reseed(int seed) { Seed = seed; _random = new Random(Mix(seed)); }
+    /// <summary>True while nothing has been drawn since the source was seeded.</summary>
+    public bool Fresh { get; private set; } = true;
+
+    public void Reseed(int seed) { Seed = seed; _random = new Random(Mix(seed)); Fresh = true; }
 
     /// <summary>The SplitMix64 step of the seed, folded to a non-negative 31-bit seed: every bit
     /// of the seed reaches every bit of the result, and the same seed gives the same value on

@@ -15,7 +15,7 @@ internal sealed class MasterLimiter
 
     // The last LookAhead + 1 samples in, and the gain each one alone would need.
     private readonly float[] _delayed = new float[LookAhead + 1];
-    private readonly float[] _needed = new float[LookAhead + 1];
+    private readonly float[] _needed = Enumerable.Repeat(1f, LookAhead + 1).ToArray();
     private readonly float _release = (float)(1 - Math.Exp(-1 / (ReleaseSeconds * PcmWav.SampleRate)));
     private int _newest;
     private float _gain = 1;

@@ -31,12 +31,9 @@ public static class SafeFile
         if (info.Length == 0) return Array.Empty<byte>();
         if (info.Length > maxBytes) throw new InvalidDataException($"the file is {info.Length} bytes");
         using var file = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var bytes = new byte[maxBytes + 1];
-        int length = 0;
-        for (int read; length < bytes.Length && (read = file.Read(bytes, length, bytes.Length - length)) > 0;)
-            length += read;
-        if (length > maxBytes) throw new InvalidDataException($"the file is more than {maxBytes} bytes");
-        return bytes.AsSpan(0, length).ToArray();
+        var bytes = new byte[info.Length];
+        int length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return length == bytes.Length ? bytes : bytes.AsSpan(0, length).ToArray();
     }
 
     /// <summary>Where a symbolic link at <paramref name="path"/> leads, every link followed; the path itself when it is no link.</summary>

@@ -42,26 +42,27 @@ public sealed class ScriptedInput
             var line = (hash >= 0 ? raw[..hash] : raw).Trim();
             if (line.Length == 0) continue;
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            var quoted = InputText.Quote(raw.Trim());
             if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
-                throw new FormatException($"line {number}: \"{raw.Trim()}\": the frame must be a whole number of 0 or more");
+                throw new FormatException($"line {number}: {quoted}: {InputText.CountProblem("the frame", parts[0])}");
             var verb = parts.Length > 1 ? parts[1].ToLowerInvariant() : "";
             switch (verb)
             {
                 case "down" or "move" or "up":
                     if (parts.Length != 4 || !TryFloat(parts[2], out var x) || !TryFloat(parts[3], out var y))
-                        throw new FormatException($"line {number}: \"{raw.Trim()}\": expected \"FRAME {verb} X Y\" with X and Y in pixels");
+                        throw new FormatException($"line {number}: {quoted}: expected \"FRAME {verb} X Y\" with X and Y in pixels");
                     var action = verb == "down" ? ScriptedAction.Down : verb == "move" ? ScriptedAction.Move : ScriptedAction.Up;
                     script.Add(new ScriptedEvent(frame, action, new Vector2(x, y)));
                     break;
                 case "key":
                     var key = parts.Length == 3 ? parts[2].ToLowerInvariant() : "";
                     if (parts.Length != 3 || !GameKeyNames.TryParse(key, out var named))
-                        throw new FormatException($"line {number}: \"{raw.Trim()}\": the keys are {GameKeyNames.AllNames}");
+                        throw new FormatException($"line {number}: {quoted}: the keys are {GameKeyNames.AllNames}");
                     var keyAction = named switch { GameKey.Escape => ScriptedAction.Escape, GameKey.F3 => ScriptedAction.Stats, _ => ScriptedAction.Key };
                     script.Add(new ScriptedEvent(frame, keyAction, default, named));
                     break;
                 default:
-                    throw new FormatException($"line {number}: \"{raw.Trim()}\": expected down, move, up or key after the frame");
+                    throw new FormatException($"line {number}: {quoted}: expected down, move, up or key after the frame");
             }
         }
         return script;

@@ -22,7 +22,8 @@ public sealed class CommandLineTests
         { "no such file", new[] { "--input", "{dir}/missing.txt" } },
         { "line 3: \"12 tap 10 10\"", new[] { "--input", "{dir}/bad-input.txt" } },
         { "expected FRAME:FILE", new[] { "--dump", "state.json" } },
-        { "the frame in \"later:state.json\" must be a whole number", new[] { "--dump", "later:state.json" } },
+        { "the frame must be a whole number of 0 or more, in \"later:state.json\"", new[] { "--dump", "later:state.json" } },
+        { "the frame must be at most 2147483647, in \"2147483648:state.json\"", new[] { "--dump", "2147483648:state.json" } },
         { "no file after the frame", new[] { "--dump", "12:" } },
         { "does not exist", new[] { "--headless", "--dump", "5:{dir}/no-folder/state.json" } },
         { "that is a folder", new[] { "--headless", "--dump", "5:{dir}" } },
@@ -35,7 +36,10 @@ public sealed class CommandLineTests
         { "\": that is a folder, not a file", new[] { "--headless", "--record", "{dir}" } },
         { "--record: no file given", new[] { "--headless", "--record", "" } },
         { "--data-dir: no folder given", new[] { "--headless", "--frames", "1", "--data-dir", "" } },
-        { "line 2: \"# seed many\": expected a whole number", new[] { "--input", "{dir}/bad-header.txt" } },
+        { "line 2: \"# seed many\": \"many\" is not a whole number", new[] { "--input", "{dir}/bad-header.txt" } },
+        { "--seed: \"2147483648\" is not a whole number from -2147483648 to 2147483647", new[] { "--seed", "2147483648" } },
+        { "line 2: \"2147483648 down 10 10\": the frame must be at most 2147483647", new[] { "--input", "{dir}/far-frame.txt" } },
+        { "line 1: \"10 down 10 10 xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx…\" (100014 characters): expected", new[] { "--input", "{dir}/long-line.txt" } },
         { "the screens must be sprite or panel, not \"tiles\"", new[] { "--input", "{dir}/tiles-header.txt" } },
     };
 
@@ -47,6 +51,8 @@ public sealed class CommandLineTests
         File.WriteAllLines(dir["bad-input.txt"], new[] { "# taps", "10 down 10 10", "12 tap 10 10" });
         File.WriteAllLines(dir["bad-header.txt"], new[] { "# a recording", "# seed many", "10 down 10 10" });
         File.WriteAllLines(dir["tiles-header.txt"], new[] { "# screens tiles", "10 down 10 10" });
+        File.WriteAllLines(dir["far-frame.txt"], new[] { "10 down 10 10", "2147483648 down 10 10" });
+        File.WriteAllLines(dir["long-line.txt"], new[] { "10 down 10 10 " + new string('x', 100_000) });
         var before = dir.Entries();
         var dataDir = dir["data"];
         var withData = args.Contains("--data-dir") ? args : args.Concat(new[] { "--data-dir", dataDir }).ToArray();
@@ -59,6 +65,7 @@ public sealed class CommandLineTests
         Assert.Single(lines);
         Assert.StartsWith("fruitfall: ", lines[0]);
         Assert.Contains(expected, lines[0]);
+        Assert.True(lines[0].Length < 400, $"a message of {lines[0].Length} characters");
         Assert.Equal(before, dir.Entries());
         Assert.False(Directory.Exists(dataDir));
     }

@@ -1,4 +1,8 @@
 using System.Text.Json.Nodes;
+using Fruitfall.Desktop;
+using Fruitfall.Game.Levels;
+using Fruitfall.Game.Play;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Desktop;
 
@@ -70,6 +74,29 @@ public sealed class HeadlessRunTests
         Assert.Equal("play", (string?)dump["scene"]);
         Assert.Equal("panel", (string?)dump["screens"]);
         Assert.Equal(12, (int?)dump["state"]!["level"]);
+    }
+
+    [Theory]
+    [InlineData("sprite")]
+    [InlineData("panel")]
+    public void A_level_the_progress_holds_no_record_of_is_refused_in_one_line_with_2(string screens)
+    {
+        using var dir = new TempFolder();
+        var maps = LevelTable.Build(PlayLaunch.TableOf(ScreenGenerationNames.Parse(screens)));
+        maps.RemoveAll(m => m.Level == 12);
+        LevelTable.Write(dir["data"], maps);
+        var file = FileUtils.PathIn(dir["data"]);
+        var before = File.ReadAllBytes(file);
+
+        var run = ProgramRun.Of("--headless", "--frames", "3", "--scene", "play", "--level", "12", "--screens", screens,
+            "--data-dir", dir["data"], "--dump", $"2:{dir["play.json"]}");
+
+        Assert.Equal(Program.UsageError, run.ExitCode);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("fruitfall: --level 12: ", line);
+        Assert.Contains("no record of level 12", line);
+        Assert.False(File.Exists(dir["play.json"]));
+        Assert.Equal(before, File.ReadAllBytes(file));
     }
 
     [Fact]

@@ -47,6 +47,16 @@ public sealed class PlayThrough : IDisposable
         Pointer.Tap(Point(LevelButton(Game.Dump(), level)!["screen"]!));
     }
 
+    /// <summary>From the title: "play", then the level's button on the select, until its play scene runs.</summary>
+    public void PlayLevelFromTheTitle(int level)
+    {
+        WaitForScene(SceneNames.Welcome);
+        Press("play");
+        WaitForScene(SceneNames.SelectMap);
+        PressLevel(level);
+        WaitForScene(SceneNames.Play);
+    }
+
     public void WaitForScene(string scene, int maxFrames = 600) =>
         Game.StepUntil(() => Scene == scene, maxFrames, $"the scene \"{scene}\"");
 

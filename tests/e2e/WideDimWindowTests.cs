@@ -39,7 +39,7 @@ public sealed class WideDimWindowTests
         var maps = LevelTable.Build(PlayLaunch.TableOf(screens));
         maps[0].LimitTime = ShortLimit;
         maps[0].TargetScore = targetScore;
-        (maps[0].Power1, maps[0].Power2, maps[0].Power3) = (2, 2, 2);
+        (maps[0].Power1, maps[0].Power2, maps[0].Power3) = (4, 4, 4);
         LevelTable.Write(dir["data"], maps);
         var (pause, resume) = PauseButtons(dir, screens);
         File.WriteAllLines(dir["input.txt"], new[]
@@ -50,8 +50,9 @@ public sealed class WideDimWindowTests
         new WindowPlacement(0, 0, Width, Height).Write(new PreferenceStore(Path.Combine(dir["data"], "prefs.json")));
 
         using var display = XvfbDisplay.Start("-screen", "0", $"{Width}x{Height}x24");
+        // Seed 7 places four of the power fruits beside the card's place, where their badges must dim.
         var run = ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name },
-            "--scene", "play", "--level", "1", "--screens", PlayThrough.ScreensOption(screens), "--data-dir", dir["data"], "--seed", "5",
+            "--scene", "play", "--level", "1", "--screens", PlayThrough.ScreensOption(screens), "--data-dir", dir["data"], "--seed", "7",
             "--input", dir["input.txt"], "--frames", (EndShotFrame + 1).ToString(CultureInfo.InvariantCulture),
             "--screenshot", $"{PlayingShotFrame}:{dir["playing.png"]}", "--dump", $"{PlayingShotFrame}:{dir["playing.json"]}",
             "--screenshot", $"{PauseShotFrame}:{dir["pause.png"]}", "--dump", $"{PauseShotFrame}:{dir["pause.json"]}",

@@ -30,11 +30,7 @@ public sealed class WinLevelOneTests
     public void A_won_level_one_opens_level_two_on_the_select_and_a_scripted_input_file_replays_it(ScreenGeneration screens)
     {
         using var run = new PlayThrough(screens, Seed);
-        run.WaitForScene(SceneNames.Welcome);
-        run.Press("play");
-        run.WaitForScene(SceneNames.SelectMap);
-        run.PressLevel(1);
-        run.WaitForScene(SceneNames.Play);
+        run.PlayLevelFromTheTitle(1);
         Assert.Equal(1, GlobalValues.level);
         Assert.Equal(LevelOneTarget, GlobalValues.TargetScore);
 

@@ -1,5 +1,6 @@
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.State;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Levels;
 
@@ -164,6 +165,26 @@ public sealed class LevelResultTests : IDisposable
         List<Map> file = FileRecords();
         Assert.Equal((2700, 2, false), (file[6].HightScore, file[6].Stars, file[7].Locked));
         Assert.False(file[8].Locked);
+    }
+
+    /// <summary>The game open twice, the other window holding the file longer than any save takes: this win says so and goes with the next save.</summary>
+    [Fact]
+    public void AWinWhileAnotherCopyHoldsTheFileSaysSoAndIsSavedWithTheNextWin()
+    {
+        SaveOutcome waited;
+        using (FileLock.Take(_folder.ProgressFile))
+            waited = Win(3, bestScore: 1800, stars: 2);
+
+        Assert.False(waited.Saved);
+        Assert.Contains("the game is open twice", waited.Notice);
+        Assert.Contains("another copy of the game was writing", Assert.Single(_log));
+        Assert.DoesNotContain("saved!", _log);
+        Assert.Equal((0, true), (FileRecords()[2].Stars, FileRecords()[3].Locked));
+
+        Assert.Equal(new SaveOutcome(true, null), Win(4, bestScore: 1900, stars: 1));
+        List<Map> file = FileRecords();
+        Assert.Equal((2, 1800, false), (file[2].Stars, file[2].HightScore, file[3].Locked));
+        Assert.Equal((1, 1900, false), (file[3].Stars, file[3].HightScore, file[4].Locked));
     }
 
     [Fact]

@@ -161,6 +161,32 @@ public class PreferenceStoreTests
         Assert.False(File.Exists(path + ".unreadable-1"));
     }
 
+    /// <summary>
+    /// A symbolic link at the file is written through when it leads to preferences; a link to
+    /// anything else (here a device) is kept aside as a file that does not parse, never followed.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALinkIsWrittenThroughOnlyToPreferences(bool toPreferences)
+    {
+        using var folder = new TempFolder();
+        var path = folder["prefs.json"];
+        var real = toPreferences ? folder["elsewhere.json"] : "/dev/null";
+        if (toPreferences) File.WriteAllText(real, "{\"WindowX\": 5}");
+        File.CreateSymbolicLink(path, real);
+        var store = new PreferenceStore(path);
+
+        store.SetInt("Sound", 0);
+
+        Assert.Null(store.LastError);
+        var again = new PreferenceStore(path);
+        Assert.Equal(0, again.GetInt("Sound", 1));
+        Assert.Equal(toPreferences ? real : null, new FileInfo(path).LinkTarget);
+        if (toPreferences) Assert.Equal(5, again.GetInt("WindowX", -1));
+        else Assert.Equal(real, new FileInfo(path + ".unreadable-1").LinkTarget);
+    }
+
     /// <summary>The game open twice: each copy's write changes only its own keys, so neither loses the other's.</summary>
     [Fact]
     public void TwoStoresOnOneFileKeepEachOthersWrites()

@@ -11,59 +11,44 @@ namespace Fruitfall.Game.Play;
 /// </summary>
 public class ChainBubble : Component
 {
-    /// <summary>How far from the last linked fruit's centre the bubble floats, in reference pixels.</summary>
-    private const float Lift = 66f;
-    private const float Aside = 96f;
-    /// <summary>Half the bubble's size, with a little room, for keeping it off the chain.</summary>
-    private static readonly Vector2 HalfSize = new(74, 40);
-    /// <summary>Where the bubble may sit around the finger, tried in this order: above, below, left, right.</summary>
-    private static readonly Vector2[] Places = { new(0, -Lift), new(0, Lift), new(-Aside, 0), new(Aside, 0) };
+    /// <summary>How far from the finger's fruit the bubble floats: clear of that fruit above or below, and beside it.</summary>
+    private const float Lift = 74f;
+    private const float Aside = 106f;
+
+    /// <summary>Where the bubble may sit around the finger, tried in this order: above, then diagonally above, beside, below, two rows off.</summary>
+    private static readonly Vector2[] Places =
+    {
+        new(0, -Lift), new(-Aside, -Lift), new(Aside, -Lift), new(-Aside, 0), new(Aside, 0),
+        new(0, Lift), new(-Aside, Lift), new(Aside, Lift), new(0, -2 * Lift), new(0, 2 * Lift),
+    };
 
     public GameObject? bubble;
     public UIText? points;
     public UIText? caption;
+    /// <summary>The bubble's size in reference pixels.</summary>
+    public Vector2 size = new(138, 74);
     /// <summary>Reference-screen pixels per world unit, to place the bubble over a fruit.</summary>
     public float pixelsPerUnit = 75f;
     public Tint plainCaption = Tint.White;
     public Tint tierCaption = Tint.White;
 
+    private readonly ChainFootprint _footprint = new();
     private int _shownLength = -1;
     private int _shownPoints = int.MinValue;
 
-    /// <summary>The first place around the finger that stays on screen and covers no linked fruit nor link; above it when none does.</summary>
+    /// <summary>The first place around the finger that stays on screen and comes near no linked fruit nor link; above it when none does.</summary>
     private Vector2 Place(List<GameObject> chain)
     {
-        var finger = OnScreen(chain[^1]);
+        _footprint.Take(chain, pixelsPerUnit);
+        var finger = ChainFootprint.OnScreen(chain[^1], pixelsPerUnit);
+        var half = size / 2;
         foreach (var offset in Places)
         {
             var centre = finger + offset;
-            if (centre.X - HalfSize.X < 0 || centre.X + HalfSize.X > ReferenceScreen.Width || centre.Y - HalfSize.Y < 0) continue;
-            if (!CoversChain(chain, centre)) return centre;
+            if (centre.X - half.X < 0 || centre.X + half.X > ReferenceScreen.Width || centre.Y - half.Y < 0 || centre.Y + half.Y > ReferenceScreen.Height) continue;
+            if (!_footprint.Hits(centre, half)) return centre;
         }
-        return new Vector2(Math.Clamp(finger.X, HalfSize.X, ReferenceScreen.Width - HalfSize.X), finger.Y - Lift);
-    }
-
-    private bool CoversChain(List<GameObject> chain, Vector2 centre)
-    {
-        var previous = Vector2.Zero;
-        for (var i = 0; i < chain.Count; i++)
-        {
-            if (!Exists(chain[i])) continue;
-            var p = OnScreen(chain[i]);
-            if (Inside(p, centre) || (i > 0 && Inside((p + previous) / 2, centre))) return true;
-            previous = p;
-        }
-        return false;
-    }
-
-    private static bool Inside(Vector2 p, Vector2 centre) =>
-        MathF.Abs(p.X - centre.X) < HalfSize.X && MathF.Abs(p.Y - centre.Y) < HalfSize.Y;
-
-    /// <summary>A fruit's centre in reference-screen pixels.</summary>
-    private Vector2 OnScreen(GameObject fruit)
-    {
-        var at = fruit.transform.position;
-        return new Vector2(ReferenceScreen.Width / 2 + at.X * pixelsPerUnit, ReferenceScreen.Height / 2 - at.Y * pixelsPerUnit);
+        return new Vector2(Math.Clamp(finger.X, half.X, ReferenceScreen.Width - half.X), MathF.Max(half.Y, finger.Y - Lift));
     }
 
     public override void Update()

@@ -7,7 +7,8 @@ namespace Fruitfall.Game.Scenes;
 
 /// <summary>
 /// The widgets that speak about a chain: the bubble above the finger while it is dragged, and
-/// the one pop-up of its points where it cleared. They sit under the screens' own widgets.
+/// the one pop-up of its points beside what it cleared, each kept off the chain's fruits and
+/// never up together. They sit under the screens' own widgets.
 /// </summary>
 public static class PlayBoardChainLooks
 {
@@ -32,6 +33,7 @@ public static class PlayBoardChainLooks
         preview.points = SceneKit.Text(engine, "BubblePoints", bubble, "", new Vector2(0, -14), new Vector2(124, 30), 27, Tint.White);
         preview.caption = SceneKit.Text(engine, "BubbleCaption", bubble, "", new Vector2(0, 13), new Vector2(124, 20), 15, Caption);
         preview.pixelsPerUnit = SpriteCache.PixelsPerUnit;
+        preview.size = BubbleSize;
         preview.plainCaption = Caption;
         preview.tierCaption = TierCaption;
         bubble.SetActive(false);
@@ -46,6 +48,8 @@ public static class PlayBoardChainLooks
         points.plate = plate;
         points.text = SceneKit.Text(engine, "PointsText", popup, "", new Vector2(0, -2), new Vector2(120, 40), 32, PointsInk);
         points.pixelsPerUnit = SpriteCache.PixelsPerUnit;
+        points.size = PlateSize;
+        points.areaTop = PlayScreensLayout.HudBottom;
         popup.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using Fruitfall.Game.Art;
 using Fruitfall.Game.Board;
+using Fruitfall.Game.Replays;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
@@ -12,6 +13,8 @@ public static class PlayScene
 {
     public static void Build(Engine engine, ScreenGeneration screenGeneration)
     {
+        // First: the attempt's seed is set before anything of the scene draws from the random source.
+        RunRecorder.BeginRun(engine, screenGeneration);
         SceneKit.Camera(engine, Tint.FromBytes(70, 150, 220), "backdrop-play", SceneryArt.PlayBackdrop);
         PersistentObjects.Add(engine);
         var screens = screenGeneration == ScreenGeneration.Sprite

@@ -1,4 +1,5 @@
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Replays;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -13,6 +14,9 @@ public static class WinRecording
 {
     public static void Save(Engine engine, int lv)
     {
+        // A replay being played back records nothing.
+        if (ReplayRun.Playing != null) return;
+        RunRecorder.Keep(engine, lv);
         var outcome = LevelResult.Save(lv, GlobalValues.Maps, GlobalValues.BestScore, GlobalValues.Stars, engine.DataFolder, engine.Log);
         if (outcome.Notice != null) SaveNotice.Show(engine, outcome.Notice);
     }

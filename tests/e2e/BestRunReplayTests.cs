@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Fruitfall.Game.Play;
+using Fruitfall.Game.Replays;
+using Fruitfall.Game.State;
+using Fruitfall.Tests.Desktop;
+
+namespace Fruitfall.Tests.EndToEnd;
+
+/// <summary>
+/// A player's won level 1, reached through the title and the select, leaves its run as a replay;
+/// the real program plays that file alone, in a fresh data folder, to the same end.
+/// </summary>
+public sealed class BestRunReplayTests
+{
+    /// <summary>The 2.7 s start delay, the 61 s of level 1 and some slack.</summary>
+    private const int LevelFrames = 60 * 70;
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite, 11)]
+    [InlineData(ScreenGeneration.Panel, 12)]
+    public void The_replay_of_a_won_level_alone_plays_the_same_game_in_a_fresh_data_folder(ScreenGeneration screens, int seed)
+    {
+        using var run = new PlayThrough(screens, seed);
+        run.PlayLevelFromTheTitle(1);
+        // A first attempt given up at once: the run kept is the second of this process.
+        run.Game.Step(200);
+        run.Game.Engine.LoadScene(SceneNames.Play);
+        run.Game.Step();
+        new ChainBot(run.Game, run.Pointer).PlayToTheEnd(LevelFrames);
+        run.Game.Step(30);
+        var end = run.Game.Dump();
+        Assert.Equal(ShownScreen.Won, (string?)end["end"]);
+        var steps = run.Game.Component<RunRecorder>().StepsRun;
+
+        var path = ReplayFile.PathFor(run.Game.DataFolder, 1);
+        var header = ReplayFile.Read(path).header;
+        Assert.Equal(GlobalValues.Score, header.Score);
+        Assert.True(header.Steps < steps);
+
+        using var dir = new TempFolder();
+        var replay = ProgramProcess.Run(dir.Path, null, "--headless", "--data-dir", dir["data"], "--input", path,
+            "--frames", steps.ToString(CultureInfo.InvariantCulture), "--dump", $"{steps - 1}:{dir["state.json"]}");
+        Assert.True(replay.ExitCode == 0, replay.Error);
+        var replayed = JsonNode.Parse(File.ReadAllText(dir["state.json"]))!.AsObject();
+        // Frames count from the program's start, and sounds since the last dump: the rest is the same game.
+        foreach (var key in new[] { "frame", "sounds" })
+        {
+            end.Remove(key);
+            replayed.Remove(key);
+        }
+        // Fruits are numbered from the start of the program, so their names are compared without the number.
+        Assert.Equal(Unnumbered(end), Unnumbered(replayed));
+        // Played back, the run records nothing: no progress and no replay in the fresh folder.
+        Assert.False(Directory.Exists(Path.Combine(dir["data"], "DataFile")) && Directory.GetFiles(Path.Combine(dir["data"], "DataFile")).Length > 0);
+        Assert.False(Directory.Exists(ReplayFile.Folder(dir["data"])));
+    }
+
+    private static string Unnumbered(JsonObject dump) => System.Text.RegularExpressions.Regex.Replace(dump.ToJsonString(), @"fruit \d+", "fruit");
+}
