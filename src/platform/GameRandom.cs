@@ -26,6 +26,18 @@ public sealed class GameRandom
         return min + (float)_random.NextDouble() * (max - min);
     }
 
+    /// <summary>
+    /// A number in [0, 1) for how something looks (a piece of a burst: its angle, speed, size),
+    /// fixed by the seed, the thing it is for (<paramref name="subject"/>, such as an object's
+    /// creation number) and which of its draws it is. It takes nothing from the game's own draws,
+    /// so looks never change what the game does, and a replay looks the same as the game it replays.
+    /// </summary>
+    public float Detail(int subject, int draw)
+    {
+        var mixed = Mix(unchecked(Mix(Seed ^ subject * 0x2545F491) + draw * 0x61C88647));
+        return (mixed & 0xFF_FFFF) / (float)0x100_0000;
+    }
+
     /// <summary>True while nothing has been drawn since the source was seeded.</summary>
     public bool Fresh { get; private set; } = true;
 

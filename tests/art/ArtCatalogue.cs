@@ -23,7 +23,9 @@ internal static class ArtCatalogue
             yield return Square($"Fruit {k}", 48, () => FruitArt.Fruit(k, 48));
             yield return Square($"FruitOutlined {k}", 48, () => FruitArt.FruitOutlined(k, 48));
             yield return Square($"BurstParticle {k}", 24, () => EffectArt.BurstParticle(k, 24));
-            yield return Square($"BurstRing {k}", 40, () => EffectArt.BurstRing(k, 40));
+            yield return Square($"BurstSplash {k}", 40, () => BurstArt.Splash(k, 40));
+            foreach (var piece in Enum.GetValues<BurstArt.PieceKind>())
+                yield return Square($"Burst{piece} {k}", 24, () => BurstArt.Piece(k, piece, 24));
         }
         yield return Square("FrozenOverlay", 48, () => FruitArt.FrozenOverlay(48));
         yield return Square("FrozenSelectedFrame", 48, () => FruitArt.FrozenSelectedFrame(48));

@@ -188,6 +188,7 @@ public class FruitArtTests
         Assert.Throws<ArgumentOutOfRangeException>(() => FruitArt.Fruit(kind, Px));
         Assert.Throws<ArgumentOutOfRangeException>(() => FruitArt.FruitOutlined(kind, Px));
         Assert.Throws<ArgumentOutOfRangeException>(() => FruitArt.KindColor(kind));
-        Assert.Throws<ArgumentOutOfRangeException>(() => EffectArt.BurstRing(kind, Px));
+        Assert.Throws<ArgumentOutOfRangeException>(() => BurstArt.Splash(kind, Px));
+        Assert.Throws<ArgumentOutOfRangeException>(() => BurstArt.Piece(kind, BurstArt.PieceKind.Seed, Px));
     }
 }

@@ -93,7 +93,9 @@ public static class ArtSheet
             fruits.Add(($"Fruit {kind}", FruitArt.Fruit(kind, 96)));
             outlined.Add(($"Outlined {kind}", FruitArt.FruitOutlined(kind, 96)));
             bursts.Add(($"Particle {kind}", EffectArt.BurstParticle(kind, 40)));
-            bursts.Add(($"Ring {kind}", EffectArt.BurstRing(kind, 80)));
+            bursts.Add(($"Splash {kind}", BurstArt.Splash(kind, 80)));
+            foreach (var piece in Enum.GetValues<BurstArt.PieceKind>().Skip(1))
+                bursts.Add(($"{piece} {kind}", BurstArt.Piece(kind, piece, 40)));
         }
         rows.Add(("Fruits", fruits));
         rows.Add(("Selected fruits", outlined));

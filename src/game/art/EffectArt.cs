@@ -167,15 +167,42 @@ public static class EffectArt
         c.DrawCircle(50, 50, 50, glow);
     });
 
-    /// <summary>The shockwave of a block blast: a bright ring in the block power's colour with a soft inner glow.</summary>
+    /// <summary>
+    /// The shockwave of a block blast, shaped like the block it clears: a rounded square frame in the
+    /// block power's colour with a hot edge, and the nine cells inside it glowing faintly.
+    /// </summary>
     public static ImagePixels Shockwave(int px) => ArtCanvas.Render(px, px, c =>
     {
         c.Scale(px / 100f);
         SKColor colour = PowerColour(1);
-        using var ring = Fill(Radial(50, 50, 49, [
-            Lighter(colour, 0.6f).WithAlpha(150), colour.WithAlpha(90), Lighter(colour, 0.5f).WithAlpha(250), SKColors.White,
-            Lighter(colour, 0.3f).WithAlpha(220), colour.WithAlpha(0)], [0, 0.45f, 0.7f, 0.82f, 0.9f, 1]));
-        c.DrawCircle(50, 50, 49, ring);
+        // The nine cells, each a soft tile, so the blast reads as a 3 × 3 block.
+        const float cell = 84f / 3;
+        for (int row = 0; row < 3; row++)
+        for (int col = 0; col < 3; col++)
+        {
+            var tile = new SKRect(8 + col * cell + 2, 8 + row * cell + 2, 8 + (col + 1) * cell - 2, 8 + (row + 1) * cell - 2);
+            using SKPath t = RoundRect(tile, 5);
+            using var fill = Fill(Radial(tile.MidX, tile.MidY, cell * 0.7f, [Lighter(colour, 0.5f).WithAlpha(130), colour.WithAlpha(60)]));
+            c.DrawPath(t, fill);
+        }
+        using SKPath frame = RoundRect(new SKRect(6, 6, 94, 94), 12);
+        using var glow = Blurred(colour.WithAlpha(230), 3.5f, 9f);
+        c.DrawPath(frame, glow);
+        using var edge = Stroke(Lighter(colour, 0.25f), 5f);
+        c.DrawPath(frame, edge);
+        using var core = Stroke(Lighter(colour, 0.75f).WithAlpha(240), 1.6f);
+        c.DrawPath(frame, core);
+    });
+
+    /// <summary>The flare where a cross blast's two beams meet: a four-pointed star in the cross power's colour with a white heart.</summary>
+    public static ImagePixels CrossFlare(int px) => ArtCanvas.Render(px, px, c =>
+    {
+        float r = px / 2f;
+        SKColor colour = PowerColour(3);
+        using var halo = Fill(Radial(r, r, r * 0.7f, [Lighter(colour, 0.5f).WithAlpha(170), colour.WithAlpha(0)]));
+        c.DrawCircle(r, r, r * 0.7f, halo);
+        Twinkle(c, r, r, r * 0.98f, Lighter(colour, 0.35f).WithAlpha(235));
+        Twinkle(c, r, r, r * 0.45f, SKColors.White.WithAlpha(240));
     });
 
     /// <summary>A splinter of ice that flies off a thawing fruit.</summary>
@@ -261,20 +288,6 @@ public static class EffectArt
             using var shine = Fill(SKColors.White.WithAlpha(210));
             c.DrawOval(new SKRect(31, 50, 43, 70), shine);
             c.DrawCircle(62, 80, 3, shine);
-        });
-    }
-
-    /// <summary>A soft ring in the colour of a fruit kind, spreading from a clearing fruit.</summary>
-    public static ImagePixels BurstRing(int kind, int px)
-    {
-        SKColor colour = FruitPainter.Colour(kind);
-        return ArtCanvas.Render(px, px, c =>
-        {
-            c.Scale(px / 100f);
-            using var ring = Fill(Radial(50, 50, 49, [
-                colour.WithAlpha(0), colour.WithAlpha(40), Lighter(colour, 0.5f).WithAlpha(230),
-                colour.WithAlpha(150), colour.WithAlpha(0)], [0, 0.55f, 0.78f, 0.88f, 1]));
-            c.DrawCircle(50, 50, 49, ring);
         });
     }
 

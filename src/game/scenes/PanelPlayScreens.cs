@@ -120,12 +120,16 @@ public static class PanelPlayScreens
         var over = Card(engine, nameof(Timer.goEndOver), panel, "Time's Up!", EndCardSize, CardStyle.Cool, EndCardTiming.CardArrives);
         Image(engine, "Plate", over, Picture($"plate-{LosePlateSize.X}x{LosePlateSize.Y}", LosePlateSize, HudArt.Panel), OnCard(LosePlate), LosePlateSize);
         for (var i = 0; i < StarPlaces.Length; i++) StarSlot(engine, over, i, StarPlaces[i].px, StarPlaces[i].size);
+        Reach(engine, over);
         var shortfall = Number(engine, "Shortfall", over, OnCard(ShortfallLine), new Vector2(EndCardSize.X - 60, 36), ShortfallFont);
         shortfall.color = ShortfallColour;
         shortfall.gameObject.AddComponent<ShortfallShow>().text = shortfall;
         timer.btnFailMenu = RoundButton(engine, nameof(Timer.btnFailMenu), over, "menu", OnCard(LoseButtonX[0], EndButtonY), EndButtonSize);
-        timer.btnFailReTry = RoundButton(engine, nameof(Timer.btnFailReTry), over, "restart", OnCard(LoseButtonX[1], EndButtonY), EndButtonSize);
+        timer.btnFailReTry = RoundButton(engine, nameof(Timer.btnFailReTry), over, "restart", OnCard(LoseButtonX[1], EndButtonY), RetryButtonSize);
         timer.btnFailReTry.focusRank = 1;
+        var breath = timer.btnFailReTry.gameObject.AddComponent<EffectAnimation>();
+        breath.pulse = 0.04f;
+        breath.pulseSpeed = 3.5f;
         Captions(engine, over, LoseButtonX, "Menu", "Retry");
         timer.goEndOver = over;
 
@@ -142,6 +146,32 @@ public static class PanelPlayScreens
         EndCardMoments.LandStars(pass, timer.lsStar.ToArray(), countUp);
         BestRow(engine, pass, numberSize, countUp);
         Confetti(engine, pass);
+    }
+
+    /// <summary>The lose card's middle star filling with gold as far as the score got, and the kind word after it.</summary>
+    private static void Reach(Engine engine, GameObject over)
+    {
+        var (px, sizePx) = StarPlaces[1];
+        var size = new Vector2(sizePx, sizePx);
+        var gold = Image(engine, "ReachStar", over, Picture($"star-earned-{sizePx}", size, (w, h) => UiArt.Star(true, w)), OnCard(px), size);
+        gold.fillMethod = FillMethod.Vertical;
+        gold.fillAmount = 0;
+        var reach = over.AddComponent<ReachShow>();
+        reach.delay = EndCardTiming.CountStarts;
+        reach.fillImage = gold;
+        reach.close = Cheer(engine, over, "SO CLOSE!");
+        reach.keepGoing = Cheer(engine, over, "KEEP GOING!");
+    }
+
+    private static GameObject Cheer(Engine engine, GameObject over, string words)
+    {
+        var badge = Image(engine, "Cheer " + words, over, Picture("cheer-" + words, CheerBadgeSize, (w, h) => MomentArt.CheerBadge(words, w, h)),
+            OnCard(CheerBadge), CheerBadgeSize);
+        var pop = badge.gameObject.AddComponent<EffectAnimation>();
+        pop.duration = 0.4f;
+        pop.startScale = 0f;
+        pop.springy = true;
+        return badge.gameObject;
     }
 
     private static readonly (Vector2 px, float size)[] StarPlaces = { (StarLeft, SideStarSize), (StarMiddle, MiddleStarSize), (StarRight, SideStarSize) };

@@ -79,19 +79,52 @@ public static class PlayBoardEffects
         return popup;
     }
 
-    /// <summary>A burst in a kind's colour: a ring that widens and fades, and pieces thrown out that fall.</summary>
+    /// <summary>
+    /// What one piece kind of a burst does: how many fly, how fast (units a second), how large
+    /// (world units) and how fast they turn (degrees a second), before each burst's random spread.
+    /// </summary>
+    private static readonly (BurstArt.PieceKind piece, int count, float speed, float size, float spin)[] BurstPieces =
+    [
+        (BurstArt.PieceKind.Juice, 5, 3.4f, 0.22f, 0f),
+        (BurstArt.PieceKind.Seed, 3, 2.6f, 0.15f, 420f),
+        (BurstArt.PieceKind.Peel, 2, 2f, 0.3f, 300f),
+        (BurstArt.PieceKind.Flesh, 2, 2.3f, 0.24f, 180f),
+    ];
+
+    /// <summary>
+    /// A kind's burst: a splash of its juice where the fruit was, and its pieces (juice, seeds, peel
+    /// and flesh in its own colours) thrown out at angles, speeds and sizes drawn for each burst.
+    /// </summary>
     public static GameObject Burst(int kind)
     {
-        var ring = SpriteCache.World("burst-ring" + kind, 0.9f, 0.9f, (w, _) => EffectArt.BurstRing(kind, w));
-        var burst = SceneKit.SpriteTemplate("burst" + kind, ring, BurstOrder);
-        var anim = burst.AddComponent<EffectAnimation>();
+        var burst = new GameObject("burst" + kind);
+        var scatter = burst.AddComponent<BurstScatter>();
+        scatter.life = Fruit.ClearingLife;
+        scatter.gravity = FallAcceleration;
+        var splashSprite = SpriteCache.World("burst-splash" + kind, 1.05f, 1.05f, (w, _) => BurstArt.Splash(kind, w));
+        var splash = SceneKit.ChildSprite(burst, "splash", splashSprite, new Vector3(0, 0, 0.01f), BurstOrder);
+        var anim = splash.AddComponent<EffectAnimation>();
         anim.duration = 0.4f;
-        anim.startScale = 0.5f;
-        anim.endScale = 1.7f;
-        anim.startAlpha = 0.9f;
+        anim.startScale = 0.45f;
+        anim.endScale = 1.3f;
+        anim.startAlpha = 0.95f;
         anim.endAlpha = 0f;
-        var piece = SpriteCache.World("burst-piece" + kind, ParticleSize, ParticleSize, (w, _) => EffectArt.BurstParticle(kind, w));
-        Scatter(burst, "piece", piece, BurstOrder + 1, pieces: 8, speed: 3f, duration: Fruit.ClearingLife, spin: 0f);
+        scatter.splash = splash.transform;
+
+        var speeds = new List<float>();
+        var spins = new List<float>();
+        foreach (var (piece, count, speed, size, spin) in BurstPieces)
+        {
+            var sprite = SpriteCache.World($"burst-{piece}{kind}".ToLowerInvariant(), size, size, (w, _) => BurstArt.Piece(kind, piece, w));
+            for (var i = 0; i < count; i++)
+            {
+                SceneKit.ChildSprite(burst, piece.ToString(), sprite, new Vector3(0, 0, -0.01f), BurstOrder + 1);
+                speeds.Add(speed);
+                spins.Add(spin);
+            }
+        }
+        scatter.speed = speeds.ToArray();
+        scatter.spin = spins.ToArray();
         return burst;
     }
 
@@ -136,7 +169,26 @@ public static class PlayBoardEffects
         anim.startScale = 0.5f;
         anim.endScale = 1.05f;
         anim.endAlpha = 0f;
+        if (power == 3) CrossFlare(blast);
         return LitUp(blast, power, 2.8f * PlayBoardLayout.RowPitch, power == 3 ? 0.07f : 0.05f);
+    }
+
+    /// <summary>
+    /// The cross's own mark: a four-pointed flare where its beams meet, turning a quarter as it
+    /// swells and fades. Both beams carry one, turned a quarter apart, so together they make an eight-pointed star.
+    /// </summary>
+    private static void CrossFlare(GameObject blast)
+    {
+        var size = 1.9f * PlayBoardLayout.RowPitch;
+        var sprite = SpriteCache.World("blast-cross-flare", size, size, (w, _) => EffectArt.CrossFlare(w));
+        var flare = SceneKit.ChildSprite(blast, "flare", sprite, new Vector3(0, 0, -0.01f), BlastOrder + 1);
+        var anim = flare.AddComponent<EffectAnimation>();
+        anim.duration = 0.42f;
+        anim.startScale = 0.5f;
+        anim.endScale = 1.4f;
+        anim.fadeIn = LightRise;
+        anim.endAlpha = 0f;
+        anim.spin = 150f;
     }
 
     /// <summary>Seconds over which a blast's light comes up: four frames, so no frame lights many pixels at once.</summary>

@@ -110,6 +110,12 @@ public static class PlayScreensLayout
     public static readonly Vector2 NewBestBadgeSize = new(90, 28);
     public const float NewBestTilt = 8f;
     public static readonly Vector2 ShortfallLine = Card(0, 58);
+    /// <summary>The lose card's kind word, on the plate's top edge under the middle star (which fills as far as the score got).</summary>
+    public static readonly Vector2 CheerBadge = Card(0, -75);
+    public static readonly Vector2 CheerBadgeSize = new(132, 30);
+    public const float CheerTilt = 4f;
+    /// <summary>The lose card's retry is the larger button, the one the eye goes to.</summary>
+    public const float RetryButtonSize = 100f;
     public static readonly Vector2 ShortfallCaptionSize = new(176, 30);
     public static readonly Vector2 ShortfallDigitSize = new(24, 33);
     public const float ShortfallDigitAdvance = 20f;

@@ -60,8 +60,9 @@ internal static class SpriteScreensEnd
         screen.AddComponent<EndStage>();
         Backdrop(engine, screen, LoseOrder, EndCardTiming.DimSeconds);
         var card = Card(engine, screen, "LoseCard", "Time's Up!", EndCardSize, LoseOrder + 1, CardStyle.Cool, EndCardTiming.CardArrives);
-        // The stars the level could have earned, all grey.
-        Stars(engine, card, LoseOrder + 3, popIn: true);
+        // The stars the level could have earned, all grey; the middle one fills as far as the score got.
+        var stars = Stars(engine, card, LoseOrder + 3, popIn: true);
+        Reach(engine, card, stars[1]!.gameObject, LoseOrder + 4);
         var lose = screen.AddComponent<GameOverUI>();
         lose.number = digits;
         Plate(engine, card, LosePlate, LosePlateSize, LoseOrder + 2);
@@ -69,7 +70,8 @@ internal static class SpriteScreensEnd
         Shortfall(engine, card, LoseOrder + 3);
 
         var menu = RoundButton(engine, card, "menu", "menu", new Vector2(LoseButtonX[0], EndButtonY), EndButtonSize, LoseOrder + 3);
-        var restart = RoundButton(engine, card, "restart", "restart", new Vector2(LoseButtonX[1], EndButtonY), EndButtonSize, LoseOrder + 3);
+        var restart = RoundButton(engine, card, "restart", "restart", new Vector2(LoseButtonX[1], EndButtonY), RetryButtonSize, LoseOrder + 3);
+        Breathe(restart.button);
         Captions(engine, card, LoseButtonX, LoseOrder + 5, "Menu", "Retry");
         lose.menuButton = new GameObject?[] { menu.button, menu.held };
         lose.restartButton = new GameObject?[] { restart.button, restart.held };
@@ -145,6 +147,45 @@ internal static class SpriteScreensEnd
         best.number = digits;
         best.newBest = badge;
         EndCardMoments.FollowCount(best, countUp);
+    }
+
+    /// <summary>
+    /// The lose card's comfort: a gold star inside the middle slot, shown through a clip area that
+    /// rises as far as the score got towards the target, and the kind word that follows.
+    /// </summary>
+    private static void Reach(Engine engine, GameObject card, GameObject middle, int order)
+    {
+        var gold = SceneKit.SpriteObject(engine, "ReachStar", StarSprite(true), Vector3.Zero, order, middle);
+        var clip = middle.AddComponent<ClipArea>();
+        var half = Units(MiddleStarSize) / 2;
+        clip.min = new Vector2(-half, -half);
+        clip.max = new Vector2(half, -half);
+        gold.GetComponent<SpriteRenderer>()!.clipTo = clip;
+        var reach = card.AddComponent<ReachShow>();
+        // Once the middle slot has popped in.
+        reach.delay = EndCardTiming.CountStarts + 0.5f;
+        reach.fillClip = clip;
+        reach.clipBottom = -half;
+        reach.clipHeight = 2 * half;
+        reach.close = Cheer(engine, card, "SO CLOSE!", order + 2);
+        reach.keepGoing = Cheer(engine, card, "KEEP GOING!", order + 2);
+    }
+
+    private static GameObject Cheer(Engine engine, GameObject card, string words, int order)
+    {
+        var badge = SceneKit.SpriteObject(engine, "Cheer " + words, Picture("cheer-" + words, CheerBadgeSize, (w, h) => MomentArt.CheerBadge(words, w, h)),
+            Local(CheerBadge, CardCentre), order, card);
+        badge.transform.localRotation = -CheerTilt;
+        PopIn(badge, 0f, 0.4f);
+        return badge;
+    }
+
+    /// <summary>A gentle, endless breathing that draws the eye to a button.</summary>
+    private static void Breathe(GameObject button)
+    {
+        var breath = button.AddComponent<EffectAnimation>();
+        breath.pulse = 0.04f;
+        breath.pulseSpeed = 3.5f;
     }
 
     /// <summary>The lose card's line under the plate: the points missing, then "points short".</summary>
