@@ -10,7 +10,7 @@ namespace Fruitfall.Tests;
 /// </summary>
 public class FolderDependencyTests
 {
-    private static readonly string GameFolder = Path.Combine(SourceRoot(), "src", "game");
+    private static readonly string GameFolder = Path.Combine(SourceTree.Root, "src", "game");
 
     [Fact]
     public void NoFolderOfTheGameUsesAFolderThatUsesItBack()
@@ -89,12 +89,4 @@ public class FolderDependencyTests
     }
 
     private static string WithoutComments(string code) => Regex.Replace(code, @"//[^\n]*|/\*.*?\*/", "", RegexOptions.Singleline);
-
-    /// <summary>The checkout the tests were built from: the folder above the build output that holds Fruitfall.sln.</summary>
-    private static string SourceRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Fruitfall.sln"))) return dir.FullName;
-        throw new InvalidOperationException("the source folder (with Fruitfall.sln) is not above " + AppContext.BaseDirectory);
-    }
 }

@@ -17,8 +17,8 @@ public sealed class SceneHarness : IDisposable
         Vector2? screenSize = null, string? dataFolder = null, AudioMixer? mixer = null)
     {
         Screens = screens;
-        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fruitfall-test-").FullName;
-        _ownsFolder = dataFolder == null;
+        _ownFolder = dataFolder == null ? new TempFolder() : null;
+        DataFolder = dataFolder ?? _ownFolder!.Path;
         Backend = new HeadlessBackend(screenSize: screenSize, audio: mixer);
         _mixer = mixer;
         Engine = new Engine(Backend, seed, DataFolder);
@@ -26,7 +26,7 @@ public sealed class SceneHarness : IDisposable
         if (scene != null) Engine.LoadSceneNow(scene);
     }
 
-    private readonly bool _ownsFolder;
+    private readonly TempFolder? _ownFolder;
     private readonly AudioMixer? _mixer;
 
     /// <summary>The generation of screens the scenes are built with.</summary>
@@ -58,8 +58,7 @@ public sealed class SceneHarness : IDisposable
 
     public void AssertNoFaults()
     {
-        if (FaultsExpected || Engine.Faults.Count == 0) return;
-        throw new Xunit.Sdk.XunitException("The frame loop caught a fault: " + Engine.Faults[0].Report);
+        if (!FaultsExpected) FrameSteps.AssertNoFaults(Engine);
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
@@ -80,6 +79,14 @@ public sealed class SceneHarness : IDisposable
     public void Up(Vector2 at) => Backend.Script.Add(new ScriptedEvent(Frame, ScriptedAction.Up, at));
     public void Escape() => Backend.Script.Add(new ScriptedEvent(Frame, ScriptedAction.Escape, default));
 
+    /// <summary>Presses keys in the next frame, as a script's "key NAME" lines would, and runs that frame.</summary>
+    public void Keys(params string[] names)
+    {
+        var lines = names.Select(n => $"{Frame} key {n}");
+        foreach (var e in ScriptedInput.Parse(lines).Events) Backend.Script.Add(e);
+        Step();
+    }
+
     /// <summary>Press, hold one frame, release, all on one point.</summary>
     public void Tap(Vector2 at)
     {
@@ -88,6 +95,10 @@ public sealed class SceneHarness : IDisposable
     }
 
     public void Tap(GameObject obj) => Tap(ScreenOf(obj));
+
+    /// <summary>Taps where the dump says the object of that name can be pressed.</summary>
+    public void Press(string name) =>
+        Tap(DumpReading.Hittable(Dump(), name) ?? throw new Xunit.Sdk.XunitException($"Nothing named \"{name}\" can be pressed in scene \"{Engine.SceneName}\"."));
 
     /// <summary>Presses on the first point, moves through the others one frame each, and releases on the last.</summary>
     public void Drag(params Vector2[] points)
@@ -111,7 +122,6 @@ public sealed class SceneHarness : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        if (_ownsFolder)
-            try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _ownFolder?.Dispose();
     }
 }

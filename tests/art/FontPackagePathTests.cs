@@ -17,7 +17,7 @@ public sealed class FontPackagePathTests
     public void The_font_is_read_from_inside_the_package_folder_with_or_without_a_closing_slash(string ending)
     {
         var root = Path.Combine(Path.GetTempPath(), "fruitfall-packages");
-        var project = Path.Combine(SourceRoot(), "src", "game", "Fruitfall.Game.csproj");
+        var project = Path.Combine(SourceTree.Root, "src", "game", "Fruitfall.Game.csproj");
 
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "msbuild", project, "-getItem:EmbeddedResource", $"-p:NuGetPackageRoot={root}{ending}" }) start.ArgumentList.Add(a);
@@ -29,13 +29,5 @@ public sealed class FontPackagePathTests
         var font = JsonNode.Parse(output)!["Items"]!["EmbeddedResource"]!.AsArray()
             .Single(item => (string?)item!["LogicalName"] == "Fruitfall.Game.Art.InterFonts.dll")!;
         Assert.Equal(Path.Combine(root, "avalonia.fonts.inter", "12.1.6", "lib", "net10.0", "Avalonia.Fonts.Inter.dll"), (string?)font["FullPath"]);
-    }
-
-    /// <summary>The folder of the solution, above the tests' build output.</summary>
-    private static string SourceRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Fruitfall.sln"))) return dir.FullName;
-        throw new InvalidOperationException("the solution folder is not above " + AppContext.BaseDirectory);
     }
 }

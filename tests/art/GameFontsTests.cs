@@ -42,6 +42,5 @@ public class GameFontsTests
     public void BoldAndRegularAreDifferentFaces()
     {
         Assert.True(GameFonts.BoldTypeface.FontStyle.Weight > GameFonts.RegularTypeface.FontStyle.Weight);
-        Assert.Same(GameFonts.BoldTypeface, GameFonts.BoldTypeface);
     }
 }

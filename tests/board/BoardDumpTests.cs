@@ -32,7 +32,7 @@ public class BoardDumpTests
 
         // Screen positions are where the pointer must go: dragging to the dumped point extends the chain.
         var target = fruits.Single(f => (double)f!["cell"]![0]! == 3 && (double)f["cell"]![1]! == 4)!;
-        table.Game.Move(new System.Numerics.Vector2((float)(double)target["screen"]![0]!, (float)(double)target["screen"]![1]!));
+        table.Game.Move(DumpReading.Point(target["screen"]!));
         table.Game.Step();
         Assert.Equal(3, GlobalValues.FruitSelect.Count);
     }

@@ -71,13 +71,4 @@ internal sealed class DumpTrail(string folder, RunningGame game)
     }
 
     public static string? Scene(JsonObject dump) => (string?)dump["scene"];
-
-    /// <summary>Where the dump says an object the pointer can hit is, or null.</summary>
-    public static Vector2? Hittable(JsonObject dump, string name)
-    {
-        foreach (var item in dump["hittable"]!.AsArray())
-            if ((string?)item!["name"] == name)
-                return new Vector2((float)item["screen"]![0]!, (float)item["screen"]![1]!);
-        return null;
-    }
 }

@@ -58,15 +58,11 @@ public sealed class InstallTests
     {
         using var display = XvfbDisplay.Start();
         using var dir = new TempFolder();
-        var running = Task.Run(() => ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name },
-            "--data-dir", dir["data"], "--frames", "300"));
+        // The window stays open until the icon is seen (or the program ends), however slow the machine.
+        using var game = new RunningGame(dir.Path, display, ["--data-dir", dir["data"]]);
         var icon = "";
-        for (var tries = 0; tries < 200 && !running.IsCompleted && !icon.Contains("Icon ("); tries++)
-        {
-            Thread.Sleep(50);
-            icon = XProp(display, "_NET_WM_ICON");
-        }
-        Assert.True(running.Result.ExitCode == 0, running.Result.Error);
+        Waiting.Until(() => (icon = XProp(display, "_NET_WM_ICON")).Contains("Icon ("), "the window's icon", giveUp: () => game.HasExited);
+        Assert.False(game.HasExited, game.Error);
         foreach (var size in new[] { 16, 32, 48, 64, 128 })
             Assert.Contains($"Icon ({size} x {size})", icon);
     }

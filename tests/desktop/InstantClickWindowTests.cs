@@ -75,5 +75,5 @@ public sealed class InstantClickWindowTests
 
     private static bool Paused(JsonObject dump) => (bool)dump["state"]!["isPause"]!;
 
-    private static Vector2? Hittable(JsonObject dump, string name) => DumpTrail.Hittable(dump, name);
+    private static Vector2? Hittable(JsonObject dump, string name) => DumpReading.Hittable(dump, name);
 }

@@ -13,15 +13,13 @@ public sealed class AsAnotherUserFactAttribute : FactAttribute
     {
         if (!OperatingSystem.IsLinux()) Skip = "it runs the program as the user nobody with setpriv, which needs Linux";
         else if (Environment.UserName != "root") Skip = "it runs the program as the user nobody with setpriv, which only root may do";
-        else if (!File.Exists(UnreadableProgressTests.Setpriv)) Skip = "setpriv (util-linux) is not installed";
+        else if (!File.Exists(OtherUserProgram.Setpriv)) Skip = "setpriv (util-linux) is not installed";
     }
 }
 
 /// <summary>A progress file the player may not open is theirs and whole: the game leaves it be.</summary>
 public class UnreadableProgressTests
 {
-    public const string Setpriv = "/usr/bin/setpriv";
-
     [AsAnotherUserFact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void AFileThePlayerMayNotOpenIsLeftAloneAndTheGamePlaysFromTheBuiltInTable()
@@ -39,8 +37,8 @@ public class UnreadableProgressTests
             File.SetUnixFileMode(path, (UnixFileMode)0b111_111_111);
         File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
-        var select = RunAsNobody(dir.Path, "--headless", "--scene", "select_map", "--data-dir", data, "--frames", "3", "--dump", $"2:{dir["select.json"]}");
-        var play = RunAsNobody(dir.Path, "--headless", "--scene", "play", "--level", "1", "--data-dir", data, "--frames", "240");
+        var select = OtherUserProgram.RunAsNobody(dir.Path, "--headless", "--scene", "select_map", "--data-dir", data, "--frames", "3", "--dump", $"2:{dir["select.json"]}");
+        var play = OtherUserProgram.RunAsNobody(dir.Path, "--headless", "--scene", "play", "--level", "1", "--data-dir", data, "--frames", "240");
 
         Assert.True(select.ExitCode == 0, select.Error);
         var dump = JsonNode.Parse(File.ReadAllText(dir["select.json"]))!;
@@ -61,24 +59,5 @@ public class UnreadableProgressTests
         Assert.Equal(bytes, File.ReadAllBytes(file));
         // Only the file and the lock file its first save made, as before the runs.
         Assert.Equal(new[] { FileUtils.FileName, FileUtils.FileName + FileLock.Suffix }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
-    }
-
-    public static ProgramRun RunAsNobody(string workingDirectory, params string[] args)
-    {
-        var start = new ProcessStartInfo(Setpriv)
-        {
-            WorkingDirectory = workingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "--reuid=nobody", "--regid=nogroup", "--clear-groups", ProgramProcess.Executable }.Concat(args))
-            start.ArgumentList.Add(a);
-        start.Environment["HOME"] = workingDirectory;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2))) { process.Kill(); throw new Xunit.Sdk.XunitException("fruitfall did not finish"); }
-        return new ProgramRun(process.ExitCode, output.Result, error.Result);
     }
 }

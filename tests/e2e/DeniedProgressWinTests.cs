@@ -34,7 +34,7 @@ public class DeniedProgressWinTests
         run.WaitForScene(SceneNames.Welcome);
         run.Press("play");
         run.WaitForScene(SceneNames.SelectMap);
-        run.Game.StepUntil(() => PlayThrough.LevelButton(run.Game.Dump(), 2) != null, 10, "the level buttons");
+        run.Game.StepUntil(() => DumpReading.LevelButton(run.Game.Dump(), 2) != null, 10, "the level buttons");
         var frames = run.Game.Frame;
 
         // The same input by the user "nobody", whose progress file is someone else's to read.
@@ -51,7 +51,7 @@ public class DeniedProgressWinTests
         File.SetUnixFileMode(dir["input.txt"], (UnixFileMode)0b110_110_110);
         File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
-        var replay = UnreadableProgressTests.RunAsNobody(dir.Path, "--headless", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
+        var replay = OtherUserProgram.RunAsNobody(dir.Path, "--headless", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
             "--screens", "sprite", "--data-dir", data, "--input", dir["input.txt"],
             "--frames", frames.ToString(CultureInfo.InvariantCulture), "--dump", $"{frames - 1}:{dir["select.json"]}");
 

@@ -55,13 +55,13 @@ public sealed class MenuAfterPauseWindowTests
         var menu = screens == ScreenGeneration.Sprite ? "menu" : card == "win" ? nameof(Timer.btnPassMenu) : nameof(Timer.btnFailMenu);
         if (card == "pause")
         {
-            trail.WaitFor(d => (bool)d["state"]!["cdstart"]! && DumpTrail.Hittable(d, "pause") != null, "level 1 taking input");
+            trail.WaitFor(d => (bool)d["state"]!["cdstart"]! && DumpReading.Hittable(d, "pause") != null, "level 1 taking input");
             mouse.TapKey(EscapeKey);
-            trail.WaitFor(d => DumpTrail.Hittable(d, menu) != null, "the pause card");
+            trail.WaitFor(d => DumpReading.Hittable(d, menu) != null, "the pause card");
         }
         else
         {
-            var end = trail.WaitFor(d => (string?)d["end"] != null && DumpTrail.Hittable(d, menu) != null, $"the {card} card");
+            var end = trail.WaitFor(d => (string?)d["end"] != null && DumpReading.Hittable(d, menu) != null, $"the {card} card");
             Assert.Equal(card == "win" ? "won" : "lost", (string?)end["end"]);
         }
         // Once its card has come into place the level is held (pause) or stands still (end): "menu" is clicked there.
@@ -69,7 +69,7 @@ public sealed class MenuAfterPauseWindowTests
         var shown = trail.Last!;
         Assert.True((bool)shown["state"]!["isPause"]!);
 
-        var at = DumpTrail.Hittable(shown, menu)!.Value;
+        var at = DumpReading.Hittable(shown, menu)!.Value;
         mouse.MoveTo(at.X, at.Y);
         mouse.Click();
         var title = trail.WaitFor(d => DumpTrail.Scene(d) == "welcome", "the title after \"menu\"");

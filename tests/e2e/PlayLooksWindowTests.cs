@@ -134,7 +134,7 @@ public sealed class PlayLooksWindowTests
         Screen(dump["fruits"]!.AsArray().Single(f => (string?)f!["name"] == name)!);
 
     private static Vector2 Screen(JsonNode fruit) =>
-        new((float)(double)fruit["screen"]![0]!, (float)(double)fruit["screen"]![1]!);
+        DumpReading.Point(fruit["screen"]!);
 
     /// <summary>Two fruits side by side in a row, neither in the chain.</summary>
     private static (Vector2 a, Vector2 b) UnlinkedNeighbours(JsonObject dump)

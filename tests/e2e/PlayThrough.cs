@@ -34,17 +34,17 @@ public sealed class PlayThrough : IDisposable
     /// <summary>Runs frames until a button of that name is on screen, looks at it a moment, and presses it.</summary>
     public void Press(string name, int maxFrames = 600)
     {
-        Game.StepUntil(() => Hittable(Game.Dump(), name) != null, maxFrames, $"a button \"{name}\" in scene \"{Scene}\"");
+        Game.StepUntil(() => DumpReading.Hittable(Game.Dump(), name) != null, maxFrames, $"a button \"{name}\" in scene \"{Scene}\"");
         Game.Step(LookFrames);
-        Pointer.Tap(Hittable(Game.Dump(), name)!.Value);
+        Pointer.Tap(DumpReading.Hittable(Game.Dump(), name)!.Value);
     }
 
     /// <summary>Runs frames until the level select shows the button of <paramref name="level"/>, then presses it.</summary>
     public void PressLevel(int level, int maxFrames = 600)
     {
-        Game.StepUntil(() => LevelButton(Game.Dump(), level) != null, maxFrames, $"the button of level {level}");
+        Game.StepUntil(() => DumpReading.LevelButton(Game.Dump(), level) != null, maxFrames, $"the button of level {level}");
         Game.Step(LookFrames);
-        Pointer.Tap(Point(LevelButton(Game.Dump(), level)!["screen"]!));
+        Pointer.Tap(DumpReading.Point(DumpReading.LevelButton(Game.Dump(), level)!["screen"]!));
     }
 
     /// <summary>From the title: "play", then the level's button on the select, until its play scene runs.</summary>
@@ -59,22 +59,6 @@ public sealed class PlayThrough : IDisposable
 
     public void WaitForScene(string scene, int maxFrames = 600) =>
         Game.StepUntil(() => Scene == scene, maxFrames, $"the scene \"{scene}\"");
-
-    /// <summary>Where the one button of that name in the dump's "hittable" is; null when there is none. Two of one name fail the test.</summary>
-    public static Vector2? Hittable(JsonObject dump, string name)
-    {
-        var found = dump["hittable"]!.AsArray().Where(h => (string?)h!["name"] == name).ToList();
-        Assert.True(found.Count <= 1, $"{found.Count} buttons named \"{name}\" can be pressed");
-        if (found.Count == 0) return null;
-        return Point(found[0]!["screen"]!);
-    }
-
-    /// <summary>The entry of a level in the dump's "levelButtons", or null.</summary>
-    public static JsonNode? LevelButton(JsonObject dump, int level) =>
-        dump["levelButtons"]?.AsArray().SingleOrDefault(b => (int?)b!["level"] == level);
-
-    /// <summary>A dump's [x, y] pair as a point.</summary>
-    private static Vector2 Point(JsonNode pair) => new((float)(double)pair[0]!, (float)(double)pair[1]!);
 
     public void Dispose() => Game.Dispose();
 }

@@ -84,7 +84,7 @@ public sealed class RefillWindowTests
         {
             var cell = ((int)fruit!["cell"]![0]!, (int)fruit["cell"]![1]!);
             if ((int)fruit["power"]! == 0 && cell.Item2 <= 3) kinds[cell.Item1, cell.Item2] = (int)fruit["kind"]!;
-            screen[cell] = new Vector2((float)(double)fruit["screen"]![0]!, (float)(double)fruit["screen"]![1]!);
+            screen[cell] = DumpReading.Point(fruit["screen"]!);
         }
         var chain = ChainSearch.Longest(kinds).Take(3).ToList();
         Assert.Equal(3, chain.Count);

@@ -111,7 +111,7 @@ public sealed class ReplayWindowTests
         {
             int c = (int)fruit!["cell"]![0]!, r = (int)fruit["cell"]![1]!;
             kinds[c, r] = (int)fruit["kind"]!;
-            screens[c, r] = new System.Numerics.Vector2((float)fruit["screen"]![0]!, (float)fruit["screen"]![1]!);
+            screens[c, r] = DumpReading.Point(fruit["screen"]!);
         }
         var chain = ChainSearch.Longest(kinds);
         Assert.True(chain.Count >= 3, "the board at rest holds no chain of three");

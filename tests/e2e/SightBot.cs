@@ -87,7 +87,7 @@ internal sealed class SightBot
 
     private List<string> Chain() => _dump["chain"]!.AsArray().Select(n => (string)n!).ToList();
 
-    private static Vector2 PairOf(JsonNode pair) => new((float)(double)pair[0]!, (float)(double)pair[1]!);
+    private static Vector2 PairOf(JsonNode pair) => DumpReading.Point(pair);
 
     /// <summary>Inside the board's panel, wholly: the player sees it and may press it.</summary>
     private bool InSight(Seen f) => !f.Clearing && f.Screen.Y - RowPixels / 2 >= _panelTop;

@@ -83,7 +83,7 @@ public sealed class WideDimWindowTests
     private static List<Vector2> BadgesBesideTheCard(JsonObject dump) =>
         dump["fruits"]!.AsArray()
             .Where(f => (int)f!["power"]! > 0)
-            .Select(f => new Vector2((float)(double)f!["screen"]![0]!, (float)(double)f["screen"]![1]!) + BadgeOffset)
+            .Select(f => DumpReading.Point(f!["screen"]!) + BadgeOffset)
             .Where(b => b.X < CardLeft || b.X > CardRight || b.Y < CardTop || b.Y > CardBottom)
             .ToList();
 

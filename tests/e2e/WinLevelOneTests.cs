@@ -49,7 +49,7 @@ public sealed class WinLevelOneTests
         run.WaitForScene(SceneNames.Welcome);
         run.Press("play");
         run.WaitForScene(SceneNames.SelectMap);
-        run.Game.StepUntil(() => PlayThrough.LevelButton(run.Game.Dump(), 2) != null, 10, "the level buttons");
+        run.Game.StepUntil(() => DumpReading.LevelButton(run.Game.Dump(), 2) != null, 10, "the level buttons");
 
         var dump = run.Game.Dump();
         AssertLevelTwoOpened(dump, run.Game.DataFolder, stars, score);
@@ -114,6 +114,6 @@ public sealed class WinLevelOneTests
             Assert.Equal(level > 2, (bool)button["locked"]!);
             Assert.Equal(level == 1 ? stars : 0, (int)button["stars"]!);
         }
-        Assert.NotNull(PlayThrough.LevelButton(dump, 2));
+        Assert.NotNull(DumpReading.LevelButton(dump, 2));
     }
 }

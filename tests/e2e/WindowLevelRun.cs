@@ -75,8 +75,8 @@ internal static class WindowLevelRun
             "--data-dir", dir["data"], "--input", dir["escape.txt"], "--frames", (PauseFrame + 2).ToString(CultureInfo.InvariantCulture),
             "--dump", $"{PauseFrame - 1}:{dir["before.json"]}", "--dump", $"{PauseFrame + 1}:{dir["paused.json"]}");
         Assert.True(run.ExitCode == 0, run.Error);
-        var pause = PlayThrough.Hittable(ReadDump(dir["before.json"]), sprite ? "pause" : nameof(Timer.btnPauseGame));
-        var resume = PlayThrough.Hittable(ReadDump(dir["paused.json"]), sprite ? "resume" : nameof(Timer.btnUnPause));
+        var pause = DumpReading.Hittable(ReadDump(dir["before.json"]), sprite ? "pause" : nameof(Timer.btnPauseGame));
+        var resume = DumpReading.Hittable(ReadDump(dir["paused.json"]), sprite ? "resume" : nameof(Timer.btnUnPause));
         Assert.True(pause != null && resume != null, "the headless run shows no pause button or no pause screen");
         return (pause.Value, resume.Value);
     }

@@ -29,9 +29,9 @@ public class FailedSaveTests
 
         BackToTheSelect(game, screens);
         Assert.Contains("not saved yet", ShownNotice(game));
-        var one = LevelButton(game, 1);
+        var one = DumpReading.LevelButton(game.Dump(), 1)!;
         Assert.Equal((false, 3), ((bool)one["locked"]!, (int)one["stars"]!));
-        Assert.False((bool)LevelButton(game, 2)["locked"]!);
+        Assert.False((bool)DumpReading.LevelButton(game.Dump(), 2)!["locked"]!);
 
         // The obstacle is gone: the next win writes the whole progress held in memory.
         File.Delete(dataFile);
@@ -45,7 +45,7 @@ public class FailedSaveTests
 
         BackToTheSelect(game, screens);
         Assert.Null((string?)game.Dump()["notice"]);
-        Assert.False((bool)LevelButton(game, 3)["locked"]!);
+        Assert.False((bool)DumpReading.LevelButton(game.Dump(), 3)!["locked"]!);
     }
 
     /// <summary>Lets the clock start, sets the score, runs the clock out and lets the win card arrive.</summary>
@@ -64,21 +64,12 @@ public class FailedSaveTests
     /// <summary>Menu on the win screen, then "play" on the title, as a player goes back to the select.</summary>
     private static void BackToTheSelect(SceneHarness game, ScreenGeneration screens)
     {
-        Press(game, screens == ScreenGeneration.Sprite ? "menu" : nameof(Timer.btnPassMenu));
+        game.Press(screens == ScreenGeneration.Sprite ? "menu" : nameof(Timer.btnPassMenu));
         game.Step();
         Assert.Equal(SceneNames.Welcome, game.Engine.SceneName);
         game.Step(2);
-        Press(game, "play");
+        game.Press("play");
         game.Step(3);
         Assert.Equal(SceneNames.SelectMap, game.Engine.SceneName);
     }
-
-    private static void Press(SceneHarness game, string name)
-    {
-        var entry = game.Dump()["hittable"]!.AsArray().First(h => (string?)h!["name"] == name)!;
-        game.Tap(new Vector2((float)(double)entry["screen"]![0]!, (float)(double)entry["screen"]![1]!));
-    }
-
-    private static System.Text.Json.Nodes.JsonObject LevelButton(SceneHarness game, int level) =>
-        game.Dump()["levelButtons"]!.AsArray().Single(b => (int)b!["level"]! == level)!.AsObject();
 }

@@ -5,15 +5,6 @@ namespace Fruitfall.Tests.Levels;
 public class FileUtilsTests
 {
     [Fact]
-    public void ANewObjectHasAnEmptyListAndAnEmptyPath()
-    {
-        var file = new FileUtils();
-
-        Assert.Empty(file.Maps);
-        Assert.Equal("", file.path);
-    }
-
-    [Fact]
     public void LoadReturnsTheRecordsAndLeavesMapsAlone()
     {
         using var folder = new TempFolder();

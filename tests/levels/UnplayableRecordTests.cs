@@ -251,7 +251,7 @@ public class UnplayableRecordTests
     internal static void PressLevel(SceneHarness game, int level)
     {
         var screen = Button(game, level)["screen"]!.AsArray();
-        game.Tap(new Vector2((float)(double)screen[0]!, (float)(double)screen[1]!));
+        game.Tap(DumpReading.Point(screen));
         game.Step();
     }
 }

@@ -299,7 +299,7 @@ public class SelectGroupedMapTests
         Assert.Equal(screen.X, (double)one["screen"]![0]!, 2);
         Assert.Equal(screen.Y, (double)one["screen"]![1]!, 2);
 
-        var hittable = Hittable(game);
+        var hittable = DumpReading.HittableNames(game.Dump());
         Assert.Contains("back", hittable);
         Assert.Contains("ButtonNext", hittable);
         Assert.Contains("ButtonReview", hittable);

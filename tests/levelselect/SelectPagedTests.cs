@@ -284,7 +284,7 @@ public class SelectPagedTests
         Assert.Equal(centre.Y, (double)buttons[0]["screen"]![1]!, 2);
         Assert.True(buttons[3]["screen"]![0]!.GetValue<double>() > buttons[0]["screen"]![0]!.GetValue<double>());
 
-        var hittable = Hittable(game);
+        var hittable = DumpReading.HittableNames(game.Dump());
         Assert.Contains("BtnPrev", hittable);
         Assert.Contains("BtnNext", hittable);
         Assert.Contains("BtnBack", hittable);

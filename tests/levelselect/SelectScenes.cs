@@ -84,10 +84,6 @@ internal static class SelectScenes
         return plate.text.text;
     }
 
-    /// <summary>The names in the dump's "hittable".</summary>
-    public static List<string> Hittable(SceneHarness game) =>
-        game.Dump()["hittable"]!.AsArray().Select(h => (string)h!["name"]!).ToList();
-
     public static List<Map> ReadFile(SceneHarness game) => new FileUtils { path = FileUtils.PathIn(game.DataFolder) }.load();
 
     public static IEnumerable<PlayedSound> SoundsSince(SceneHarness game, int count) => game.Engine.Sounds.All.Skip(count);

@@ -75,14 +75,13 @@ public class PreferenceStoreTests
     [InlineData("{\"WindowX\": [1], \"Sound\": 0, \"WindowY\": {\"a\": 1}}")]
     public void OneBadEntryTakesItsDefaultAndLeavesTheOthers(string content)
     {
-        var dir = Directory.CreateTempSubdirectory("prefs-").FullName;
-        var path = Path.Combine(dir, "prefs.json");
+        using var folder = new TempFolder();
+        var path = folder["prefs.json"];
         File.WriteAllText(path, content);
         var store = new PreferenceStore(path);
         Assert.Equal(0, store.GetInt("Sound", 1));
         Assert.Equal(-1, store.GetInt("WindowX", -1));
         Assert.False(store.HasKey("WindowX"));
-        Directory.Delete(dir, true);
     }
 
     [Fact]

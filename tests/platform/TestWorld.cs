@@ -7,10 +7,12 @@ public sealed class TestWorld : IDisposable
 {
     public TestWorld(int seed = 1)
     {
-        DataFolder = Directory.CreateTempSubdirectory("fruitfall-platform-").FullName;
+        DataFolder = _folder.Path;
         Backend = new HeadlessBackend();
         Engine = new Engine(Backend, seed, DataFolder);
     }
+
+    private readonly TempFolder _folder = new();
 
     public Engine Engine { get; }
     public HeadlessBackend Backend { get; }
@@ -28,20 +30,12 @@ public sealed class TestWorld : IDisposable
     /// <summary>Unless a test expects them, a fault the frame loop catches fails the test at once.</summary>
     public bool FaultsExpected { get; set; }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Engine.RunFrame();
-            if (!FaultsExpected && Engine.Faults.Count > 0)
-                throw new Xunit.Sdk.XunitException("The frame loop caught a fault: " + Engine.Faults[0].Report);
-        }
-    }
+    public void Step(int frames = 1) => FrameSteps.Run(Engine, frames, FaultsExpected);
 
     public void Dispose()
     {
         Engine.Dispose();
-        try { Directory.Delete(DataFolder, true); } catch (IOException) { }
+        _folder.Dispose();
     }
 }
 

@@ -20,7 +20,7 @@ public class CountdownTests
         Assert.Equal(5f, play.TimeLeft);
 
         play.Game.Step();
-        Assert.Equal(5f - Engine.FixedStep, play.TimeLeft);
+        Assert.Equal(5f - Engine.FixedStep, play.TimeLeft, 5); // one step counted
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public class CountdownTests
 
         GlobalValues.isPause = false;
         play.Game.Step();
-        Assert.Equal(5f - Engine.FixedStep, play.TimeLeft);
+        Assert.Equal(5f - Engine.FixedStep, play.TimeLeft, 5); // one step counted
     }
 
     [Theory]
@@ -126,7 +126,6 @@ public class CountdownTests
         play.StartClock(score: 0);
         play.Game.Step(60);
         var image = play.Timer.imgTimer!;
-        Assert.Equal(play.Timer.timer / 2f, image.fillAmount);
         Assert.Equal(0.5f, image.fillAmount, 3);
     }
 

@@ -22,7 +22,7 @@ public class PlayScreensDumpTests
         Assert.Equal(9f, play.TimeLeft, 2);
         Assert.Null(dump["end"]);
         Assert.Null(dump[ShownScreen.DumpKey]);
-        Assert.Contains(pauseButton, HittableNames(dump));
+        Assert.Contains(pauseButton, DumpReading.HittableNames(dump));
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public class PlayScreensDumpTests
     {
         using var play = new PlayGame(screens, limitTime: 0.5f);
         play.PlayToEnd(won ? 1500 : 0);
-        Assert.Equal(buttons, string.Join(",", HittableNames(play.Game.Dump()).OrderBy(n => n, StringComparer.Ordinal)));
+        Assert.Equal(buttons, string.Join(",", DumpReading.HittableNames(play.Game.Dump()).OrderBy(n => n, StringComparer.Ordinal)));
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public class PlayScreensDumpTests
         play.OpenPause();
 
         Assert.Equal(ShownScreen.Pause, play.Screen);
-        Assert.Equal(buttons, string.Join(",", HittableNames(play.Game.Dump()).OrderBy(n => n, StringComparer.Ordinal)));
+        Assert.Equal(buttons, string.Join(",", DumpReading.HittableNames(play.Game.Dump()).OrderBy(n => n, StringComparer.Ordinal)));
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public class PlayScreensDumpTests
         using var play = new PlayGame(screens, limitTime: 0.5f);
         play.PlayToEnd(1700);
         var entry = play.Game.Dump()["hittable"]!.AsArray().Single(h => (string?)h!["name"] == next)!;
-        var at = new Vector2((float)(double)entry["screen"]![0]!, (float)(double)entry["screen"]![1]!);
+        var at = DumpReading.Point(entry["screen"]!);
 
         play.Game.Tap(at);
 
@@ -91,6 +91,4 @@ public class PlayScreensDumpTests
         Assert.DoesNotContain(LevelResult.SavedLogLine, game.Engine.LogLines);
     }
 
-    private static List<string> HittableNames(JsonObject dump) =>
-        dump["hittable"]!.AsArray().Select(h => (string)h!["name"]!).ToList();
 }
