@@ -20,7 +20,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public const string Title = "Fruitfall";
     private const int FramesPerSecond = 60;
 
-    private readonly ScriptedInput? _script;
+    private ScriptedInput? _script;
     private readonly ArtCatalogues? _catalogues;
     private readonly RaylibAudio _audio = new();
     private int _inputFrame;
@@ -58,6 +58,16 @@ public sealed class RaylibBackend : IBackend, IDisposable
     }
 
     public Vector2 ScreenSize => _area.Size;
+
+    /// <summary>The controls of a watched replay, drawn over the game and fed the player's keys and clicks; null when not watching.</summary>
+    internal WatchControls? Watch { get; set; }
+
+    /// <summary>Plays another script from its first step (a watched replay started again).</summary>
+    public void UseScript(ScriptedInput? script)
+    {
+        _script = script;
+        _inputFrame = 0;
+    }
     public bool Draws => true;
     public IAudioOutput Audio => _audio.Mixer;
 
@@ -80,6 +90,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// Opens the window where it was last time (size and position kept in <paramref name="prefs"/>).
     /// False, with the reason, when there is no display to open it on.
     /// </summary>
+    public bool IsOpen => _open;
+
     public bool TryOpen(PreferenceStore prefs, out string problem)
     {
         problem = X11Display.Problem() ?? "";
@@ -153,13 +165,18 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void ReadEvents()
     {
         var escape = false;
+        _keys.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             if (key == (int)KeyboardKey.F11) ToggleFullScreen();
             else if (key == (int)KeyboardKey.F3) _stats.Toggle();
+            else if (Watch?.Key((KeyboardKey)key) == true) { }
             else if (key == (int)KeyboardKey.Escape) escape = true;
+            else if (KeyOf((KeyboardKey)key) is { } named) _keys.Add(named);
         }
         _area = CurrentArea();
+        if (Watch != null && Raylib.IsMouseButtonPressed(MouseButton.Left))
+            Watch.Click((Raylib.GetMousePosition() - _area.Origin) / _area.Scale.X);
         if (_script != null) return;
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
@@ -167,8 +184,23 @@ public sealed class RaylibBackend : IBackend, IDisposable
         var position = Raylib.GetMousePosition();
         if (_buttonWatch != null && LostClickTaken(pressed, pressed || released || held, position))
             pressed = released = true;
-        _pending.Note(pressed, released, held, position - _area.Origin, escape);
+        _pending.Note(pressed, released, held, position - _area.Origin, escape, _keys);
     }
+
+    private readonly List<GameKey> _keys = new();
+
+    /// <summary>The game's name for a key raylib reports; null for keys the game does not read.</summary>
+    private static GameKey? KeyOf(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Up => GameKey.Up, KeyboardKey.Down => GameKey.Down,
+        KeyboardKey.Left => GameKey.Left, KeyboardKey.Right => GameKey.Right,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => GameKey.Enter, KeyboardKey.Space => GameKey.Space,
+        KeyboardKey.Tab => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? GameKey.ShiftTab : GameKey.Tab,
+        KeyboardKey.Q => GameKey.Q, KeyboardKey.E => GameKey.E, KeyboardKey.Z => GameKey.Z, KeyboardKey.C => GameKey.C,
+        KeyboardKey.Kp7 => GameKey.Kp7, KeyboardKey.Kp9 => GameKey.Kp9, KeyboardKey.Kp1 => GameKey.Kp1, KeyboardKey.Kp3 => GameKey.Kp3,
+        KeyboardKey.Kp8 => GameKey.Kp8, KeyboardKey.Kp2 => GameKey.Kp2, KeyboardKey.Kp4 => GameKey.Kp4, KeyboardKey.Kp6 => GameKey.Kp6,
+        _ => null,
+    };
 
     /// <summary>
     /// True when a click the window's events did not show was made on the window: it has the
@@ -276,6 +308,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public int FinishFrame(string[] screenshots, TextWriter error)
     {
         if (!_drawing) { BeginPicture(Tint.Black); Raylib.EndScissorMode(); }
+        Watch?.Paint(_area, _font!.Font);
         _stats.Paint(_frameTimes, _font!);
         // Whatever is still in raylib's batch reaches the picture before it is read back.
         if (screenshots.Length > 0) Rlgl.DrawRenderBatchActive();
