@@ -22,11 +22,22 @@ public static class GameRun
         {
             // Headless, the mix is made only when the run's sound is to be written.
             var mixer = options.AudioFile != null ? new AudioMixer() : null;
-            return Loop(options, new HeadlessBackend(options.Input, audio: mixer), null, output, error);
+            return Loop(options, new HeadlessBackend(options.Input, audio: mixer), null, output, error, out _);
         }
         var catalogues = new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
         using var window = new RaylibBackend(options.Input, catalogues);
-        return Loop(options, window, window, output, error);
+        while (true)
+        {
+            var code = Loop(options, window, window, output, error, out var restart);
+            if (!restart) return code;
+            // A watched replay started again: a new engine starts the game afresh, in the same window.
+            try { window.UseScript(ReplayFile.Read(options.WatchFile!).events); }
+            catch (ReplayRefusedException e)
+            {
+                error.WriteLine(LaunchCommand.OneLine($"fruitfall: --watch \"{options.WatchFile}\": this replay cannot be played again: {e.Message}"));
+                return 1;
+            }
+        }
     }
 
     /// <summary>
@@ -46,8 +57,10 @@ public static class GameRun
         }
     }
 
-    private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error)
+    /// <param name="restart">Set when the player asked to watch the replay again from its start.</param>
+    private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error, out bool restart)
     {
+        restart = false;
         using var engine = new Engine(backend, options.Seed, options.DataFolder, new PreferenceStore(options.PreferencesFile));
         engine.LogWritten += output.WriteLine;
         // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
@@ -63,7 +76,7 @@ public static class GameRun
                 output.Flush();
                 error.WriteLine(NoWindowLine(problem));
             };
-            if (!window.TryOpen(engine.Prefs, out var problem))
+            if (!window.IsOpen && !window.TryOpen(engine.Prefs, out var problem))
             {
                 error.WriteLine(NoWindowLine(problem));
                 return 1;
@@ -71,12 +84,13 @@ public static class GameRun
         }
         SceneCatalog.RegisterAll(engine, options.Screens);
         engine.LoadSceneNow(options.Scene);
+        if (window != null) window.Watch = ReplayRun.Watch is { } watching ? new WatchControls(watching) : null;
 
         var files = new StepFiles(options, engine, error, window, window?.Mixer ?? backend.Audio as AudioMixer);
         using (files)
         {
             if (window == null) RunHeadless(options, engine, files);
-            else RunWindow(options, engine, window, files, error);
+            else restart = RunWindow(options, engine, window, files, error);
         }
         output.Flush();
         return files.Failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
@@ -93,6 +107,7 @@ public static class GameRun
         if (options.Replay is { } replay && (options.Level ?? replay.Level) == replay.Level)
         {
             ReplayLaunch.Prepare(replay);
+            if (options.WatchFile != null) ReplayRun.Watch = new WatchSession(options.WatchFile, replay);
             return true;
         }
         var level = options.Level ?? 1;
@@ -113,6 +128,7 @@ public static class GameRun
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             engine.RunFrame();
+            ReplayRun.Watch?.Ran();
             mixer?.RenderStep();
             files.After(frame);
             if (engine.QuitRequested) break;
@@ -125,9 +141,10 @@ public static class GameRun
     /// and shown before the next step runs. While the game is held (the window in the background,
     /// or the pause screen up with nothing moving) the loop sleeps between looks at the window's
     /// events and no game time passes. Runs driven by --input or bounded by --frames are never held,
-    /// so they always finish.
+    /// so they always finish. A watched replay runs its speed's steps for each step real time
+    /// earns, none while paused; returns true when the player asked to watch it again.
     /// </summary>
-    private static void RunWindow(LaunchOptions options, Engine engine, RaylibBackend window, StepFiles files, TextWriter error)
+    private static bool RunWindow(LaunchOptions options, Engine engine, RaylibBackend window, StepFiles files, TextWriter error)
     {
         var clock = new StepClock();
         // The first step is owed at once: the game's first frame is drawn as soon as the window is
@@ -136,10 +153,13 @@ public static class GameRun
         var realTime = Stopwatch.StartNew();
         var lastFrame = realTime.Elapsed;
         var mayHold = options.Input == null && options.Frames == null;
+        var watch = ReplayRun.Watch;
         for (var frame = 0; options.Frames is not { } limit || frame < limit;)
         {
             if (window.CloseRequested) break;
             window.ReadEvents();
+            if (watch is { ExitAsked: true }) break;
+            if (watch is { RestartAsked: true }) return true;
             var now = realTime.Elapsed;
             clock.Earn((now - lastFrame).TotalSeconds);
             lastFrame = now;
@@ -150,6 +170,12 @@ public static class GameRun
                 continue;
             }
             var steps = clock.StepsDue;
+            var realSteps = steps;
+            if (watch != null)
+            {
+                steps = watch.FramesFor(realSteps);
+                if (watch.Paused) clock.Forget();
+            }
             if (steps == 0) { window.ShowAgain(); continue; }
             var shots = Array.Empty<string>();
             for (var i = 0; i < steps; i++)
@@ -157,14 +183,18 @@ public static class GameRun
                 shots = PathsAt(options.Screenshots, frame);
                 var last = i == steps - 1 || shots.Length > 0 || frame + 1 == options.Frames;
                 engine.RunFrame(draw: last);
-                clock.Took();
+                watch?.Ran();
+                if (watch == null) clock.Took();
                 files.After(frame);
                 frame++;
                 if (last || engine.QuitRequested) break;
             }
+            if (watch != null)
+                for (var i = 0; i < realSteps; i++) clock.Took();
             files.Count(window.FinishFrame(shots, error));
             if (engine.QuitRequested) break;
         }
+        return false;
     }
 
     /// <summary>A pause screen is up over a level, nothing moves and the player does nothing: the next steps would change nothing.</summary>

@@ -13,7 +13,10 @@ public static class LaunchChecks
     /// <param name="clockSeed">Gives the seed when neither the command line nor the input file does.</param>
     public static LaunchRequest Check(RawLaunch given, Func<int> clockSeed)
     {
-        var error = ReadInput(given.InputFile, out var input, out var header, out var replay) ?? FirstProblem(given = WithHeader(given, header));
+        var error = (given.WatchFile != null
+                ? ReadWatch(given, out var input, out var header, out var replay)
+                : ReadInput(given.InputFile, out input, out header, out replay))
+            ?? FirstProblem(given = WithHeader(given, header));
         if (error != null) return LaunchRequest.Fail(error);
         return LaunchRequest.Run(new LaunchOptions(
             DataFolder: Path.GetFullPath(given.DataDir ?? DefaultDataFolder()),
@@ -28,7 +31,8 @@ public static class LaunchChecks
             Dumps: given.Dumps,
             Screenshots: given.Screenshots,
             AudioFile: given.AudioFile,
-            Replay: replay));
+            Replay: replay,
+            WatchFile: given.WatchFile == null ? null : Path.GetFullPath(given.WatchFile)));
     }
 
     /// <summary>
@@ -99,6 +103,29 @@ public static class LaunchChecks
         if (Directory.Exists(path)) return "that is a folder, not a file";
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null && !Directory.Exists(folder)) return $"the folder \"{folder}\" does not exist";
+        return null;
+    }
+
+    /// <summary>--watch: the replay, checked whole, gives the input and every setting the run depends on.</summary>
+    private static string? ReadWatch(RawLaunch given, out ScriptedInput? input, out ScriptHeader header, out ReplayHeader? replay)
+    {
+        input = null;
+        replay = null;
+        header = new ScriptHeader(null, null, null, null);
+        var path = given.WatchFile!;
+        if (path == "") return "--watch: no file given";
+        if (given.InputFile != null) return "--watch plays the replay as the input; it cannot be used with --input";
+        if (given.Seed != null || given.Screens != null || given.Scene != null || given.Level != null)
+            return "--watch plays the replay with its own seed, screens, scene and level; leave out --seed, --screens, --scene and --level";
+        try
+        {
+            (replay, input) = ReplayFile.Read(path);
+        }
+        catch (ReplayRefusedException e)
+        {
+            return LaunchCommand.OneLine($"--watch \"{path}\": this replay cannot be played: {e.Message}");
+        }
+        header = new ScriptHeader(replay.Seed, replay.Screens, SceneNames.Play, replay.Level);
         return null;
     }
 

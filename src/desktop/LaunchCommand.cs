@@ -70,6 +70,12 @@ public sealed class LaunchCommand
         HelpName = "FILE.wav",
     };
 
+    private readonly Option<string?> _watch = new("--watch")
+    {
+        Description = "watch a kept replay (replays/level-NN.txt in the data folder, or one sent to you) with its own seed, screens and level; Space pauses, 1, 2 and 4 set the speed, R restarts, Escape exits",
+        HelpName = "FILE",
+    };
+
     private readonly Option<bool> _installDesktopEntry = new("--install-desktop-entry")
     {
         Description = "add Fruitfall to your desktop's menu (a desktop entry and the icon in your XDG data folder), then exit",
@@ -92,6 +98,7 @@ public sealed class LaunchCommand
         _root.Add(_dumps);
         _root.Add(_screenshots);
         _root.Add(_audio);
+        _root.Add(_watch);
         _root.Add(_installDesktopEntry);
     }
 
@@ -118,7 +125,8 @@ public sealed class LaunchCommand
             result.GetValue(_record),
             result.GetValue(_dumps) ?? new List<FrameTarget>(),
             result.GetValue(_screenshots) ?? new List<FrameTarget>(),
-            result.GetValue(_audio));
+            result.GetValue(_audio),
+            result.GetValue(_watch));
         return LaunchChecks.Check(raw, clockSeed);
     }
 

@@ -13,4 +13,5 @@ public sealed record RawLaunch(
     string? RecordFile,
     IReadOnlyList<FrameTarget> Dumps,
     IReadOnlyList<FrameTarget> Screenshots,
-    string? AudioFile = null);
+    string? AudioFile = null,
+    string? WatchFile = null);

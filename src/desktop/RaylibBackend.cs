@@ -20,7 +20,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public const string Title = "Fruitfall";
     private const int FramesPerSecond = 60;
 
-    private readonly ScriptedInput? _script;
+    private ScriptedInput? _script;
     private readonly ArtCatalogues? _catalogues;
     private readonly RaylibAudio _audio = new();
     private int _inputFrame;
@@ -58,6 +58,16 @@ public sealed class RaylibBackend : IBackend, IDisposable
     }
 
     public Vector2 ScreenSize => _area.Size;
+
+    /// <summary>The controls of a watched replay, drawn over the game and fed the player's keys and clicks; null when not watching.</summary>
+    internal WatchControls? Watch { get; set; }
+
+    /// <summary>Plays another script from its first step (a watched replay started again).</summary>
+    public void UseScript(ScriptedInput? script)
+    {
+        _script = script;
+        _inputFrame = 0;
+    }
     public bool Draws => true;
     public IAudioOutput Audio => _audio.Mixer;
 
@@ -80,6 +90,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// Opens the window where it was last time (size and position kept in <paramref name="prefs"/>).
     /// False, with the reason, when there is no display to open it on.
     /// </summary>
+    public bool IsOpen => _open;
+
     public bool TryOpen(PreferenceStore prefs, out string problem)
     {
         problem = X11Display.Problem() ?? "";
@@ -157,9 +169,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             if (key == (int)KeyboardKey.F11) ToggleFullScreen();
             else if (key == (int)KeyboardKey.F3) _stats.Toggle();
+            else if (Watch?.Key((KeyboardKey)key) == true) { }
             else if (key == (int)KeyboardKey.Escape) escape = true;
         }
         _area = CurrentArea();
+        if (Watch != null && Raylib.IsMouseButtonPressed(MouseButton.Left))
+            Watch.Click((Raylib.GetMousePosition() - _area.Origin) / _area.Scale.X);
         if (_script != null) return;
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
@@ -276,6 +291,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public int FinishFrame(string[] screenshots, TextWriter error)
     {
         if (!_drawing) { BeginPicture(Tint.Black); Raylib.EndScissorMode(); }
+        Watch?.Paint(_area, _font!.Font);
         _stats.Paint(_frameTimes, _font!);
         // Whatever is still in raylib's batch reaches the picture before it is read back.
         if (screenshots.Length > 0) Rlgl.DrawRenderBatchActive();

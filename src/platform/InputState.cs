@@ -15,6 +15,13 @@ public sealed class InputState
     public bool EscapeWentDown { get; private set; }
 
     /// <summary>
+    /// The pointer went both up and down in this step and is held now: the old press ended
+    /// before the new one began. Up and down with the pointer not held is a press and its release,
+    /// a click in one step.
+    /// </summary>
+    public bool ReleaseCameFirst => PointerWentUp && PointerWentDown && PointerHeld;
+
+    /// <summary>
     /// Backends call this once a frame with what happened since the previous frame and the
     /// pointer's state as it is now. A pointer held in the last frame and found up now has been
     /// let go, even when the release itself was never reported (it came while the window was in

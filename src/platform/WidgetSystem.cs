@@ -36,25 +36,33 @@ internal sealed class WidgetSystem
         return _engine.Input.PointerPosition * scale;
     }
 
+    /// <summary>
+    /// A press takes the button under it; the release clicks it when over that same button, also
+    /// in the step of the press.
+    /// </summary>
     public void HandlePointer()
     {
         var input = _engine.Input;
         if (!input.PointerWentDown && !input.PointerWentUp) return;
         var point = PointerInReference();
+        var releaseFirst = input.ReleaseCameFirst;
+        if (releaseFirst) Release(point);
         if (input.PointerWentDown)
         {
             if (_pressed != null) _pressed.isPressed = false;
             _pressed = ButtonAt(point);
             if (_pressed != null) _pressed.isPressed = true;
         }
-        if (input.PointerWentUp)
-        {
-            var pressed = _pressed;
-            _pressed = null;
-            if (pressed == null) return;
-            pressed.isPressed = false;
-            if (!pressed.gameObject.IsDestroyed && ButtonAt(point) == pressed) pressed.Click();
-        }
+        if (input.PointerWentUp && !releaseFirst) Release(point);
+    }
+
+    private void Release(Vector2 point)
+    {
+        var pressed = _pressed;
+        _pressed = null;
+        if (pressed == null) return;
+        pressed.isPressed = false;
+        if (!pressed.gameObject.IsDestroyed && ButtonAt(point) == pressed) pressed.Click();
     }
 
     /// <summary>The button under a point: the topmost widget that catches the pointer, if it belongs to a button.</summary>

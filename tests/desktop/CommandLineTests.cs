@@ -35,6 +35,8 @@ public sealed class CommandLineTests
         { "session.txt\": the folder", new[] { "--headless", "--record", "{dir}/no-folder/session.txt" } },
         { "\": that is a folder, not a file", new[] { "--headless", "--record", "{dir}" } },
         { "--record: no file given", new[] { "--headless", "--record", "" } },
+        { "run.wav\": the folder", new[] { "--headless", "--audio", "{dir}/no-folder/run.wav" } },
+        { "--audio: no file given", new[] { "--audio", "" } },
         { "--data-dir: no folder given", new[] { "--headless", "--frames", "1", "--data-dir", "" } },
         { "line 2: \"# seed many\": \"many\" is not a whole number", new[] { "--input", "{dir}/bad-header.txt" } },
         { "--seed: \"2147483648\" is not a whole number from -2147483648 to 2147483647", new[] { "--seed", "2147483648" } },
@@ -79,7 +81,7 @@ public sealed class CommandLineTests
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Error);
         Assert.Contains($"Fruitfall {ProgramVersion.Number}:", run.Output);
-        foreach (var option in new[] { "--data-dir", "--screens", "--seed", "--headless", "--frames", "--scene", "--level", "--input", "--record", "--dump", "--screenshot", "--help" })
+        foreach (var option in new[] { "--data-dir", "--screens", "--seed", "--headless", "--frames", "--scene", "--level", "--input", "--record", "--dump", "--screenshot", "--audio", "--help" })
             Assert.Contains(option, run.Output);
         Assert.Empty(dir.Entries());
     }

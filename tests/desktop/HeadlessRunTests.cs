@@ -134,6 +134,7 @@ public sealed class HeadlessRunTests
     [Theory]
     [InlineData("--record", "session.txt", "recording")]
     [InlineData("--dump", "5:state.json", "dump")]
+    [InlineData("--audio", "run.wav", "sound")]
     public void A_file_asked_for_that_a_full_disk_cannot_take_is_said_once_and_the_run_ends_with_1(string option, string target, string what)
     {
         if (!File.Exists("/dev/full")) return; // the full device stands in for a full disk

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.State;
+using Fruitfall.Platform;
 using Fruitfall.Tests.Desktop;
 
 namespace Fruitfall.Tests.EndToEnd;
@@ -54,6 +55,48 @@ public sealed class BestRunReplayTests
         // Played back, the run records nothing: no progress and no replay in the fresh folder.
         Assert.False(Directory.Exists(Path.Combine(dir["data"], "DataFile")) && Directory.GetFiles(Path.Combine(dir["data"], "DataFile")).Length > 0);
         Assert.False(Directory.Exists(ReplayFile.Folder(dir["data"])));
+
+        // Watched by the real program, the run shows how far it has come.
+        var watched = ProgramProcess.Run(dir.Path, null, "--headless", "--data-dir", dir["watch"], "--watch", path,
+            "--frames", steps.ToString(CultureInfo.InvariantCulture), "--dump", $"{steps - 1}:{dir["watch.json"]}");
+        Assert.True(watched.ExitCode == 0, watched.Error);
+        var watching = JsonNode.Parse(File.ReadAllText(dir["watch.json"]))!["watching"]!;
+        Assert.Equal((Path.GetFullPath(path), 1, 1, false, header.Steps, header.Steps),
+            ((string?)watching["file"], (int)watching["level"]!, (int)watching["speed"]!, (bool)watching["paused"]!, (int)watching["step"]!, (int)watching["of"]!));
+
+        // Watching at 4× comes to the same end as at 1×, in a quarter of the steps.
+        var (quick, quickFrames) = WatchToTheEnd(path, 4);
+        var (slow, slowFrames) = WatchToTheEnd(path, 1);
+        Assert.Equal(Unnumbered(slow), Unnumbered(quick));
+        Assert.Equal((header.Steps + 3) / 4, quickFrames);
+        Assert.Equal(header.Steps, slowFrames);
+    }
+
+    /// <summary>Watches the replay in this process as the window's loop does, until its last step; the dump there (without "watching") and the real steps it took.</summary>
+    private static (JsonObject dump, int realSteps) WatchToTheEnd(string path, int speed)
+    {
+        var (header, events) = ReplayFile.Read(path);
+        var screens = ScreenGenerationNames.Parse(header.Screens);
+        using var game = new SceneHarness(scene: null, seed: header.Seed, screens: screens);
+        foreach (var e in events.Events) game.Backend.Script.Add(e);
+        ReplayLaunch.Prepare(header);
+        var watch = ReplayRun.Watch = new WatchSession(path, header);
+        watch.SetSpeed(speed);
+        game.Engine.LoadSceneNow(SceneNames.Play);
+        var realSteps = 0;
+        for (; !watch.AtEnd; realSteps++)
+            for (var i = watch.FramesFor(1); i > 0; i--)
+            {
+                game.Step();
+                watch.Ran();
+            }
+        var dump = game.Dump();
+        Assert.Equal(speed, (int)dump["watching"]!["speed"]!);
+        dump.Remove("watching");
+        dump.Remove("frame");
+        dump.Remove("sounds");
+        Assert.Equal(ShownScreen.Won, (string?)dump["end"]);
+        return (dump, realSteps);
     }
 
     private static string Unnumbered(JsonObject dump) => System.Text.RegularExpressions.Regex.Replace(dump.ToJsonString(), @"fruit \d+", "fruit");

@@ -1,15 +1,18 @@
 using System.Globalization;
+using Fruitfall.Desktop;
+using Xunit.Abstractions;
+using Fruitfall.Platform;
 using Fruitfall.Tests.Desktop;
 
 namespace Fruitfall.Tests.EndToEnd;
 
 /// <summary>
-/// A release that sets off several powers at once, shot frame by frame in the real program's
-/// window, in both generations, at the reference size and in a wide full-HD window: no frame
-/// lights up a large part of the window at once (a general flash). The blasts are lit where
-/// they happen, rising over a few frames.
+/// Releases that set off powers, shot frame by frame in the real program's window, in both
+/// generations: each kind of power on its own at the reference size, and all three kinds at
+/// once in a wide full-HD window. No frame lights up a large part of the window at once (a
+/// general flash): the blasts are lit where they happen, rising over a few frames.
 /// </summary>
-public sealed class BlastLightWindowTests
+public sealed class BlastLightWindowTests(ITestOutputHelper output)
 {
     /// <summary>Frames shot after the release: the blasts, their chain reactions and the refill.</summary>
     private const int FramesAfter = 36;
@@ -20,17 +23,21 @@ public sealed class BlastLightWindowTests
     private const int FlashStep = 51;
 
     [WindowTheory]
-    [InlineData("sprite", 480, 800)]
-    [InlineData("panel", 480, 800)]
-    [InlineData("sprite", 1920, 1080)]
-    [InlineData("panel", 1920, 1080)]
-    public void A_release_of_several_powers_never_flashes_the_window(string screens, int width, int height)
+    [InlineData("sprite", 480, 800, 6, 0, 0)]
+    [InlineData("sprite", 480, 800, 0, 6, 0)]
+    [InlineData("sprite", 480, 800, 0, 0, 6)]
+    [InlineData("panel", 480, 800, 6, 0, 0)]
+    [InlineData("panel", 480, 800, 0, 6, 0)]
+    [InlineData("panel", 480, 800, 0, 0, 6)]
+    [InlineData("sprite", 1920, 1080, 3, 3, 3)]
+    [InlineData("panel", 1920, 1080, 3, 3, 3)]
+    public void A_release_of_powers_never_flashes_the_window(string screens, int width, int height, int blocks, int lines, int crosses)
     {
         using var dir = new TempFolder();
-        PowerRelease.WriteLevelWithPowers(dir["data"], screens);
-        File.WriteAllText(Path.Combine(dir["data"], "prefs.json"),
-            $"{{ \"WindowWidth\": {width}, \"WindowHeight\": {height}, \"WindowX\": 0, \"WindowY\": 0 }}");
-        var (script, chain, release) = PowerRelease.DragScript(PowerRelease.HeadlessBoard(dir, screens));
+        PowerRelease.WriteLevelWithPowers(dir["data"], screens, (blocks, lines, crosses));
+        new WindowPlacement(0, 0, width, height).Write(new PreferenceStore(Path.Combine(dir["data"], "prefs.json")));
+        var mixed = blocks > 0 && lines > 0 && crosses > 0;
+        var (script, chain, release) = PowerRelease.DragScript(PowerRelease.HeadlessBoard(dir, screens), fewestPowers: mixed ? 2 : 1);
         File.WriteAllText(dir["drag.txt"], script);
 
         var args = new List<string>
@@ -45,20 +52,24 @@ public sealed class BlastLightWindowTests
         var run = ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, args.ToArray());
         Assert.True(run.ExitCode == 0, run.Error + display.Describe());
 
-        // The powers went off: far more fruits clear than the chain held.
+        // The powers went off: more fruits clear than the chain held.
         var clearing = WindowLevelRun.ReadDump(dir["after.json"])["fruits"]!.AsArray().Count(f => (bool)f!["clearing"]!);
-        Assert.True(clearing >= chain + 6, $"only {clearing} fruits clear after a chain of {chain} with its powers");
+        Assert.True(clearing >= chain + (mixed ? 6 : 1), $"only {clearing} fruits clear after a chain of {chain} with its powers");
 
         var previous = Picture.Load(dir[$"f{release - 1}.png"]);
         Assert.Equal((width, height), (previous.Width, previous.Height));
+        var most = 0.0;
         for (var frame = release; frame <= release + FramesAfter; frame++)
         {
             var shot = Picture.Load(dir[$"f{frame}.png"]);
             var lit = previous.BrightenedShare(shot, FlashStep);
             Assert.True(lit <= FlashShare, $"frame {frame} lights {lit:P1} of the window by more than a fifth of full scale");
+            most = Math.Max(most, lit);
             previous = shot;
         }
-        if (width == 480) for (var frame = release; frame <= release + 12; frame += 2)
-            Picture.Keep(dir[$"f{frame}.png"], $"{screens}-blast-{frame - release:D2}.png");
+        output.WriteLine($"{screens} {width}x{height} powers {blocks}/{lines}/{crosses}, chain of {chain}, {clearing} clearing: " +
+                         $"at most {most:P2} of the window brightened by more than {FlashStep} in one frame");
+        for (var frame = release; frame <= release + 12; frame += 2)
+            Picture.Keep(dir[$"f{frame}.png"], $"{screens}-{width}x{height}-powers{blocks}{lines}{crosses}-blast-{frame - release:D2}.png");
     }
 }

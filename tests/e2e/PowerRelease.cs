@@ -20,12 +20,15 @@ internal static class PowerRelease
     private const int FramesPerCell = 3;
 
     /// <summary>Level 1 with three fruits of each power and no frozen ones, long enough to play the release out.</summary>
-    public static void WriteLevelWithPowers(string dataFolder, string screens)
+    public static void WriteLevelWithPowers(string dataFolder, string screens) => WriteLevelWithPowers(dataFolder, screens, (3, 3, 3));
+
+    /// <summary>Level 1 with these counts of block, line and cross fruits and no frozen ones.</summary>
+    public static void WriteLevelWithPowers(string dataFolder, string screens, (int blocks, int lines, int crosses) powers)
     {
         var maps = LevelTable.Build(PlayLaunch.TableOf(screens == "sprite" ? ScreenGeneration.Sprite : ScreenGeneration.Panel));
         maps[0].LimitTime = 60;
         maps[0].Freeze = 0;
-        (maps[0].Power1, maps[0].Power2, maps[0].Power3) = (3, 3, 3);
+        (maps[0].Power1, maps[0].Power2, maps[0].Power3) = powers;
         LevelTable.Write(dataFolder, maps);
     }
 
@@ -38,15 +41,15 @@ internal static class PowerRelease
         return WindowLevelRun.ReadDump(dir["board.json"]);
     }
 
-    /// <summary>The drag of the chain with the most power fruits on the board (at least two), a cell every few frames, and the frame of its release.</summary>
-    public static (string script, int length, int release) DragScript(JsonObject board)
+    /// <summary>The drag of the chain with the most power fruits on the board (at least <paramref name="fewestPowers"/>), a cell every few frames, and the frame of its release.</summary>
+    public static (string script, int length, int release) DragScript(JsonObject board, int fewestPowers = 2)
     {
         var cells = new Dictionary<(int, int), (int kind, int power, Vector2 screen)>();
         foreach (var f in board["fruits"]!.AsArray())
             cells[((int)f!["cell"]![0]!, (int)f["cell"]![1]!)] =
                 ((int)f["kind"]!, (int)f["power"]!, DumpReading.Point(f["screen"]!));
         var chain = MostPowerful(cells);
-        Assert.True(chain.Count(c => cells[c].power > 0) >= 2, "the seed's board has no chain through two power fruits");
+        Assert.True(chain.Count(c => cells[c].power > 0) >= fewestPowers, $"the seed's board has no chain through {fewestPowers} power fruits");
         var lines = new List<string>();
         for (var i = 0; i < chain.Count; i++)
             lines.Add(WindowLevelRun.Line(PressFrame + FramesPerCell * i, i == 0 ? "down" : "move", cells[chain[i]].screen));

@@ -116,21 +116,22 @@ public class ButtonClickTests
         Assert.NotEqual(before, shown.State()); // the button itself works
     }
 
-    [Fact]
-    public void AReleaseAndANewPressInOneStepEndTheOldPressFirst()
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void AReleaseAndANewPressInOneStepEndTheOldPressFirst(ScreenGeneration screens)
     {
-        using var shown = ButtonScreen.Open(ScreenGeneration.Sprite, ShownScreen.Pause);
+        using var shown = ButtonScreen.Open(screens, ShownScreen.Lose);
         var game = shown.Game;
-        var restart = shown.At("restart");
-        var resume = shown.At("resume");
-        game.Down(restart); game.Step();
-        game.Move(resume); game.Step();
-        game.Up(resume); game.Down(resume); game.Step(3); // "restart" let go over "resume", and "resume" pressed anew
+        var retry = shown.At("retry");
+        var menu = shown.At("menu");
+        game.Down(retry); game.Step();
+        game.Move(menu); game.Step();
+        game.Up(menu); game.Down(menu); game.Step(3); // "retry" let go over "menu", and "menu" pressed anew
 
-        Assert.True(GlobalValues.isPause);
-        Assert.NotNull(game.Engine.Find("resume held"));
-        game.Up(resume); game.Step();
-        Assert.False(GlobalValues.isPause);
+        Assert.Equal(SceneNames.Play, game.Engine.SceneName);
+        game.Up(menu); game.Step();
+        Assert.Equal(SceneNames.Welcome, game.Engine.SceneName);
     }
 
     private static void OpenPauseWithEscape(PlayGame play)

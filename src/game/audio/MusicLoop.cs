@@ -153,7 +153,7 @@ internal static class MusicLoop
                 synth.AddNoise(at, 0.12, 1800, 1500, Envelope.Struck(0.001, 0.035, 0.03), 0.08, seed++, damping: 1.2);
                 synth.AddTone(at, 0.08, 220, 180, Oscillator.Sine, Envelope.Struck(0.001, 0.03, 0.02), 0.1);
             }
-            synth.AddNoise(At(beat + 0.5), 0.04, 6000, 6000, Envelope.Struck(0.001, 0.012, 0.01), 0.025, seed++, damping: 1.6);
+            synth.AddNoise(At(beat + 0.5), 0.04, 6000, 6000, Envelope.Struck(0.001, 0.012, 0.01), 0.04, seed++, damping: 1.6);
         }
     }
 }

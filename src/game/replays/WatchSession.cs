@@ -4,7 +4,7 @@ namespace Fruitfall.Game.Replays;
 
 /// <summary>
 /// Watching a kept run: which replay, how fast (1×, 2×, 4×), paused or not, and how far it has
-/// come. The loop that runs the game asks <see cref="StepsDue"/> how many steps of the run to play
+/// come. The loop that runs the game asks <see cref="FramesFor"/> how many steps of the run to play
 /// for each 1/60 s of real time, and tells <see cref="Ran"/> after each. Past the run's last step
 /// the game goes on at 1× with nothing more played, so the end screen stays alive.
 /// </summary>
@@ -33,7 +33,17 @@ public sealed class WatchSession
     public bool RestartAsked { get; private set; }
     public bool ExitAsked { get; private set; }
 
-    public int StepsDue => Paused ? 0 : AtEnd ? 1 : Math.Min(Speed, Of - Step);
+    /// <summary>
+    /// Steps of the game to run for <paramref name="realSteps"/> steps of real time: none while
+    /// paused, the speed's worth while the run lasts, one a real step once it has ended.
+    /// </summary>
+    public int FramesFor(int realSteps)
+    {
+        if (Paused) return 0;
+        var played = Math.Min(realSteps * Speed, Of - Step);
+        var realStepsLeft = realSteps - (played + Speed - 1) / Speed;
+        return played + Math.Max(0, realStepsLeft);
+    }
 
     public void Ran()
     {

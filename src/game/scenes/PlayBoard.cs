@@ -35,7 +35,10 @@ public static class PlayBoard
         // edge instead of falling over the HUD. Pop-ups and bursts may spill over the frame.
         foreach (var template in marks.Append(fruitTemplate)) ClipInside(template, inside);
 
-        fruitTemplate.GetComponent<Fruit>()!.BlastEffects = new[] { PlayBoardEffects.Shockwave(), PlayBoardEffects.Beam(2), PlayBoardEffects.Beam(3) };
+        var blasts = new[] { PlayBoardEffects.Shockwave(), PlayBoardEffects.Beam(2), PlayBoardEffects.Beam(3) };
+        // A blast lights the board it happens on, never the HUD or the sky around it.
+        foreach (var blast in blasts) ClipInside(blast, inside);
+        fruitTemplate.GetComponent<Fruit>()!.BlastEffects = blasts;
 
         var board = engine.Create("fruitSpawn").AddComponent<fruitSpawn>();
         board.fruits = fruitTemplate;

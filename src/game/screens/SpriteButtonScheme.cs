@@ -46,14 +46,11 @@ public sealed class SpriteButtonScheme
         return this;
     }
 
-    /// <summary>
-    /// One step. When the pointer went both up and down in it, a pointer still held means the old
-    /// press ended before the new one began; otherwise the press came first and this is a click.
-    /// </summary>
+    /// <summary>One step: a release that ended the old press before a new one comes first.</summary>
     public void Step(Engine engine)
     {
         var input = engine.Input;
-        var releaseFirst = input.PointerWentUp && input.PointerWentDown && input.PointerHeld;
+        var releaseFirst = input.ReleaseCameFirst;
         if (releaseFirst) Release(engine, input.PointerPosition);
         if (input.PointerWentDown) Press(engine, input.PointerPosition);
         if (input.PointerWentUp && !releaseFirst) Release(engine, input.PointerPosition);
