@@ -76,6 +76,12 @@ public sealed class LaunchCommand
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> _daily = new("--daily")
+    {
+        Description = "play that date's daily challenge, the same board for every player (the title's \"daily\" plays today's, the date in UTC)",
+        HelpName = "YYYY-MM-DD",
+    };
+
     private readonly Option<bool> _installDesktopEntry = new("--install-desktop-entry")
     {
         Description = "add Fruitfall to your desktop's menu (a desktop entry and the icon in your XDG data folder), then exit",
@@ -99,6 +105,7 @@ public sealed class LaunchCommand
         _root.Add(_screenshots);
         _root.Add(_audio);
         _root.Add(_watch);
+        _root.Add(_daily);
         _root.Add(_installDesktopEntry);
     }
 
@@ -126,7 +133,8 @@ public sealed class LaunchCommand
             result.GetValue(_dumps) ?? new List<FrameTarget>(),
             result.GetValue(_screenshots) ?? new List<FrameTarget>(),
             result.GetValue(_audio),
-            result.GetValue(_watch));
+            result.GetValue(_watch),
+            result.GetValue(_daily));
         return LaunchChecks.Check(raw, clockSeed);
     }
 

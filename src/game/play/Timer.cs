@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Screens;
 using Fruitfall.Game.State;
@@ -84,6 +85,7 @@ public class Timer : Component, IDumpContributor
             {
                 goEndOver?.SetActive(true);
                 goEndPass?.SetActive(false);
+                DailyRecording.Save(Engine);
                 _end = ShownScreen.Lost;
             }
             else
@@ -131,6 +133,7 @@ public class Timer : Component, IDumpContributor
     public void NextLevel()
     {
         Click();
+        if (DailyRun.Date != null) { LoadScene(SceneNames.Welcome); return; }
         GlobalValues.level = LevelSequence.After(GlobalValues.level, GlobalValues.Maps);
         LoadScene(SceneNames.Play);
     }
