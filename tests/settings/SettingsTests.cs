@@ -79,6 +79,8 @@ public class SettingsTests
     {
         using var table = new PlayTable();
         GameSettings.Of(table.Engine).SetCalmMotion(table.Engine, calm);
+        // The play scene's camera keeps still (a shaking picture would flash); a camera that can shake shows the setting.
+        table.Game.Find("Main Camera").AddComponent<ScreenShake>();
         table.Arrange((2, 2), (2, 3), (2, 4));
         table.FruitAt(2, 3).FruitPower = 1; // the block
         var camera = table.Game.Find("Main Camera").transform;

@@ -15,8 +15,7 @@ public static class PlayScene
     {
         // First: the attempt's seed is set before anything of the scene draws from the random source.
         RunRecorder.BeginRun(engine, screenGeneration);
-        // The camera takes the small shake a power's blast kicks off (none with calm motion).
-        SceneKit.Camera(engine, Tint.FromBytes(70, 150, 220), "backdrop-play", SceneryArt.PlayBackdrop).gameObject.AddComponent<ScreenShake>();
+        SceneKit.Camera(engine, Tint.FromBytes(70, 150, 220), "backdrop-play", SceneryArt.PlayBackdrop);
         PersistentObjects.Add(engine);
         var screens = screenGeneration == ScreenGeneration.Sprite
             ? SpritePlayScreens.Build(engine)

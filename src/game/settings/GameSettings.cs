@@ -36,7 +36,7 @@ public sealed class GameSettings
         {
             settings._loaded = true;
             settings.Load(engine.Prefs);
-            settings.Apply(engine);
+            settings.ApplyStored(engine);
         }
         return settings;
     }
@@ -59,6 +59,18 @@ public sealed class GameSettings
     {
         var value = prefs.GetInt(key, defaultValue);
         return value >= 0 && value <= highest ? value : defaultValue;
+    }
+
+    /// <summary>
+    /// At the start: what the preferences hold goes into the mixer and the window; a setting never
+    /// stored leaves them as they start (full volume, the window as it opened).
+    /// </summary>
+    private void ApplyStored(Engine engine)
+    {
+        var prefs = engine.Prefs;
+        if (prefs.HasKey(MusicVolumeKey)) engine.Audio.MusicVolume = MusicVolume;
+        if (prefs.HasKey(EffectsVolumeKey)) engine.Audio.EffectsVolume = EffectsVolume;
+        if (prefs.HasKey(FullscreenKey) && engine.Backend is IWindowModes window && window.FullScreen != Fullscreen) window.FullScreen = Fullscreen;
     }
 
     /// <summary>Puts the volumes into the mixer and the window into or out of full screen.</summary>
