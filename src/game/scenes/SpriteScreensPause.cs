@@ -42,6 +42,7 @@ internal static class SpriteScreensPause
         pause.resumeButton = new GameObject?[] { resume.button, resume.held };
         pause.MoreButton = new GameObject?[] { more.button, more.held };
         pause.settingsHeld = settings.held;
+        pause.openSettings = () => Settings.SettingsCard.OpenIn(engine);
         pause.textPauseRender = new[]
         {
             Label(engine, card, "Resume", ResumeCaption, BigCaptionSize, CaptionOrder),

@@ -54,7 +54,7 @@ public static class WelcomeScene
         soundOff.SetActive(false);
 
         TitleSelectButtons.Round(engine, "settings", "settings", SoundSize, 56, 56, 20, out var settingsHeld);
-        SettingsCardScreen.Build(engine);
+        var settingsCard = SettingsCardScreen.Build(engine);
 
         var click = engine.Create("soundb");
         var source = click.AddComponent<AudioSource>();
@@ -65,6 +65,7 @@ public static class WelcomeScene
         ui.PlayButton = new GameObject?[] { play, playHeld };
         ui.soundb = click;
         ui.settingsHeld = settingsHeld;
+        ui.openSettings = settingsCard.Open;
         LoadingScene.AddCrossfade(engine);
     }
 }

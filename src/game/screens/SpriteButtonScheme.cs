@@ -69,7 +69,7 @@ public sealed class SpriteButtonScheme
     /// <summary>One step: a release that ended the old press before a new one comes first.</summary>
     public void Step(Engine engine)
     {
-        if (Settings.SettingsCard.Covers(engine))
+        if (engine.Focus.CardCovers(engine.Time.frameCount))
         {
             // The settings card over this screen has the pointer and the keys.
             isHold = false;

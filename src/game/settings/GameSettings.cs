@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Settings;
@@ -10,15 +11,16 @@ namespace Fruitfall.Game.Settings;
 /// </summary>
 public sealed class GameSettings
 {
-    public const string MusicVolumeKey = "MusicVolume";
-    public const string EffectsVolumeKey = "EffectsVolume";
+    public const string MusicVolumeKey = MixVolumes.MusicKey;
+    public const string EffectsVolumeKey = MixVolumes.EffectsKey;
     public const string FullscreenKey = "Fullscreen";
     public const string CalmMotionKey = "CalmMotion";
     public const string FruitMarksKey = "FruitMarks";
     public const string HintKey = "Hint";
 
-    public int MusicVolume { get; private set; } = BusVolume.Full;
-    public int EffectsVolume { get; private set; } = BusVolume.Full;
+    /// <summary>The volumes are the mix's own (stored and read by <see cref="MixVolumes"/>).</summary>
+    public int MusicVolume => MixVolumes.Get(_engine!, AudioBus.Music);
+    public int EffectsVolume => MixVolumes.Get(_engine!, AudioBus.Effects);
     public bool Fullscreen { get; private set; }
     /// <summary>No camera shake, no light over the whole screen, gentler bursts; rules and timings as ever.</summary>
     public bool CalmMotion { get; private set; }
@@ -27,6 +29,7 @@ public sealed class GameSettings
     public bool Hint { get; private set; } = true;
 
     private bool _loaded;
+    private Engine? _engine;
 
     /// <summary>The run's settings, read from the preferences on first use and put into effect.</summary>
     public static GameSettings Of(Engine engine)
@@ -35,6 +38,7 @@ public sealed class GameSettings
         if (!settings._loaded)
         {
             settings._loaded = true;
+            settings._engine = engine;
             settings.Load(engine.Prefs);
             settings.ApplyStored(engine);
         }
@@ -46,8 +50,6 @@ public sealed class GameSettings
 
     private void Load(PreferenceStore prefs)
     {
-        MusicVolume = Read(prefs, MusicVolumeKey, BusVolume.Full, BusVolume.Full);
-        EffectsVolume = Read(prefs, EffectsVolumeKey, BusVolume.Full, BusVolume.Full);
         Fullscreen = Read(prefs, FullscreenKey, 0, 1) == 1;
         CalmMotion = Read(prefs, CalmMotionKey, 0, 1) == 1;
         FruitMarks = Read(prefs, FruitMarksKey, 0, 1) == 1;
@@ -61,42 +63,21 @@ public sealed class GameSettings
         return value >= 0 && value <= highest ? value : defaultValue;
     }
 
-    /// <summary>
-    /// At the start: what the preferences hold goes into the mixer and the window; a setting never
-    /// stored leaves them as they start (full volume, the window as it opened).
-    /// </summary>
+    /// <summary>At the start: a stored full screen goes into the window; never stored, the window stays as it opened.</summary>
     private void ApplyStored(Engine engine)
     {
-        var prefs = engine.Prefs;
-        if (prefs.HasKey(MusicVolumeKey)) engine.Audio.MusicVolume = MusicVolume;
-        if (prefs.HasKey(EffectsVolumeKey)) engine.Audio.EffectsVolume = EffectsVolume;
-        if (prefs.HasKey(FullscreenKey) && engine.Backend is IWindowModes window && window.FullScreen != Fullscreen) window.FullScreen = Fullscreen;
+        if (engine.Prefs.HasKey(FullscreenKey) && engine.Backend is IWindowModes window && window.FullScreen != Fullscreen) window.FullScreen = Fullscreen;
     }
 
-    /// <summary>Puts the volumes into the mixer and the window into or out of full screen.</summary>
-    private void Apply(Engine engine)
-    {
-        engine.Audio.MusicVolume = MusicVolume;
-        engine.Audio.EffectsVolume = EffectsVolume;
-        if (engine.Backend is IWindowModes window && window.FullScreen != Fullscreen) window.FullScreen = Fullscreen;
-    }
+    public void SetMusicVolume(Engine engine, int level) => MixVolumes.Set(engine, AudioBus.Music, level);
 
-    public void SetMusicVolume(Engine engine, int level)
-    {
-        MusicVolume = BusVolume.Clamp(level);
-        Store(engine, MusicVolumeKey, MusicVolume);
-    }
-
-    public void SetEffectsVolume(Engine engine, int level)
-    {
-        EffectsVolume = BusVolume.Clamp(level);
-        Store(engine, EffectsVolumeKey, EffectsVolume);
-    }
+    public void SetEffectsVolume(Engine engine, int level) => MixVolumes.Set(engine, AudioBus.Effects, level);
 
     public void SetFullscreen(Engine engine, bool on)
     {
         Fullscreen = on;
         Store(engine, FullscreenKey, on ? 1 : 0);
+        if (engine.Backend is IWindowModes window && window.FullScreen != on) window.FullScreen = on;
     }
 
     public void SetCalmMotion(Engine engine, bool on)
@@ -117,11 +98,7 @@ public sealed class GameSettings
         Store(engine, HintKey, on ? 1 : 0);
     }
 
-    private void Store(Engine engine, string key, int value)
-    {
-        engine.Prefs.SetInt(key, value);
-        Apply(engine);
-    }
+    private static void Store(Engine engine, string key, int value) => engine.Prefs.SetInt(key, value);
 
     /// <summary>The values in force, for the state dump.</summary>
     public JsonObject ToDump() => new()

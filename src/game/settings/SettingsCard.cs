@@ -16,20 +16,7 @@ public sealed class SettingsCard : Component
     /// <summary>Played when the effects volume changes, so the player hears the new level.</summary>
     public AudioSource? preview;
 
-    private int _closedAtFrame = -1;
-
     public bool IsOpen => card != null && card.activeSelf;
-
-    /// <summary>
-    /// True while a settings card shows, and in the frame it closed: the screen under it takes no
-    /// press or key in that frame, so the press or Escape that closed the card does nothing more.
-    /// </summary>
-    public static bool Covers(Engine engine)
-    {
-        foreach (var c in engine.AllComponents<SettingsCard>())
-            if (c.IsOpen || c._closedAtFrame == engine.Time.frameCount) return true;
-        return false;
-    }
 
     /// <summary>Opens the scene's settings card, if it has one.</summary>
     public static void OpenIn(Engine engine)
@@ -56,6 +43,7 @@ public sealed class SettingsCard : Component
     public void Open()
     {
         card?.SetActive(true);
+        Engine.Focus.CardOpened();
         Show();
     }
 
@@ -63,7 +51,7 @@ public sealed class SettingsCard : Component
     {
         if (!IsOpen) return;
         card?.SetActive(false);
-        _closedAtFrame = Engine.Time.frameCount;
+        Engine.Focus.CardClosed(Engine.Time.frameCount);
     }
 
     public override void Update()
