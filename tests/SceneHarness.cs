@@ -87,6 +87,13 @@ public sealed class SceneHarness : IDisposable
         Step();
     }
 
+    /// <summary>Gamepad lines in the next frame, as a script's "pad NAME" or "pad stick DX DY" lines would, and runs that frame.</summary>
+    public void Pad(params string[] lines)
+    {
+        foreach (var e in ScriptedInput.Parse(lines.Select(l => $"{Frame} pad {l}")).Events) Backend.Script.Add(e);
+        Step();
+    }
+
     /// <summary>Press, hold one frame, release, all on one point.</summary>
     public void Tap(Vector2 at)
     {

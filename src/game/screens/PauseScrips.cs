@@ -45,7 +45,12 @@ public class PauseScrips : Component
         else soundButton[2]?.SetActive(true);
     }
 
-    public override void Update() => _buttons.Step(Engine);
+    public override void Update()
+    {
+        _buttons.Step(Engine);
+        // The gamepad's B backs out of the pause card, as its resume button does.
+        if (GlobalValues.isPause && Input.PadWentDown.Contains(PadButton.B)) Resume();
+    }
 
     private void Resume()
     {
