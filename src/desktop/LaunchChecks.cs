@@ -37,7 +37,8 @@ public static class LaunchChecks
             AudioFile: given.AudioFile,
             Replay: replay,
             WatchFile: given.WatchFile == null ? null : Path.GetFullPath(given.WatchFile),
-            Daily: daily));
+            Daily: daily,
+            Window: given.Window));
     }
 
     /// <summary>--daily YYYY-MM-DD: that date's challenge, in the play scene, with the date's own seed and level.</summary>

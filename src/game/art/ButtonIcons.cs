@@ -7,7 +7,7 @@ namespace Fruitfall.Game.Art;
 internal static class ButtonIcons
 {
     public static readonly string[] Names =
-        ["pause", "play", "sound", "soundoff", "menu", "resume", "restart", "next", "back", "prev", "forward", "daily", "more"];
+        ["pause", "play", "sound", "soundoff", "menu", "resume", "restart", "next", "back", "prev", "forward", "daily", "more", "settings"];
 
     public static void Check(string icon)
     {
@@ -129,6 +129,17 @@ internal static class ButtonIcons
                 for (var row = 0; row < 2; row++)
                     for (var column = 0; column < 3; column++)
                         c.DrawCircle(-17 + column * 17, 6 + row * 16, 5, fill);
+                break;
+            case "settings": // a gear: eight teeth round a ring
+                for (var i = 0; i < 8; i++)
+                {
+                    c.Save();
+                    c.RotateDegrees(i * 45);
+                    c.DrawRoundRect(new SKRect(-8, -40, 8, -22), 3, 3, fill);
+                    c.Restore();
+                }
+                line.StrokeWidth = 13;
+                c.DrawCircle(0, 0, 20, line);
                 break;
             default: // more
                 c.DrawCircle(-28, 0, 10, fill);

@@ -61,6 +61,9 @@ public static class WelcomeScene
         sound.SetActive(false);
         soundOff.SetActive(false);
 
+        TitleSelectButtons.Round(engine, "settings", "settings", SoundSize, 56, 56, 20, out var settingsHeld);
+        var settingsCard = SettingsCardScreen.Build(engine);
+
         var click = engine.Create("soundb");
         var source = click.AddComponent<AudioSource>();
         source.clip = GameSounds.Click;
@@ -71,6 +74,8 @@ public static class WelcomeScene
         ui.soundb = click;
         ui.DailyButton = new GameObject?[] { daily, dailyHeld };
         ui.Streak = streak;
+        ui.settingsHeld = settingsHeld;
+        ui.openSettings = settingsCard.Open;
         LoadingScene.AddCrossfade(engine);
     }
 }
