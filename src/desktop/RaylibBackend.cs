@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private FontHolder? _font;
     private DrawListPainter? _painter;
     private int _sceneLoadsDrawn = -1;
+    private string _sceneDrawn = "";
     private Task<ImagePixels[]>? _icon;
     private readonly FrameTimeLog _frameTimes = new();
     private readonly FrameStatsDisplay _stats = new();
@@ -122,6 +123,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.SetWindowSize(placement.Width, placement.Height);
         if (monitors.Count > 0) Raylib.SetWindowPosition(placement.X, placement.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        _frameTimes.Opened(); // from here the player sees the window and waits for its first frame
         Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
         Raylib.SetTargetFPS(FramesPerSecond);
         _audio.Open(() => SoundMissing?.Invoke());
@@ -264,6 +266,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         var firstOfScene = list.sceneLoads != _sceneLoadsDrawn;
         _sceneLoadsDrawn = list.sceneLoads;
+        _sceneDrawn = list.sceneName;
         _textures!.SkipUnmade = list.picturesMayArriveLate;
         if (firstOfScene && !list.picturesMayArriveLate)
         {
@@ -352,7 +355,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         Raylib.EndDrawing(); // waits for the frame's time (60 a second at most) and reads the window's events
         _drawing = false;
-        _frameTimes.Shown(_sceneLoadsDrawn);
+        _frameTimes.Shown(_sceneLoadsDrawn, _sceneDrawn);
         _audio.Update();
     }
 

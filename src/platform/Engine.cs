@@ -586,6 +586,7 @@ public sealed class Engine : IDisposable
     {
         _drawList.Clear();
         _drawList.sceneLoads = SceneLoads;
+        _drawList.sceneName = SceneName;
         _drawList.sceneEnds = _pendingScene != null;
         _drawList.picturesMayArriveLate = PicturesMayArriveLate;
         var cam = MainCamera;
