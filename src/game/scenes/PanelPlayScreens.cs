@@ -113,6 +113,7 @@ public static class PanelPlayScreens
         timer.btnPassReTry = RoundButton(engine, nameof(Timer.btnPassReTry), pass, "restart", OnCard(WinButtonX[1], EndButtonY), EndButtonSize);
         timer.btnPassNext = RoundButton(engine, nameof(Timer.btnPassNext), pass, "next", OnCard(WinButtonX[2], EndButtonY), EndButtonSize);
         Captions(engine, pass, WinButtonX, "Menu", "Retry", "Next");
+        timer.btnPassWatch = RoundButton(engine, nameof(Timer.btnPassWatch), pass, "play", OnCard(WatchButtonPlace.Centre), WatchButtonPlace.Size);
         timer.goEndPass = pass;
 
         var over = Card(engine, nameof(Timer.goEndOver), panel, "Time's Up!", EndCardSize, CardStyle.Cool, EndCardTiming.CardArrives);

@@ -49,6 +49,9 @@ internal static class SpriteScreensEnd
         win.MenuButton = new GameObject?[] { menu.button, menu.held };
         win.RetryButton = new GameObject?[] { retry.button, retry.held };
         win.NextButton = new GameObject?[] { next.button, next.held };
+        var watch = RoundButton(engine, card, WinUI.WatchName, "play", WatchButtonPlace.Centre, WatchButtonPlace.Size, WinOrder + 3);
+        Label(engine, card, "Watch", WatchButtonPlace.Caption, WatchButtonPlace.CaptionSize, WinOrder + 5);
+        win.WatchButton = new GameObject?[] { watch.button, watch.held };
         win.sound = SceneKit.SoundTemplate("WinSound", GameSounds.Win);
         Confetti(engine, card, WinOrder + 6);
         return screen;
