@@ -1,25 +1,30 @@
-using System.Text.RegularExpressions;
+using System.Reflection;
+using NetArchTest.Rules;
 
 namespace Fruitfall.Tests;
 
 /// <summary>
-/// The folders under src/game depend on each other one way only: no folder uses a folder that
-/// uses it back, directly or round a longer loop. A folder uses another when one of its files
-/// names that folder's namespace (a using line, an alias or a full name), or, for the game's top
-/// folder, whose namespace every folder sees unnamed, when it names one of the top folder's types.
+/// The folders of the game (one namespace each, the top folder's being Fruitfall.Game) depend on
+/// each other one way only, read from the compiled types: a folder uses another when one of its
+/// types names one of the other's, in a signature or inside a method. The engine knows no game.
 /// </summary>
 public class FolderDependencyTests
 {
-    private static readonly string GameFolder = Path.Combine(SourceTree.Root, "src", "game");
+    private const string Game = "Fruitfall.Game";
+    private static readonly Assembly GameAssembly = typeof(Fruitfall.Game.StateDump).Assembly;
+    private static readonly Assembly PlatformAssembly = typeof(Fruitfall.Platform.Engine).Assembly;
+
+    /// <summary>Each folder's namespace with the namespaces of the folders its types use.</summary>
+    private static readonly Lazy<Dictionary<string, SortedSet<string>>> Uses = new(ReadUses);
 
     [Fact]
     public void NoFolderOfTheGameUsesAFolderThatUsesItBack()
     {
-        var uses = Uses();
+        var uses = Uses.Value;
         var loops = new List<string>();
         foreach (var start in uses.Keys.Order(StringComparer.Ordinal))
         {
-            var path = LoopFrom(start, start, uses, new List<string> { start }, new HashSet<string>());
+            var path = LoopFrom(start, start, uses, [start], []);
             if (path != null && path.Min(StringComparer.Ordinal) == start) loops.Add(string.Join(" -> ", path));
         }
         Assert.True(loops.Count == 0, "folders that use each other:\n" + string.Join("\n", loops) + "\n\n" + Describe(uses));
@@ -28,47 +33,59 @@ public class FolderDependencyTests
     [Fact]
     public void TheSharedFolderAndTheSubsystemsNeverUseTheSceneBuilders()
     {
-        var uses = Uses();
-        var users = uses.Where(u => u.Key != "." && Uses(uses, u.Key, "scenes")).Select(u => u.Key).ToList();
-        Assert.True(users.Count == 0, "scenes/ is used by " + string.Join(", ", users) + "\n\n" + Describe(uses));
-        Assert.Empty(uses["shared"].Keys);
+        var uses = Uses.Value;
+        var scenes = Game + ".Scenes";
+        var users = uses.Where(u => u.Key != Game && u.Value.Contains(scenes)).Select(u => u.Key).ToList();
+        Assert.True(users.Count == 0, "the scene builders are used by " + string.Join(", ", users) + "\n\n" + Describe(uses));
+        Assert.True(uses[Game + ".Shared"].Count == 0, Describe(uses));
     }
 
-    private static bool Uses(Dictionary<string, Dictionary<string, SortedSet<string>>> uses, string user, string used) =>
-        uses.TryGetValue(user, out var u) && u.ContainsKey(used);
-
-    /// <summary>Each folder of src/game (the top folder as "."), with the folders it uses and the files that do.</summary>
-    private static Dictionary<string, Dictionary<string, SortedSet<string>>> Uses()
+    [Fact]
+    public void TheEngineUsesNoGameCodeAndTheGameNamesNoWindowOrPhysicsLibrary()
     {
-        var files = Directory.EnumerateFiles(GameFolder, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
-            .Select(f => (path: f, folder: FolderOf(f), code: WithoutComments(File.ReadAllText(f)))).ToList();
-        var folderOfNamespace = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var f in files)
-        {
-            var ns = Regex.Match(f.code, @"^namespace\s+([\w.]+)", RegexOptions.Multiline);
-            if (ns.Success) folderOfNamespace[ns.Groups[1].Value] = f.folder;
-        }
-        var topTypes = files.Where(f => f.folder == ".")
-            .SelectMany(f => Regex.Matches(f.code, @"\b(?:class|struct|enum|interface|record)\s+(\w+)").Select(m => m.Groups[1].Value)).ToHashSet();
-        var uses = files.Select(f => f.folder).Distinct().ToDictionary(f => f, _ => new Dictionary<string, SortedSet<string>>());
-        foreach (var f in files)
-        {
-            var used = Regex.Matches(f.code, @"\bFruitfall\.Game\.(\w+)").Select(m => folderOfNamespace.GetValueOrDefault("Fruitfall.Game." + m.Groups[1].Value)).OfType<string>().ToHashSet();
-            if (f.folder != "." && Regex.Matches(f.code, @"\b\w+\b").Any(w => topTypes.Contains(w.Value))) used.Add(".");
-            used.Remove(f.folder);
-            foreach (var other in used)
+        AssertHolds(Types.InAssembly(PlatformAssembly).ShouldNot().HaveDependencyOn(Game).GetResult(), "the engine uses the game");
+        AssertHolds(Types.InAssembly(GameAssembly).ShouldNot().HaveDependencyOnAny("Raylib_cs", "nkast.Aether").GetResult(),
+            "the game names the window or physics library instead of going through the engine");
+    }
+
+    private static void AssertHolds(TestResult result, string what) =>
+        Assert.True(result.IsSuccessful, what + ": " + string.Join(", ", result.FailingTypeNames ?? []));
+
+    private static Dictionary<string, SortedSet<string>> ReadUses()
+    {
+        var folders = GameAssembly.GetTypes().Select(t => t.Namespace).OfType<string>()
+            .Where(n => n == Game || n.StartsWith(Game + ".", StringComparison.Ordinal)).Distinct().ToList();
+        var uses = folders.ToDictionary(f => f, _ => new SortedSet<string>(StringComparer.Ordinal));
+        foreach (var user in folders)
+            foreach (var used in folders.Where(f => f != user))
             {
-                if (!uses[f.folder].TryGetValue(other, out var by)) uses[f.folder][other] = by = new SortedSet<string>(StringComparer.Ordinal);
-                by.Add(Path.GetFileName(f.path));
+                var of = TypesOf(user, folders).And();
+                var users = used == Game ? of.HaveDependencyOnAny(TopTypes()) : of.HaveDependencyOn(used);
+                if (users.GetTypes().Any()) uses[user].Add(used);
             }
-        }
         return uses;
     }
 
-    private static List<string>? LoopFrom(string start, string at, Dictionary<string, Dictionary<string, SortedSet<string>>> uses, List<string> path, HashSet<string> seen)
+    /// <summary>
+    /// The types of a folder, with the types nested in them. The library picks types by the start of
+    /// their full name, so a namespace is given with its closing dot (Levels is not LevelSelect), and
+    /// the top folder's, which starts every other's, is given without the others.
+    /// </summary>
+    private static PredicateList TypesOf(string folder, List<string> folders)
     {
-        foreach (var next in uses.GetValueOrDefault(at)?.Keys.Order(StringComparer.Ordinal) ?? Enumerable.Empty<string>())
+        var types = Types.InAssembly(GameAssembly).That().ResideInNamespace(folder + ".");
+        if (folder == Game)
+            foreach (var other in folders.Where(f => f != Game)) types = types.And().DoNotResideInNamespace(other + ".");
+        return types;
+    }
+
+    /// <summary>The full names of the top folder's types: a dependency on the top folder is one on them.</summary>
+    private static string[] TopTypes() =>
+        GameAssembly.GetTypes().Where(t => t.Namespace == Game && !t.IsNested).Select(t => t.FullName!).ToArray();
+
+    private static List<string>? LoopFrom(string start, string at, Dictionary<string, SortedSet<string>> uses, List<string> path, HashSet<string> seen)
+    {
+        foreach (var next in uses.GetValueOrDefault(at) ?? [])
         {
             if (next == start) return [.. path, next];
             if (!seen.Add(next)) continue;
@@ -78,15 +95,6 @@ public class FolderDependencyTests
         return null;
     }
 
-    private static string Describe(Dictionary<string, Dictionary<string, SortedSet<string>>> uses) =>
-        string.Join("\n", uses.OrderBy(u => u.Key, StringComparer.Ordinal).Select(u =>
-            $"{u.Key} uses " + string.Join("; ", u.Value.OrderBy(v => v.Key, StringComparer.Ordinal).Select(v => $"{v.Key} ({string.Join(", ", v.Value)})"))));
-
-    private static string FolderOf(string file)
-    {
-        var relative = Path.GetRelativePath(GameFolder, file).Split(Path.DirectorySeparatorChar);
-        return relative.Length > 1 ? relative[0] : ".";
-    }
-
-    private static string WithoutComments(string code) => Regex.Replace(code, @"//[^\n]*|/\*.*?\*/", "", RegexOptions.Singleline);
+    private static string Describe(Dictionary<string, SortedSet<string>> uses) =>
+        string.Join("\n", uses.OrderBy(u => u.Key, StringComparer.Ordinal).Select(u => $"{u.Key} uses {string.Join(", ", u.Value)}"));
 }

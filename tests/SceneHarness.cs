@@ -79,6 +79,14 @@ public sealed class SceneHarness : IDisposable
     public void Up(Vector2 at) => Backend.Script.Add(new ScriptedEvent(Frame, ScriptedAction.Up, at));
     public void Escape() => Backend.Script.Add(new ScriptedEvent(Frame, ScriptedAction.Escape, default));
 
+    /// <summary>Presses keys in the next frame, as a script's "key NAME" lines would, and runs that frame.</summary>
+    public void Keys(params string[] names)
+    {
+        var lines = names.Select(n => $"{Frame} key {n}");
+        foreach (var e in ScriptedInput.Parse(lines).Events) Backend.Script.Add(e);
+        Step();
+    }
+
     /// <summary>Press, hold one frame, release, all on one point.</summary>
     public void Tap(Vector2 at)
     {

@@ -4,7 +4,7 @@ using Fruitfall.Platform;
 namespace Fruitfall.Desktop;
 
 /// <summary>
-/// What the window's pointer and Escape key did since the last step took them. A drawn frame can
+/// What the window's pointer and keys did since the last step took them. A drawn frame can
 /// earn no step, so events of several drawn frames may wait for one step; a click quicker than
 /// that (pressed and let go again before a step took the press) is handed over as a press in one
 /// step and the release in the next, so buttons see it held for a step as they see any click,
@@ -14,10 +14,12 @@ internal sealed class PendingPointer
 {
     private bool _pressed, _released, _held, _escape;
     private Vector2 _position;
+    private readonly List<GameKey> _keys = new();
 
     /// <summary>Adds one drawn frame's events; held and position are the pointer as it is now.</summary>
-    public void Note(bool pressed, bool released, bool held, Vector2 position, bool escape)
+    public void Note(bool pressed, bool released, bool held, Vector2 position, bool escape, IEnumerable<GameKey>? keys = null)
     {
+        if (keys != null) _keys.AddRange(keys);
         _pressed |= pressed;
         _released |= released;
         _held = held;
@@ -26,7 +28,7 @@ internal sealed class PendingPointer
     }
 
     /// <summary>True while the player presses, holds or has done something that no step has seen yet.</summary>
-    public bool Pending => _pressed || _released || _held || _escape;
+    public bool Pending => _pressed || _released || _held || _escape || _keys.Count > 0;
 
     /// <summary>Hands what waits to the step's input and keeps a quick click's release for the next step.</summary>
     public void TakeInto(InputState input)
@@ -34,10 +36,14 @@ internal sealed class PendingPointer
         if (_pressed && _released && !_held)
         {
             input.Set(true, false, true, _position, _escape);
+            input.SetKeys(_keys);
+            _keys.Clear();
             _pressed = _escape = false;
             return;
         }
         input.Set(_pressed, _released, _held, _position, _escape);
+        input.SetKeys(_keys);
+        _keys.Clear();
         _pressed = _released = _escape = false;
     }
 }

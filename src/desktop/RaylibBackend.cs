@@ -165,12 +165,14 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void ReadEvents()
     {
         var escape = false;
+        _keys.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             if (key == (int)KeyboardKey.F11) ToggleFullScreen();
             else if (key == (int)KeyboardKey.F3) _stats.Toggle();
             else if (Watch?.Key((KeyboardKey)key) == true) { }
             else if (key == (int)KeyboardKey.Escape) escape = true;
+            else if (KeyOf((KeyboardKey)key) is { } named) _keys.Add(named);
         }
         _area = CurrentArea();
         if (Watch != null && Raylib.IsMouseButtonPressed(MouseButton.Left))
@@ -182,8 +184,23 @@ public sealed class RaylibBackend : IBackend, IDisposable
         var position = Raylib.GetMousePosition();
         if (_buttonWatch != null && LostClickTaken(pressed, pressed || released || held, position))
             pressed = released = true;
-        _pending.Note(pressed, released, held, position - _area.Origin, escape);
+        _pending.Note(pressed, released, held, position - _area.Origin, escape, _keys);
     }
+
+    private readonly List<GameKey> _keys = new();
+
+    /// <summary>The game's name for a key raylib reports; null for keys the game does not read.</summary>
+    private static GameKey? KeyOf(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Up => GameKey.Up, KeyboardKey.Down => GameKey.Down,
+        KeyboardKey.Left => GameKey.Left, KeyboardKey.Right => GameKey.Right,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => GameKey.Enter, KeyboardKey.Space => GameKey.Space,
+        KeyboardKey.Tab => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? GameKey.ShiftTab : GameKey.Tab,
+        KeyboardKey.Q => GameKey.Q, KeyboardKey.E => GameKey.E, KeyboardKey.Z => GameKey.Z, KeyboardKey.C => GameKey.C,
+        KeyboardKey.Kp7 => GameKey.Kp7, KeyboardKey.Kp9 => GameKey.Kp9, KeyboardKey.Kp1 => GameKey.Kp1, KeyboardKey.Kp3 => GameKey.Kp3,
+        KeyboardKey.Kp8 => GameKey.Kp8, KeyboardKey.Kp2 => GameKey.Kp2, KeyboardKey.Kp4 => GameKey.Kp4, KeyboardKey.Kp6 => GameKey.Kp6,
+        _ => null,
+    };
 
     /// <summary>
     /// True when a click the window's events did not show was made on the window: it has the

@@ -65,6 +65,8 @@ public static class StateDump
             ["sounds"] = new JsonArray(engine.Sounds.TakeNew().Where(s => !s.muted).Select(s => (JsonNode)s.clip).ToArray()),
             ["end"] = null,
             ["notice"] = Notice(engine),
+            ["focus"] = engine.Focus.Button?.name,
+            ["cursor"] = engine.Focus.Cursor is { } cursor ? DumpContext.Pair(cursor.cell) : null,
             ["errors"] = Errors(engine),
         };
         var writers = new Dictionary<string, string>(StringComparer.Ordinal);

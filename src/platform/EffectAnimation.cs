@@ -38,6 +38,10 @@ public sealed class EffectAnimation : Component
     private bool _captured;
     // Found once: components are only ever added after the others, so the first renderer stays the first.
     private SpriteRenderer? _renderer;
+    private UIImage? _image;
+
+    /// <summary>An image widget's alpha is animated only when the animation fades: a breathing or springing image keeps the alpha it was given.</summary>
+    private bool FadesAtAll => startAlpha != 1f || endAlpha != 1f || fadeIn > 0;
 
     public float Elapsed => _elapsed;
 
@@ -73,11 +77,13 @@ public sealed class EffectAnimation : Component
         }
         if (spin != 0) transform.localRotation += spin * dt;
         var renderer = _renderer ??= gameObject.GetComponent<SpriteRenderer>();
-        if (renderer != null)
+        var image = renderer == null && FadesAtAll ? _image ??= gameObject.GetComponent<UIImage>() : null;
+        if (renderer != null || image != null)
         {
             var alpha = _elapsed < delay ? 0f : startAlpha + (endAlpha - startAlpha) * t;
             if (fadeIn > 0) alpha *= Math.Clamp(moved / fadeIn, 0f, 1f);
-            renderer.color = renderer.color.WithAlpha(alpha);
+            if (renderer != null) renderer.color = renderer.color.WithAlpha(alpha);
+            if (image != null) image.color = image.color.WithAlpha(alpha);
         }
     }
 
@@ -92,6 +98,6 @@ public sealed class EffectAnimation : Component
 
     protected internal override void OnCloned()
     {
-        _elapsed = 0; _captured = false; _renderer = null;
+        _elapsed = 0; _captured = false; _renderer = null; _image = null;
     }
 }

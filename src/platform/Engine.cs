@@ -96,6 +96,8 @@ public sealed class Engine : IDisposable
 
     public FrameClock Time { get; } = new();
     public InputState Input { get; } = new();
+    /// <summary>The keyboard's focus and board cursor of the frame.</summary>
+    public KeyFocus Focus { get; } = new();
     public GameRandom Random { get; }
     public PhysicsWorld Physics { get; }
     public PreferenceStore Prefs { get; }
@@ -452,9 +454,11 @@ public sealed class Engine : IDisposable
         Current = this;
         Time.deltaTime = FixedStep;
         _backend.PollInput(Input);
+        Focus.BeginFrame(Input);
 
         _widgets.Layout();
         _widgets.HandlePointer();
+        _widgets.HandleKeys();
         RunStarts();
         RunUpdates();
         RunRoutines();

@@ -5,7 +5,7 @@ namespace Fruitfall.Platform;
 
 /// <summary>
 /// Writes what the player did, step by step, as an input script (the format <see cref="ScriptedInput"/>
-/// reads): presses, releases and Escape, and every change of the pointer's position, held or not
+/// reads): presses, releases, Escape and the other keys, and every change of the pointer's position, held or not
 /// (a drag that a pause kept alive follows the pointer without a button). Positions are written
 /// in reference-screen pixels, in full, so a replay sees the same positions.
 /// </summary>
@@ -35,6 +35,8 @@ public sealed class InputRecorder
         }
         _position = at;
         if (input.EscapeWentDown) _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} key escape"));
+        foreach (var key in input.KeysWentDown)
+            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} key {GameKeyNames.NameOf(key)}"));
     }
 
     private void Write(int step, string verb, Vector2 at) =>

@@ -14,6 +14,20 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public bool EscapeWentDown { get; private set; }
 
+    private readonly List<GameKey> _keys = new();
+
+    /// <summary>The keys other than Escape that went down since the previous frame, in the order they came.</summary>
+    public IReadOnlyList<GameKey> KeysWentDown => _keys;
+
+    public bool KeyWentDown(GameKey key) => _keys.Contains(key);
+
+    /// <summary>Backends call this after <see cref="Set"/> with the keys of the frame (none when the game lacks the focus).</summary>
+    public void SetKeys(IEnumerable<GameKey> keys)
+    {
+        _keys.Clear();
+        _keys.AddRange(keys);
+    }
+
     /// <summary>
     /// The pointer went both up and down in this step and is held now: the old press ended
     /// before the new one began. Up and down with the pointer not held is a press and its release,
@@ -34,5 +48,6 @@ public sealed class InputState
         PointerHeld = held;
         PointerPosition = position;
         EscapeWentDown = escapeWentDown;
+        _keys.Clear();
     }
 }

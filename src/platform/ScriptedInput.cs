@@ -6,7 +6,8 @@ namespace Fruitfall.Platform;
 /// <summary>
 /// Pointer and key events by frame, in reference-screen pixels. The script format is one event
 /// a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key escape", "FRAME key f3"
-/// (the window's frame statistics on or off); "#" starts a comment.
+/// (the window's frame statistics on or off), "FRAME key NAME" for any other key the game reads
+/// (up, enter, tab, shift-tab, q, kp7, ...); "#" starts a comment.
 /// </summary>
 public sealed class ScriptedInput
 {
@@ -14,6 +15,7 @@ public sealed class ScriptedInput
     private int _next;
     private bool _held;
     private Vector2 _position;
+    private readonly List<GameKey> _keys = new();
 
     public IReadOnlyList<ScriptedEvent> Events => _events;
 
@@ -54,9 +56,10 @@ public sealed class ScriptedInput
                     break;
                 case "key":
                     var key = parts.Length == 3 ? parts[2].ToLowerInvariant() : "";
-                    if (key is not ("escape" or "f3"))
-                        throw new FormatException($"line {number}: {quoted}: the keys are \"escape\" and \"f3\"");
-                    script.Add(new ScriptedEvent(frame, key == "escape" ? ScriptedAction.Escape : ScriptedAction.Stats, default));
+                    if (parts.Length != 3 || !GameKeyNames.TryParse(key, out var named))
+                        throw new FormatException($"line {number}: {quoted}: the keys are {GameKeyNames.AllNames}");
+                    var keyAction = named switch { GameKey.Escape => ScriptedAction.Escape, GameKey.F3 => ScriptedAction.Stats, _ => ScriptedAction.Key };
+                    script.Add(new ScriptedEvent(frame, keyAction, default, named));
                     break;
                 default:
                     throw new FormatException($"line {number}: {quoted}: expected down, move, up or key after the frame");
@@ -76,6 +79,7 @@ public sealed class ScriptedInput
     public void Apply(int frame, InputState input, float scale = 1f, bool focused = true)
     {
         bool down = false, up = false, escape = false;
+        _keys.Clear();
         StatsKeyWentDown = false;
         while (_next < _events.Count && _events[_next].frame <= frame)
         {
@@ -88,9 +92,10 @@ public sealed class ScriptedInput
                 case ScriptedAction.Up: up = true; _held = false; _position = e.position * scale; break;
                 case ScriptedAction.Escape: escape = true; break;
                 case ScriptedAction.Stats: StatsKeyWentDown = true; break;
+                case ScriptedAction.Key: _keys.Add(e.key); break;
             }
         }
-        if (focused) input.Set(down, up, _held, _position, escape);
+        if (focused) { input.Set(down, up, _held, _position, escape); input.SetKeys(_keys); }
         else input.Set(false, false, _held, _position, false);
     }
 

@@ -12,6 +12,9 @@ public sealed class UIButton : Widget
     /// <summary>The name the button goes by in the state dump (such as the field that holds it); the object's name when null.</summary>
     public string? dumpName;
 
+    /// <summary>How likely a player wants this button when its screen opens: the keyboard's focus starts on the highest.</summary>
+    public int focusRank;
+
     /// <summary>True while the pointer that pressed this button is still down.</summary>
     public bool isPressed { get; internal set; }
 

@@ -65,6 +65,48 @@ internal sealed class WidgetSystem
         if (!pressed.gameObject.IsDestroyed && ButtonAt(point) == pressed) pressed.Click();
     }
 
+    private UIButton? _focused;
+    private readonly List<UIButton> _focusable = new();
+    private readonly List<Vector2> _centres = new();
+    private readonly List<Widget> _widgetsNow = new();
+
+    /// <summary>
+    /// The keyboard on the widgets: arrows and Tab move the focus among the buttons that a press
+    /// could reach now, Enter or Space clicks the focused one. When the focused button goes (its
+    /// card closed), the focus starts again on the most likely button.
+    /// </summary>
+    public void HandleKeys()
+    {
+        var focus = _engine.Focus;
+        _focusable.Clear();
+        _centres.Clear();
+        _widgetsNow.Clear();
+        if (!focus.TakenLastFrame) _widgetsNow.AddRange(Order()); // a copy: the hit test below orders afresh
+        foreach (var w in _widgetsNow)
+                if (w is UIImage && w.raycastTarget && w.gameObject.GetComponent<UIButton>() is { } b && ButtonAt(w.Center) == b && !_focusable.Contains(b))
+                {
+                    _focusable.Add(b);
+                    _centres.Add(w.Center);
+                }
+        if (_focusable.Count == 0) { _focused = null; return; }
+        var index = _focused == null ? -1 : _focusable.IndexOf(_focused);
+        if (index < 0) index = MostLikely();
+        var input = _engine.Input;
+        foreach (var key in input.KeysWentDown) index = FocusNavigation.Next(_centres, index, key);
+        _focused = _focusable[index];
+        var look = _focused.gameObject.GetComponent<UIImage>();
+        focus.ShowButton(new FocusMark(_focused.dumpName ?? _focused.gameObject.name, _centres[index], look?.ScaledSize ?? Vector2.Zero));
+        if (KeyFocus.Presses(input)) _focused.Click();
+    }
+
+    private int MostLikely()
+    {
+        var best = 0;
+        for (var i = 1; i < _focusable.Count; i++)
+            if (_focusable[i].focusRank > _focusable[best].focusRank) best = i;
+        return best;
+    }
+
     /// <summary>The button under a point: the topmost widget that catches the pointer, if it belongs to a button.</summary>
     public UIButton? ButtonAt(Vector2 point)
     {
@@ -109,6 +151,15 @@ internal sealed class WidgetSystem
     }
 
     public void CollectDraws(DrawList list)
+    {
+        CollectWidgetDraws(list);
+        var focus = _engine.Focus;
+        if (!focus.KeyboardLast) return;
+        if (focus.Button is { } button) FocusRing.AddTo(list, button);
+        if (focus.Cursor is { } cursor) FocusRing.AddTo(list, cursor.mark);
+    }
+
+    private void CollectWidgetDraws(DrawList list)
     {
         foreach (var w in Order())
         {

@@ -20,6 +20,9 @@ public sealed class MenuAfterPauseWindowTests
     private const int DumpedSteps = 3000;
     private const int ShotEvery = 30;
 
+    /// <summary>Steps of a card's spring into place that always run: a pause is held only once its card is still.</summary>
+    private const int SpringSteps = 20;
+
     /// <summary>The title's fade-in lasts 2 s; this long after "menu" it is over.</summary>
     private const int TitleSteps = 150;
 
@@ -53,18 +56,22 @@ public sealed class MenuAfterPauseWindowTests
         using var mouse = new XTestPointer(display) { WindowAt = (100, 100) };
 
         var menu = screens == ScreenGeneration.Sprite ? "menu" : card == "win" ? nameof(Timer.btnPassMenu) : nameof(Timer.btnFailMenu);
+        JsonObject card0;
         if (card == "pause")
         {
             trail.WaitFor(d => (bool)d["state"]!["cdstart"]! && DumpReading.Hittable(d, "pause") != null, "level 1 taking input");
             mouse.TapKey(EscapeKey);
-            trail.WaitFor(d => DumpReading.Hittable(d, menu) != null, "the pause card");
+            card0 = trail.WaitFor(d => DumpReading.Hittable(d, menu) != null, "the pause card");
         }
         else
         {
-            var end = trail.WaitFor(d => (string?)d["end"] != null && DumpReading.Hittable(d, menu) != null, $"the {card} card");
-            Assert.Equal(card == "win" ? "won" : "lost", (string?)end["end"]);
+            card0 = trail.WaitFor(d => (string?)d["end"] != null && DumpReading.Hittable(d, menu) != null, $"the {card} card");
+            Assert.Equal(card == "win" ? "won" : "lost", (string?)card0["end"]);
         }
-        // Once its card has come into place the level is held (pause) or stands still (end): "menu" is clicked there.
+        // The card springs into place in about 21 steps; then the level is held (pause) or stands
+        // still (end), and "menu" is clicked where the last step put it.
+        var settling = Frame(card0);
+        trail.WaitFor(d => Frame(d) >= settling + SpringSteps, "the card in place");
         trail.WaitUntilStepsStop(steps: 60);
         var shown = trail.Last!;
         Assert.True((bool)shown["state"]!["isPause"]!);

@@ -9,7 +9,7 @@ public class ScriptedInputTests
     [InlineData("x down 1 2", "line 1")]
     [InlineData("5 down 1", "line 1")]
     [InlineData("# comment\n5 jump 1 2", "line 2")]
-    [InlineData("5 key space", "line 1")]
+    [InlineData("5 key ctrl", "line 1")]
     [InlineData("-1 down 1 2", "line 1")]
     [InlineData("5 down NaN 2", "line 1")]
     public void ALineThatDoesNotParseIsNamed(string script, string line)

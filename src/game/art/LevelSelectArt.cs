@@ -40,7 +40,8 @@ public static class LevelSelectArt
             Sheen(c, face, new SKRect(cx - 26, cy - 33, cx + 26, cy - 5), 110);
             if (locked)
             {
-                DrawLock(c, cx, 90, 18);
+                // Large enough to read at a glance, hanging over the bottom of the coin.
+                DrawLock(c, cx, 84, 28);
                 return;
             }
             float[][] places = [[32, 88, -14], [50, 91, 0], [68, 88, 14]];

@@ -39,7 +39,12 @@ public class Stage : Component
         Level = data.Level;
         Locked = data.Locked;
         var button = gameObject.GetComponent<UIButton>();
-        if (button != null) button.dumpName = "Stage" + Level;
+        if (button != null)
+        {
+            button.dumpName = "Stage" + Level;
+            // The keyboard's focus starts on the highest open level of the page.
+            button.focusRank = Locked ? 0 : Level;
+        }
     }
 
     public void DeActive()

@@ -35,7 +35,8 @@ public class selectMapMove : Component, IDumpContributor
         _buttons.OnNameContaining("xing", ChooseMarker)
             .On("ButtonNext", () => ShowGroup(Following(+1)))
             .On("ButtonReview", () => ShowGroup(Following(-1)))
-            .On("back", () => LoadScene(SceneNames.Welcome), BackButton[1]);
+            .On("back", () => LoadScene(SceneNames.Welcome), BackButton[1])
+            .FocusFirst(HighestOpenMarker);
         EnableGroup(group);
     }
 
@@ -66,6 +67,11 @@ public class selectMapMove : Component, IDumpContributor
         _buttons.Step(Engine);
         if (Input.EscapeWentDown) LoadScene(SceneNames.Welcome);
     }
+
+    /// <summary>The marker of the highest open level shown: where the keyboard's focus starts.</summary>
+    private static GameObject? HighestOpenMarker(Engine engine) =>
+        engine.AllComponents<MapInf>().Where(m => !m.Locked && m.gameObject.activeInHierarchy)
+            .OrderByDescending(m => m.Level).FirstOrDefault()?.gameObject;
 
     /// <summary>An open marker starts its level; a locked one shakes and plays the refusal sound, and starts nothing.</summary>
     private void ChooseMarker(GameObject marker)

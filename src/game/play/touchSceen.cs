@@ -36,6 +36,9 @@ public class touchSceen : Component
 
     private AudioSource? _touchSound;
 
+    /// <summary>The keyboard's cursor: it hands the chain rules a finger of its own.</summary>
+    public BoardCursor Cursor { get; } = new();
+
     public override void Created() => _touchSound = gameObject.GetComponent<AudioSource>();
 
     public override void Update()
@@ -43,20 +46,26 @@ public class touchSceen : Component
         // Paused, or an end screen shows (the sprite win screen leaves play unpaused): the board takes no input.
         if (GlobalValues.isPause || GlobalValues.isWinUI || GlobalValues.isGameoverUI) return;
         var input = Input;
-        if (input.PointerWentDown && GlobalValues.cdstart)
+        Engine.Focus.TakeKeys();
+        // The keyboard's finger, while it holds a chain or presses; the pointer otherwise.
+        var keys = Cursor.Step(Engine);
+        var wentDown = keys?.wentDown ?? input.PointerWentDown;
+        var wentUp = keys?.wentUp ?? input.PointerWentUp;
+        var position = keys?.screenPosition ?? input.PointerPosition;
+        if (wentDown && GlobalValues.cdstart)
         {
             ms = false;
             start = false;
             ObjStart = null;
             typeF = -1;
             isHold = true;
-            checkPause(input.PointerPosition);
+            checkPause(position);
         }
-        if (input.PointerWentUp && GlobalValues.cdstart) isHold = false;
+        if (wentUp && GlobalValues.cdstart) isHold = false;
 
         if (isHold)
         {
-            checkTouch(input.PointerPosition);
+            checkTouch(position);
         }
         else
         {
@@ -65,6 +74,8 @@ public class touchSceen : Component
             GlobalValues.DestroyFruit(soundeff[2]);
             GlobalValues.FruitSelect.Clear();
         }
+        // The chain ended (let go, or out of the chain's reach): the keyboard holds nothing either.
+        if (!isHold) Cursor.ChainEnded();
 
         if (input.EscapeWentDown && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI)
         {

@@ -55,22 +55,22 @@ public sealed class RunRecorder : Component, IDumpContributor
     /// <summary>
     /// The level <paramref name="lv"/> is won, before the win is recorded: when the score beats
     /// both the best score the record holds and the score of the replay kept, the run up to this
-    /// step is written as the level's replay. A replay that cannot be written is said once, and
-    /// the game goes on.
+    /// step is written as the level's replay. A replay that cannot be written is said once (the
+    /// notice returned, for the screen that shows notices), and the game goes on.
     /// </summary>
-    public static void Keep(Engine engine, int lv)
+    public static string? Keep(Engine engine, int lv)
     {
-        if (ReplayRun.Playing != null) return;
+        if (ReplayRun.Playing != null) return null;
         var recorder = engine.FindActiveComponent<RunRecorder>();
-        if (recorder?._recorder == null) return;
+        if (recorder?._recorder == null) return null;
         var record = GlobalValues.Maps?.FirstOrDefault(m => m.Level == lv);
         var path = ReplayFile.PathFor(engine.DataFolder, lv);
         var best = Math.Max(record?.HightScore ?? 0, ReplayFile.KeptScore(path) ?? -1);
-        if (GlobalValues.Score <= best) return;
-        recorder.Write(engine, path, lv, record?.HightScore ?? 0, date: null);
+        if (GlobalValues.Score <= best) return null;
+        return recorder.Write(engine, path, lv, record?.HightScore ?? 0, date: null);
     }
 
-    private void Write(Engine engine, string path, int lv, int startingBest, DateOnly? date)
+    private string? Write(Engine engine, string path, int lv, int startingBest, DateOnly? date)
     {
         var events = _lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var header = new ReplayHeader(GameVersion.Number, _runSeed, ScreenGenerationNames.Of(_screens), lv,
@@ -81,13 +81,14 @@ public sealed class RunRecorder : Component, IDumpContributor
         {
             ReplayFile.Write(path, header, events);
             engine.Log($"replay kept: {path}");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             engine.Log($"replay not kept: {e.Message}");
-            if (ReplayRun.FailureSaid) return;
+            if (ReplayRun.FailureSaid) return null;
             ReplayRun.FailureSaid = true;
-            Screens.SaveNotice.Show(engine, $"This run could not be kept as a replay ({e.Message}).");
+            return $"This run could not be kept as a replay ({e.Message}).";
         }
     }
 }

@@ -86,6 +86,7 @@ public static class PanelPlayScreens
         var panel = Panel(engine, nameof(Timer.goPauseGame), canvas);
         var card = Card(engine, "PauseCard", panel, "Paused", PanelPauseCardSize);
         timer.btnUnPause = RoundButton(engine, nameof(Timer.btnUnPause), card, "resume", OnCard(PanelResumeButton), ResumeButtonSize);
+        timer.btnUnPause.focusRank = 1;
         Label(engine, card, "Resume", OnCard(PanelResumeCaption), BigCaptionSize);
         timer.goPauseGame = panel;
     }
@@ -112,6 +113,7 @@ public static class PanelPlayScreens
         timer.btnPassMenu = RoundButton(engine, nameof(Timer.btnPassMenu), pass, "menu", OnCard(WinButtonX[0], EndButtonY), EndButtonSize);
         timer.btnPassReTry = RoundButton(engine, nameof(Timer.btnPassReTry), pass, "restart", OnCard(WinButtonX[1], EndButtonY), EndButtonSize);
         timer.btnPassNext = RoundButton(engine, nameof(Timer.btnPassNext), pass, "next", OnCard(WinButtonX[2], EndButtonY), EndButtonSize);
+        timer.btnPassNext.focusRank = 1;
         Captions(engine, pass, WinButtonX, "Menu", "Retry", "Next");
         timer.btnPassWatch = RoundButton(engine, nameof(Timer.btnPassWatch), pass, "play", OnCard(WatchButtonPlace.Centre), WatchButtonPlace.Size);
         timer.goEndPass = pass;
@@ -125,6 +127,7 @@ public static class PanelPlayScreens
         shortfall.gameObject.AddComponent<ShortfallShow>().text = shortfall;
         timer.btnFailMenu = RoundButton(engine, nameof(Timer.btnFailMenu), over, "menu", OnCard(LoseButtonX[0], EndButtonY), EndButtonSize);
         timer.btnFailReTry = RoundButton(engine, nameof(Timer.btnFailReTry), over, "restart", OnCard(LoseButtonX[1], EndButtonY), RetryButtonSize);
+        timer.btnFailReTry.focusRank = 1;
         var breath = timer.btnFailReTry.gameObject.AddComponent<EffectAnimation>();
         breath.pulse = 0.04f;
         breath.pulseSpeed = 3.5f;

@@ -1,3 +1,4 @@
+using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 

@@ -8,7 +8,7 @@ namespace Fruitfall.Game.Scenes;
 
 /// <summary>
 /// The board's effect templates: power marks, the thaw, score pop-ups, a burst per kind and the
-/// two long-chain banners. Every one moves: marks breathe and turn, the thaw flashes and throws
+/// two long-chain banners. Every one moves: marks breathe and turn, the thaw glints and throws
 /// ice, pop-ups spring up and rise, bursts throw pieces that fall and fade, banners spring in.
 /// </summary>
 public static class PlayBoardEffects
@@ -44,7 +44,7 @@ public static class PlayBoardEffects
         return mark;
     }
 
-    /// <summary>A white flash that swells and fades, throwing six shards of ice that tumble down.</summary>
+    /// <summary>A cold glint that swells and fades, throwing six shards of ice that tumble down.</summary>
     public static GameObject Thaw()
     {
         var flash = SpriteCache.World("thaw-flash", MarkSize, MarkSize, (w, _) => EffectArt.ThawFlash(w));
@@ -55,6 +55,8 @@ public static class PlayBoardEffects
         anim.startScale = 0.8f;
         anim.endScale = 1.5f;
         anim.endAlpha = 0f;
+        // Like every light on the board it comes up over a few frames, however many fruits thaw at once.
+        anim.fadeIn = LightRise;
         var shard = SpriteCache.World("ice-shard", ShardSize, ShardSize, (w, _) => EffectArt.IceShard(w));
         Scatter(thaw, "shard", shard, ThawOrder + 1, pieces: 6, speed: 2.2f, duration: Fruit.ThawLife, spin: 360f);
         return thaw;

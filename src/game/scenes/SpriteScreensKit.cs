@@ -77,6 +77,8 @@ internal static class SpriteScreensKit
         spring.duration = arriveAfter > 0 ? EndCardTiming.CardSpringSeconds : 0.35f;
         spring.delay = arriveAfter;
         spring.startScale = arriveAfter > 0 ? 0f : 0.6f;
+        // A bright card over the dimmed board comes up over its whole spring, so no frame lights much of the window at once.
+        if (arriveAfter > 0) spring.startAlpha = 0f;
         spring.springy = true;
         Shield(card, order);
         return card;

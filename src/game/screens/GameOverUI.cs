@@ -24,6 +24,7 @@ public class GameOverUI : Component
     {
         _buttons.On("menu", () => LoadScene(SceneNames.Welcome), menuButton[1])
             .On("restart", () => LoadScene(SceneNames.Play), restartButton[1])
+            .FocusFirst(e => e.Find("restart"))
             .AlsoHidden(soundButton[1], soundButton[3]);
         GlobalValues.isGameoverUI = true;
         showScore(GlobalValues.Score, ScoreNumbers, number);

@@ -32,7 +32,8 @@ public class PauseScrips : Component
             .On("menu", () => LoadScene(SceneNames.Welcome), menuButton[1], Caption(4))
             .On("resume", Resume, resumeButton[1], Caption(0))
             .On("restart", () => LoadScene(SceneNames.Play), resumeButton[1])
-            .On("Moregame", static () => { }, MoreButton[1], Caption(2));
+            .On("Moregame", static () => { }, MoreButton[1], Caption(2))
+            .FocusFirst(e => e.Find("resume"));
         if (TraverseScreenScript.isMusic) soundButton[0]?.SetActive(true);
         else soundButton[2]?.SetActive(true);
     }

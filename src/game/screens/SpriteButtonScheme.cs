@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Screens;
@@ -11,6 +12,8 @@ namespace Fruitfall.Game.Screens;
 /// its whole length); the release clicks only when that same press ends over that same button
 /// (two level markers share a name, so the name alone would not do). A press that this screen never saw begin (it began before the screen showed)
 /// clicks nothing, and a press and release in one step are a click like any other.
+/// The keyboard works the same table: its focus moves among the buttons of the table a press
+/// could reach now, and Enter or Space clicks the focused one as a click with the pointer would.
 /// </summary>
 public sealed class SpriteButtonScheme
 {
@@ -23,6 +26,22 @@ public sealed class SpriteButtonScheme
     private GameObject? _taken;
 
     private readonly List<Row> _rows = new();
+
+    private Func<Engine, GameObject?>? _focusFirst;
+    private GameObject? _focused;
+    private readonly List<GameObject> _reachable = new();
+    private readonly List<Vector2> _centres = new();
+    private readonly List<Vector2> _sizes = new();
+
+    /// <summary>The button the keyboard's focus starts on (the one a player most likely wants); the first in reading order when it gives none.</summary>
+    public SpriteButtonScheme FocusFirst(Func<Engine, GameObject?> pick)
+    {
+        _focusFirst = pick;
+        return this;
+    }
+
+    /// <summary>The button the keyboard's focus is on; null when no button of the table can be reached.</summary>
+    public GameObject? Focused => _focused;
 
     private sealed record Row(Func<string, bool> Matches, Action<GameObject> Click, GameObject?[] Held, SpriteRenderer?[] Captions);
 
@@ -55,6 +74,52 @@ public sealed class SpriteButtonScheme
         if (input.PointerWentDown) Press(engine, input.PointerPosition);
         if (input.PointerWentUp && !releaseFirst) Release(engine, input.PointerPosition);
         if (!isHold) unSelect();
+        StepKeys(engine);
+    }
+
+    private void StepKeys(Engine engine)
+    {
+        var focus = engine.Focus;
+        focus.TakeKeys();
+        FindReachable(engine);
+        if (_reachable.Count == 0) { _focused = null; return; }
+        var index = _focused == null ? -1 : _reachable.IndexOf(_focused);
+        if (index < 0 && _focusFirst?.Invoke(engine) is { } first) index = _reachable.IndexOf(first);
+        if (index < 0) index = 0;
+        foreach (var key in engine.Input.KeysWentDown) index = FocusNavigation.Next(_centres, index, key);
+        _focused = _reachable[index];
+        focus.ShowButton(new FocusMark(_focused.name, _centres[index], _sizes[index]));
+        if (KeyFocus.Presses(engine.Input) && !isHold) addAction(_focused);
+    }
+
+    /// <summary>The buttons of the table a press could reach now, with their centres and sizes on the reference screen.</summary>
+    private void FindReachable(Engine engine)
+    {
+        _reachable.Clear();
+        _centres.Clear();
+        _sizes.Clear();
+        var context = new DumpContext(engine);
+        var toScreen = engine.ScreenSize.X / ReferenceScreen.Width;
+        foreach (var obj in engine.LiveObjects)
+        {
+            if (obj.IsDestroyed || !obj.activeInHierarchy || !_rows.Exists(r => r.Matches(obj.name))) continue;
+            var collider = obj.GetComponent<Collider2D>();
+            if (collider == null || !collider.enabled) continue;
+            var scale = obj.transform.lossyScale;
+            var half = collider switch
+            {
+                BoxCollider2D box => box.size / 2,
+                CircleCollider2D circle => new Vector2(circle.radius),
+                _ => Vector2.Zero,
+            } * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            var at = obj.transform.position + new Vector3(collider.offset * new Vector2(scale.X, scale.Y), 0);
+            var centre = context.ScreenOf(at);
+            if (engine.ObjectAtScreenPoint(centre * toScreen) != obj) continue;
+            var corner = context.ScreenOf(at + new Vector3(half, 0));
+            _reachable.Add(obj);
+            _centres.Add(centre);
+            _sizes.Add(new Vector2(MathF.Abs(corner.X - centre.X), MathF.Abs(corner.Y - centre.Y)) * 2);
+        }
     }
 
     private void Press(Engine engine, Vector2 at)

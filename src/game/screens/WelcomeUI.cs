@@ -27,7 +27,8 @@ public class WelcomeUI : Component
     {
         _buttons.On("play", Play, PlayButton[1])
             .On("sound", () => SoundSwitch.TurnOff(Engine, soundButton, MainBg), soundButton[1])
-            .On("soundoff", () => SoundSwitch.TurnOn(Engine, soundButton, MainBg), soundButton[3]);
+            .On("soundoff", () => SoundSwitch.TurnOn(Engine, soundButton, MainBg), soundButton[3])
+            .FocusFirst(e => e.Find("play"));
         var music = MainBg;
         if (Engine.Prefs.GetInt(SoundSwitch.PreferenceKey, 1) == 1)
         {

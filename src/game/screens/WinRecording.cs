@@ -16,7 +16,7 @@ public static class WinRecording
     {
         // A replay being played back records nothing.
         if (ReplayRun.Playing != null) return;
-        RunRecorder.Keep(engine, lv);
+        if (RunRecorder.Keep(engine, lv) is { } replayNotice) SaveNotice.Show(engine, replayNotice);
         var outcome = LevelResult.Save(lv, GlobalValues.Maps, GlobalValues.BestScore, GlobalValues.Stars, engine.DataFolder, engine.Log);
         if (outcome.Notice != null) SaveNotice.Show(engine, outcome.Notice);
     }

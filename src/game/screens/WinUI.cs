@@ -40,7 +40,8 @@ public class WinUI : Component
         _buttons.On("retry", () => LoadScene(SceneNames.Play), RetryButton[1])
             .On("next", Next, NextButton[1])
             .On("menu", () => LoadScene(SceneNames.Welcome), MenuButton[1])
-            .On(WatchName, () => KeptRun.Watch(Engine, GlobalValues.level), WatchButton[1]);
+            .On(WatchName, () => KeptRun.Watch(Engine, GlobalValues.level), WatchButton[1])
+            .FocusFirst(e => e.Find("next"));
         GlobalValues.isWinUI = true;
         showScore(GlobalValues.Score, ScoreNumbers, number);
         if (GlobalValues.BestScore < GlobalValues.Score) GlobalValues.BestScore = GlobalValues.Score;

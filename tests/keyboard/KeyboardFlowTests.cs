@@ -1,0 +1,65 @@
+using Fruitfall.Game.State;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Tests.Keyboard;
+
+/// <summary>The game with the keyboard alone: from the title through the level select into a level, its pause card and back, in both generations.</summary>
+public class KeyboardFlowTests
+{
+    private static string? Focus(SceneHarness game) => (string?)game.Dump()["focus"];
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite, "xing", "resume")]
+    [InlineData(ScreenGeneration.Panel, "Stage1", "btnUnPause")]
+    public void Title_select_level_pause_and_resume_with_the_keyboard_alone(ScreenGeneration screens, string levelOne, string resume)
+    {
+        using var game = new SceneHarness(screens: screens);
+        game.StepUntil(() => game.Engine.SceneName == SceneNames.Welcome && Focus(game) != null, 900, "the title with a focus");
+        Assert.Equal("play", Focus(game));
+        game.Keys("tab");
+        Assert.NotEqual("play", Focus(game));
+        game.Keys("shift-tab");
+        Assert.Equal("play", Focus(game));
+        game.Keys("enter");
+
+        // A new player: level 1 is the highest open level.
+        game.StepUntil(() => game.Engine.SceneName == SceneNames.SelectMap && Focus(game)?.StartsWith(levelOne) == true, 600, "the focus on level 1");
+        game.Keys("space");
+
+        game.StepUntil(() => game.Engine.SceneName == SceneNames.Play && GlobalValues.cdstart, 900, "level 1 to start");
+        Assert.Equal(1, GlobalValues.level);
+        game.Escape();
+        game.StepUntil(() => Focus(game) == resume, 10, "the pause card's focus on resume");
+        Assert.True(GlobalValues.isPause);
+        if (screens == ScreenGeneration.Sprite) // the panel's pause card holds one button
+        {
+            game.Keys("down");
+            Assert.NotEqual(resume, Focus(game));
+            for (var i = 0; i < 8 && Focus(game) != resume; i++) game.Keys("tab");
+        }
+        game.Keys("enter");
+        game.Step(2);
+        Assert.False(GlobalValues.isPause);
+        Assert.Equal(SceneNames.Play, game.Engine.SceneName);
+        Assert.Null(Focus(game)); // the board has the keys again
+    }
+
+    [Fact]
+    public void Scripts_name_every_key_the_game_reads_and_refuse_others()
+    {
+        var script = ScriptedInput.Parse(new[] { "0 key up", "1 key shift-tab", "2 key kp7", "3 key escape", "4 key f3" });
+        Assert.Equal(new[] { ScriptedAction.Key, ScriptedAction.Key, ScriptedAction.Key, ScriptedAction.Escape, ScriptedAction.Stats },
+            script.Events.Select(e => e.action));
+        Assert.Equal(GameKey.ShiftTab, script.Events[1].key);
+        var refusal = Assert.Throws<FormatException>(() => ScriptedInput.Parse(new[] { "0 key ctrl" }));
+        Assert.Contains("shift-tab", refusal.Message);
+
+        var written = new StringWriter();
+        var recorder = new InputRecorder(written);
+        var input = new InputState();
+        input.Set(false, false, false, default, false);
+        input.SetKeys(new[] { GameKey.Enter, GameKey.Kp3 });
+        recorder.Note(7, input, 1f);
+        Assert.Equal(new[] { "7 key enter", "7 key kp3" }, written.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Trim()));
+    }
+}
