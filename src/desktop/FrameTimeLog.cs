@@ -8,7 +8,9 @@ namespace Fruitfall.Desktop;
 /// scene began, leaving out the scene's first frame, which carries its building: how many, the
 /// median, the 99th percentile, the longest and how many took over 25 ms; and the bytes the
 /// frame loop's thread allocated over them. A histogram of fixed size keeps it from allocating
-/// itself. Also the last couple of seconds, for the F3 display.
+/// itself. The first frame of every scene visited is kept apart (a scene's slowest, as a rule),
+/// the program's very first frame measured from the moment the window opened. Also the last
+/// couple of seconds, for the F3 display.
 /// </summary>
 internal sealed class FrameTimeLog
 {
@@ -27,24 +29,36 @@ internal sealed class FrameTimeLog
     private long _allocatedAtStart;
     private long _lastShown;
     private int _scene = int.MinValue;
+    private double? _first;
+    private readonly List<(string scene, double? first)> _scenes = new();
+
+    /// <summary>The window has opened: the program's first frame is timed from here.</summary>
+    public void Opened() => _lastShown = Stopwatch.GetTimestamp();
 
     /// <summary>A frame has just been shown; <paramref name="sceneLoads"/> tells a new scene's first frame.</summary>
-    public void Shown(int sceneLoads)
+    public void Shown(int sceneLoads, string sceneName)
     {
         var now = Stopwatch.GetTimestamp();
         var previous = _lastShown;
         _lastShown = now;
+        double? ms = previous == 0 ? null : (now - previous) * 1000.0 / Stopwatch.Frequency;
         if (sceneLoads != _scene)
         {
             _scene = sceneLoads;
             Array.Clear(_histogram);
             _count = _slow = 0;
             _longest = 0;
+            _first = ms;
+            _scenes.Add((sceneName, ms));
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             return;
         }
-        if (previous == 0) return;
-        var ms = (now - previous) * 1000.0 / Stopwatch.Frequency;
+        if (ms == null) return;
+        Count(ms.Value);
+    }
+
+    private void Count(double ms)
+    {
         _count++;
         if (ms > SlowMilliseconds) _slow++;
         if (ms > _longest) _longest = ms;
@@ -79,6 +93,8 @@ internal sealed class FrameTimeLog
         ["max"] = Round(_longest),
         ["over25"] = _slow,
         ["allocatedBytes"] = _count == 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart,
+        ["first"] = Round(_first),
+        ["scenes"] = new JsonArray(_scenes.Select(s => (JsonNode)new JsonObject { ["scene"] = s.scene, ["first"] = Round(s.first) }).ToArray()),
     };
 
     /// <summary>The duration that this share of the frames took at most (the middle of its histogram bucket).</summary>
@@ -96,4 +112,7 @@ internal sealed class FrameTimeLog
     }
 
     private static double Round(double ms) => Math.Round(ms, 2);
+
+    /// <summary>A first frame right after the window was held has no length of its own: null.</summary>
+    private static double? Round(double? ms) => ms == null ? null : Round(ms.Value);
 }

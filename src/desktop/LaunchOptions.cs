@@ -19,7 +19,8 @@ public sealed record LaunchOptions(
     string? AudioFile = null,
     ReplayHeader? Replay = null,
     string? WatchFile = null,
-    string? WatchReturnScene = null)
+    string? WatchReturnScene = null,
+    WindowSize? Window = null)
 {
     /// <summary>The game's preferences: named numbers in "prefs.json" in the data folder.</summary>
     public string PreferencesFile => Path.Combine(DataFolder, "prefs.json");

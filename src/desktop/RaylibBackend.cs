@@ -8,14 +8,14 @@ namespace Fruitfall.Desktop;
 
 /// <summary>
 /// The game in a window: a resizable window titled "Fruitfall" drawn at up to 60 frames a second,
-/// the mouse's left button as the pointer, Escape and F11 (full screen). The window's events are
+/// the mouse's left button as the pointer, the keys, Escape and F11 (full screen), and any gamepad. The window's events are
 /// read once a drawn frame (<see cref="ReadEvents"/>) and handed to the game's next step, so a
 /// frame that runs two steps gives a press to the first only. The game
 /// draws into the largest 3 : 5 area that fits (<see cref="DrawArea"/>); its screen size and
 /// pointer positions are that area's pixels. A frame is drawn by the engine and shown by
 /// <see cref="FinishFrame"/>, so screenshots can be taken of the finished picture.
 /// </summary>
-public sealed class RaylibBackend : IBackend, IDisposable
+public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
 {
     public const string Title = "Fruitfall";
     private const int FramesPerSecond = 60;
@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private FontHolder? _font;
     private DrawListPainter? _painter;
     private int _sceneLoadsDrawn = -1;
+    private string _sceneDrawn = "";
     private Task<ImagePixels[]>? _icon;
     private readonly FrameTimeLog _frameTimes = new();
     private readonly FrameStatsDisplay _stats = new();
@@ -122,6 +123,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.SetWindowSize(placement.Width, placement.Height);
         if (monitors.Count > 0) Raylib.SetWindowPosition(placement.X, placement.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        _frameTimes.Opened(); // from here the player sees the window and waits for its first frame
         Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
         Raylib.SetTargetFPS(FramesPerSecond);
         _audio.Open(() => SoundMissing?.Invoke());
@@ -184,10 +186,44 @@ public sealed class RaylibBackend : IBackend, IDisposable
         var position = Raylib.GetMousePosition();
         if (_buttonWatch != null && LostClickTaken(pressed, pressed || released || held, position))
             pressed = released = true;
-        _pending.Note(pressed, released, held, position - _area.Origin, escape, _keys);
+        var stick = ReadGamepads();
+        _pending.Note(pressed, released, held, position - _area.Origin, escape, _keys, _padPressed, stick);
     }
 
     private readonly List<GameKey> _keys = new();
+    private readonly List<PadButton> _padPressed = new();
+
+    /// <summary>Raylib's numbers for gamepads: it knows of four at most.</summary>
+    private const int GamepadSlots = 4;
+
+    /// <summary>
+    /// The buttons that went down on any gamepad since the last drawn frame, and the direction of
+    /// the first stick held away from the middle. Raylib looks for pads as it reads the window's
+    /// events, so one plugged in mid-game is read from the next frame.
+    /// </summary>
+    private Vector2 ReadGamepads()
+    {
+        _padPressed.Clear();
+        var stick = Vector2.Zero;
+        for (var pad = 0; pad < GamepadSlots; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            foreach (var (raylibButton, button) in GamepadButtons)
+                if (Raylib.IsGamepadButtonPressed(pad, raylibButton) && !_padPressed.Contains(button)) _padPressed.Add(button);
+            if (stick == Vector2.Zero)
+                stick = PadStick.Direction(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        }
+        return stick;
+    }
+
+    /// <summary>The d-pad, the lower face button (A), the right one (B) and Start.</summary>
+    private static readonly (GamepadButton raylib, PadButton game)[] GamepadButtons =
+    {
+        (GamepadButton.LeftFaceUp, PadButton.Up), (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left), (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.MiddleRight, PadButton.Start),
+    };
 
     /// <summary>The game's name for a key raylib reports; null for keys the game does not read.</summary>
     private static GameKey? KeyOf(KeyboardKey key) => key switch
@@ -228,6 +264,16 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _pending.TakeInto(input);
     }
 
+    /// <summary>Whether the window fills the screen: what F11 and the settings card's item switch.</summary>
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (Raylib.IsWindowReady() && value != FullScreen) ToggleFullScreen();
+        }
+    }
+
     /// <summary>Full screen as a borderless window over the monitor: no change of video mode, quick to leave.</summary>
     private void ToggleFullScreen()
     {
@@ -264,6 +310,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         var firstOfScene = list.sceneLoads != _sceneLoadsDrawn;
         _sceneLoadsDrawn = list.sceneLoads;
+        _sceneDrawn = list.sceneName;
         _textures!.SkipUnmade = list.picturesMayArriveLate;
         if (firstOfScene && !list.picturesMayArriveLate)
         {
@@ -352,7 +399,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         Raylib.EndDrawing(); // waits for the frame's time (60 a second at most) and reads the window's events
         _drawing = false;
-        _frameTimes.Shown(_sceneLoadsDrawn);
+        _frameTimes.Shown(_sceneLoadsDrawn, _sceneDrawn);
         _audio.Update();
     }
 

@@ -15,6 +15,11 @@ public abstract class Collider2D : Component
     public float restitution;
     /// <summary>Where colliders overlap under the pointer, the higher value wins the point query.</summary>
     public int hitOrder;
+    /// <summary>
+    /// The shape keeps the size it was built at while the object's scale changes: a button that
+    /// breathes keeps a steady hit area, and its body is not made again at every breath.
+    /// </summary>
+    public bool keepsBuiltSize;
 
     internal object? fixture;
     internal Vector2 builtForScale;

@@ -12,6 +12,8 @@ public sealed class DrawList
     public Tint background = Tint.Black;
     /// <summary>The engine's count of scene loads when this frame was drawn: a change marks a scene's first frame.</summary>
     public int sceneLoads;
+    /// <summary>The name of the scene this frame shows.</summary>
+    public string sceneName = "";
     /// <summary>The scene lets its pictures arrive over its first frames (see <see cref="Engine.PicturesMayArriveLate"/>).</summary>
     public bool picturesMayArriveLate;
     /// <summary>The camera's <see cref="Camera.backdrop"/>, for the bars beside the game; none leaves them the background colour.</summary>

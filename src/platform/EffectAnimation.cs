@@ -61,6 +61,8 @@ public sealed class EffectAnimation : Component
             _baseScale = transform.localScale;
             _basePosition = transform.localPosition;
             _captured = true;
+            // A breathing button keeps its hit area at rest size.
+            if (pulse != 0 && gameObject.GetComponent<Collider2D>() is { } collider) collider.keepsBuiltSize = true;
         }
         _elapsed += dt;
         var t = Math.Clamp((_elapsed - delay) / MathF.Max(duration, ShortestDuration), 0f, 1f);

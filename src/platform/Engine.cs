@@ -190,6 +190,7 @@ public sealed class Engine : IDisposable
         _routines.RemoveAll(r => r.IsDone || r.Owner.gameObject.IsDestroyed);
         SceneName = name;
         SceneLoads++;
+        Focus.SceneLoaded();
         PicturesMayArriveLate = false;
         Current = this;
         _building = true;
@@ -586,6 +587,7 @@ public sealed class Engine : IDisposable
     {
         _drawList.Clear();
         _drawList.sceneLoads = SceneLoads;
+        _drawList.sceneName = SceneName;
         _drawList.sceneEnds = _pendingScene != null;
         _drawList.picturesMayArriveLate = PicturesMayArriveLate;
         var cam = MainCamera;

@@ -274,7 +274,7 @@ public sealed class PhysicsWorld
                 if (c is Collider2D col && col.enabled) _colliderScratch.Add(col);
             var rebuild = CollidersChanged(obj);
             foreach (var col in _colliderScratch)
-                if (col.fixture == null || col.builtForScale != scale) { rebuild = true; break; }
+                if (col.fixture == null || (!col.keepsBuiltSize && col.builtForScale != scale)) { rebuild = true; break; }
             if (rebuild) BuildFixtures(handle, rb, scale);
         }
 

@@ -72,10 +72,12 @@ public sealed class MusicDuckingTests
     /// <summary>The mix of a level's run with the effects at 0, so it holds the music alone; and the frame <paramref name="act"/> returns.</summary>
     private static (double[] mix, int frame) MusicOnly(ScreenGeneration screens, float limitTime, Func<PlayGame, int> act)
     {
-        var mixer = new AudioMixer { EffectsVolume = 0 };
+        var mixer = new AudioMixer();
         var samples = new List<short>();
         mixer.Mixed += part => samples.AddRange(part.Span);
         using var play = new PlayGame(screens, limitTime, mixer: mixer);
+        // After the first scene has given the mix the stored volumes, before any sound is made.
+        mixer.EffectsVolume = 0;
         var frame = act(play);
         return (samples.Select(s => s / 32767.0).ToArray(), frame);
     }

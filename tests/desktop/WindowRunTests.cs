@@ -99,6 +99,11 @@ public sealed class WindowRunTests
         Assert.InRange(count, 60, 240);
         Assert.True(median > 1 && median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
         Assert.InRange(over, 0, count);
+        // The scene's first frame is kept apart, and each scene shown has its own.
+        var scenes = times["scenes"]!.AsArray();
+        Assert.Equal("play", (string?)scenes[^1]!["scene"]);
+        Assert.Equal((double)times["first"]!, (double)scenes[^1]!["first"]!);
+        Assert.All(scenes, s => Assert.True((double)s!["first"]! > 0));
 
         // The corner holds white text on a dark plate; before the key it showed the scene.
         var shown = Picture.Load(dir["stats.png"]);

@@ -8,8 +8,8 @@ namespace Fruitfall.Tests.EndToEnd;
 
 /// <summary>
 /// Releases that set off powers, shot frame by frame in the real program's window, in both
-/// generations: each kind of power on its own at the reference size, and all three kinds at
-/// once in a wide full-HD window. No frame lights up a large part of the window at once (a
+/// generations: each kind of power on its own at the reference size and in a wide full-HD
+/// window, and all three kinds at once. No frame lights up a large part of the window at once (a
 /// general flash): the blasts are lit where they happen, rising over a few frames.
 /// </summary>
 public sealed class BlastLightWindowTests(ITestOutputHelper output)
@@ -29,6 +29,9 @@ public sealed class BlastLightWindowTests(ITestOutputHelper output)
     [InlineData("panel", 480, 800, 6, 0, 0)]
     [InlineData("panel", 480, 800, 0, 6, 0)]
     [InlineData("panel", 480, 800, 0, 0, 6)]
+    [InlineData("sprite", 1920, 1080, 6, 0, 0)]
+    [InlineData("panel", 1920, 1080, 0, 6, 0)]
+    [InlineData("sprite", 1920, 1080, 0, 0, 6)]
     [InlineData("sprite", 1920, 1080, 3, 3, 3)]
     [InlineData("panel", 1920, 1080, 3, 3, 3)]
     public void A_release_of_powers_never_flashes_the_window(string screens, int width, int height, int blocks, int lines, int crosses)

@@ -23,4 +23,19 @@ public sealed class StoredSoundTests
         Assert.Equal(stored, play.Engine.Find("sound") != null);
         Assert.Equal(!stored, play.Engine.Find("soundoff") != null);
     }
+
+    [Fact]
+    public void The_stored_mix_volumes_are_heard_from_the_first_scene_and_a_new_setting_is_stored()
+    {
+        using var game = new SceneHarness(scene: null);
+        Assert.Equal((10, 10), (game.Engine.Audio.MusicVolume, game.Engine.Audio.EffectsVolume));
+        game.Engine.Prefs.SetInt(MixVolumes.MusicKey, 4);
+        game.Engine.Prefs.SetInt(MixVolumes.EffectsKey, 12);
+        game.Engine.LoadSceneNow(SceneNames.SelectMap);
+        Assert.Equal((4, 10), (game.Engine.Audio.MusicVolume, game.Engine.Audio.EffectsVolume));
+
+        MixVolumes.Set(game.Engine, AudioBus.Effects, 3);
+        Assert.Equal(3, game.Engine.Audio.EffectsVolume);
+        Assert.Equal(3, game.Engine.Prefs.GetInt(MixVolumes.EffectsKey, 10));
+    }
 }

@@ -4,7 +4,7 @@ namespace Fruitfall.Game.Board;
 
 /// <summary>
 /// Picks a random fruit of the board that meets a condition, drawing indexes until one does,
-/// as the board's own draws are specified. It never spins: with no fruit that qualifies it
+/// as the board's other draws do. It never spins: with no fruit that qualifies it
 /// draws nothing and returns -1, and after many misses in a row it takes the next fruit that
 /// qualifies after the last draw.
 /// </summary>

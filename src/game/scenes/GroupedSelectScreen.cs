@@ -136,12 +136,18 @@ public static class GroupedSelectScreen
         next.glow = glow;
         // The coin of a marker sits a little above its middle.
         next.offset = new Vector2(0, MarkerSize * GroupScale * 0.09f);
-        next.target = () =>
-        {
-            var markers = engine.AllComponents<MapInf>().ToList();
-            var level = NextLevelGlow.NextLevel(markers.Select(m => (m.Level, m.Locked)));
-            return markers.FirstOrDefault(m => m.Level == level && !m.Locked)?.gameObject;
-        };
+        next.target = () => HighestOpenMarker(engine);
+    }
+
+    /// <summary>The marker of the highest open level; none when every level is locked. Asked at every frame, so a plain loop.</summary>
+    private static GameObject? HighestOpenMarker(Engine engine)
+    {
+        MapInf? highest = null;
+        var objects = engine.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
+            if (!objects[i].IsDestroyed && objects[i].GetComponent<MapInf>() is { Locked: false } marker && (highest == null || marker.Level > highest.Level))
+                highest = marker;
+        return highest?.gameObject;
     }
 
     /// <summary>One group: its card with the range of levels on the ribbon, and the enlarged parent of its markers.</summary>

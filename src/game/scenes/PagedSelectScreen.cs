@@ -65,11 +65,22 @@ public static class PagedSelectScreen
         slide.shown = () => grid;
         var next = engine.Create("NextLevel").AddComponent<NextLevelGlow>();
         next.glow = glow;
-        next.target = () =>
+        next.target = () => NextLevelButton(engine);
+    }
+
+    /// <summary>The button of the next level to play, when the page shown has it. Asked at every frame, so plain loops.</summary>
+    private static GameObject? NextLevelButton(Engine engine)
+    {
+        var level = 1;
+        foreach (var map in NewData.maps)
+            if (!map.Locked && map.Level > level) level = map.Level;
+        var objects = engine.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
         {
-            var level = NextLevelGlow.NextLevel(NewData.maps.Select(m => (m.Level, m.Locked)));
-            return engine.AllComponents<Stage>().FirstOrDefault(s => s.gameObject.activeInHierarchy && !s.Locked && s.Level == level)?.gameObject;
-        };
+            var obj = objects[i];
+            if (!obj.IsDestroyed && obj.activeInHierarchy && obj.GetComponent<Stage>() is { Locked: false } stage && stage.Level == level) return obj;
+        }
+        return null;
     }
 
     /// <summary>The halo behind the button of the next level to play: made before the buttons, so it is drawn under them.</summary>

@@ -30,7 +30,7 @@ public static class DigitDisplay
         return new[] { d0, d1, d2, d3, d4 };
     }
 
-    /// <summary>Sets the sprite of every place (steps 1 and 2 of the display).</summary>
+    /// <summary>Sets the sprite of every place: the value's digit, units first.</summary>
     public static void SetDigits(int value, SpriteRenderer?[] renderer, Sprite?[] number)
     {
         // Place by place, without an array: the score is drawn every frame.
@@ -42,7 +42,7 @@ public static class DigitDisplay
         }
     }
 
-    /// <summary>Draws each place above the units only when the value reaches it (step 3); entry 0 is left as it is.</summary>
+    /// <summary>Draws each place above the units only when the value reaches it (no leading zeros); entry 0 is left as it is.</summary>
     public static void SetVisibility(int value, SpriteRenderer?[] renderer)
     {
         var v = Shown(value);

@@ -43,7 +43,12 @@ public class NextLevelGlow : Component
         {
             if (_pulsing != null && !_pulsing.IsDestroyed) _pulsing.transform.localScale = _scale;
             _pulsing = at;
-            if (at != null) _scale = at.transform.localScale;
+            if (at != null)
+            {
+                _scale = at.transform.localScale;
+                // The swell is a look: the hit area stays at rest size.
+                if (at.GetComponent<Collider2D>() is { } collider) collider.keepsBuiltSize = true;
+            }
         }
         if (_pulsing == null) return;
         _elapsed += DeltaTime;

@@ -32,6 +32,7 @@ public sealed class SpriteButtonScheme
     private readonly List<GameObject> _reachable = new();
     private readonly List<Vector2> _centres = new();
     private readonly List<Vector2> _sizes = new();
+    private DumpContext? _context;
 
     /// <summary>The button the keyboard's focus starts on (the one a player most likely wants); the first in reading order when it gives none.</summary>
     public SpriteButtonScheme FocusFirst(Func<Engine, GameObject?> pick)
@@ -68,6 +69,15 @@ public sealed class SpriteButtonScheme
     /// <summary>One step: a release that ended the old press before a new one comes first.</summary>
     public void Step(Engine engine)
     {
+        if (engine.Focus.CardCovers(engine.Time.frameCount))
+        {
+            // The settings card over this screen has the pointer and the keys.
+            isHold = false;
+            _taken = null;
+            nameObj = "";
+            unSelect();
+            return;
+        }
         var input = engine.Input;
         var releaseFirst = input.ReleaseCameFirst;
         if (releaseFirst) Release(engine, input.PointerPosition);
@@ -98,11 +108,13 @@ public sealed class SpriteButtonScheme
         _reachable.Clear();
         _centres.Clear();
         _sizes.Clear();
-        var context = new DumpContext(engine);
+        var context = _context ??= new DumpContext(engine);
         var toScreen = engine.ScreenSize.X / ReferenceScreen.Width;
-        foreach (var obj in engine.LiveObjects)
+        var objects = engine.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
         {
-            if (obj.IsDestroyed || !obj.activeInHierarchy || !_rows.Exists(r => r.Matches(obj.name))) continue;
+            var obj = objects[i];
+            if (obj.IsDestroyed || !obj.activeInHierarchy || !HasRow(obj.name)) continue;
             var collider = obj.GetComponent<Collider2D>();
             if (collider == null || !collider.enabled) continue;
             var scale = obj.transform.lossyScale;
@@ -120,6 +132,14 @@ public sealed class SpriteButtonScheme
             _centres.Add(centre);
             _sizes.Add(new Vector2(MathF.Abs(corner.X - centre.X), MathF.Abs(corner.Y - centre.Y)) * 2);
         }
+    }
+
+    /// <summary>A row of the table takes this name (a plain loop: this runs for every object in every step).</summary>
+    private bool HasRow(string name)
+    {
+        foreach (var row in _rows)
+            if (row.Matches(name)) return true;
+        return false;
     }
 
     private void Press(Engine engine, Vector2 at)

@@ -30,6 +30,7 @@ public class TraverseScreenScript : Component
             traverScreen = this;
             // A run started straight into a level (or any scene) has the sound the player chose last time.
             isMusic = Engine.Prefs.GetInt(SoundSwitch.PreferenceKey, 1) == 1;
+            MixVolumes.Apply(Engine);
         }
         else if (traverScreen != this)
         {
