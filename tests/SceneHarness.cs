@@ -14,14 +14,14 @@ namespace Fruitfall.Tests;
 public sealed class SceneHarness : IDisposable
 {
     public SceneHarness(string? scene = SceneNames.Loading, int seed = 1, ScreenGeneration screens = ScreenGeneration.Sprite,
-        Vector2? screenSize = null, string? dataFolder = null, AudioMixer? mixer = null)
+        Vector2? screenSize = null, string? dataFolder = null, AudioMixer? mixer = null, PreferenceStore? preferences = null)
     {
         Screens = screens;
         _ownFolder = dataFolder == null ? new TempFolder() : null;
         DataFolder = dataFolder ?? _ownFolder!.Path;
         Backend = new HeadlessBackend(screenSize: screenSize, audio: mixer);
         _mixer = mixer;
-        Engine = new Engine(Backend, seed, DataFolder);
+        Engine = new Engine(Backend, seed, DataFolder, preferences);
         SceneCatalog.RegisterAll(Engine, screens);
         if (scene != null) Engine.LoadSceneNow(scene);
     }
@@ -84,6 +84,13 @@ public sealed class SceneHarness : IDisposable
     {
         var lines = names.Select(n => $"{Frame} key {n}");
         foreach (var e in ScriptedInput.Parse(lines).Events) Backend.Script.Add(e);
+        Step();
+    }
+
+    /// <summary>Gamepad lines in the next frame, as a script's "pad NAME" or "pad stick DX DY" lines would, and runs that frame.</summary>
+    public void Pad(params string[] lines)
+    {
+        foreach (var e in ScriptedInput.Parse(lines.Select(l => $"{Frame} pad {l}")).Events) Backend.Script.Add(e);
         Step();
     }
 

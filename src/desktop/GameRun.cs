@@ -68,6 +68,7 @@ public static class GameRun
         engine.Prefs.FirstWriteFailed += why => error.WriteLine(LaunchCommand.OneLine(
             $"fruitfall: your settings cannot be saved in \"{options.PreferencesFile}\" ({why}); they hold until you close the game"));
         if (options.Scene == SceneNames.Play && !PrepareLevel(options, engine, error)) return Program.UsageError;
+        options.Window?.Store(engine.Prefs);
         if (window != null) window.SoundMissing = () => error.WriteLine("fruitfall: no sound: no audio device could be opened, so the game plays silently");
         if (window != null)
         {

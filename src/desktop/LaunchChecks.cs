@@ -32,7 +32,8 @@ public static class LaunchChecks
             Screenshots: given.Screenshots,
             AudioFile: given.AudioFile,
             Replay: replay,
-            WatchFile: given.WatchFile == null ? null : Path.GetFullPath(given.WatchFile)));
+            WatchFile: given.WatchFile == null ? null : Path.GetFullPath(given.WatchFile),
+            Window: given.Window));
     }
 
     /// <summary>

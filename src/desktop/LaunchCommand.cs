@@ -40,7 +40,7 @@ public sealed class LaunchCommand
     private readonly Option<int?> _level = new("--level") { Description = $"with --scene play: the level to play (1-{LevelTable.LevelCount})", HelpName = "N", CustomParser = WholeNumber };
     private readonly Option<string?> _input = new("--input")
     {
-        Description = "scripted pointer and keys, by step; the settings a recording starts with apply where no option gives them",
+        Description = "scripted pointer, keys and gamepad, by step; the settings a recording starts with apply where no option gives them",
         HelpName = "FILE",
     };
 
@@ -76,12 +76,28 @@ public sealed class LaunchCommand
         HelpName = "FILE",
     };
 
+    private readonly Option<WindowSize?> _window = new("--window")
+    {
+        Description = "the window's size in pixels, such as 600x1000; kept for later runs as a resized window's size is",
+        HelpName = "WIDTHxHEIGHT",
+        CustomParser = ParseWindowSize,
+    };
+
     private readonly Option<bool> _installDesktopEntry = new("--install-desktop-entry")
     {
         Description = "add Fruitfall to your desktop's menu (a desktop entry and the icon in your XDG data folder), then exit",
     };
 
-    private readonly RootCommand _root = new($"Fruitfall {ProgramVersion.Number}: link fruits of one kind into chains before the time runs out.");
+    private readonly RootCommand _root = new($"Fruitfall {ProgramVersion.Number}: link fruits of one kind into chains before the time runs out.\n\n{Controls}");
+
+    /// <summary>How the game is played, shown by --help: the mouse, the keyboard and a gamepad all play the whole game.</summary>
+    private const string Controls =
+        "Mouse: drag across neighbouring fruits of one kind (diagonals too), let go to clear; click buttons.\n" +
+        "Keyboard: arrows or Tab / Shift+Tab move the focus, Enter or Space presses; on the board the arrows move\n" +
+        "  the cursor (diagonals on Q, E, Z, C and keypad 7, 9, 1, 3), Enter or Space starts and ends a chain;\n" +
+        "  Escape pauses, backs out of the level select or quits from the title; F11 full screen; F3 frame times.\n" +
+        "Gamepad: d-pad or left stick moves the focus and the cursor (the stick in eight directions), A presses\n" +
+        "  or starts and ends a chain, B backs out of the level select or the pause card, Start pauses.";
 
     public LaunchCommand()
     {
@@ -99,6 +115,7 @@ public sealed class LaunchCommand
         _root.Add(_screenshots);
         _root.Add(_audio);
         _root.Add(_watch);
+        _root.Add(_window);
         _root.Add(_installDesktopEntry);
     }
 
@@ -126,7 +143,8 @@ public sealed class LaunchCommand
             result.GetValue(_dumps) ?? new List<FrameTarget>(),
             result.GetValue(_screenshots) ?? new List<FrameTarget>(),
             result.GetValue(_audio),
-            result.GetValue(_watch));
+            result.GetValue(_watch),
+            result.GetValue(_window));
         return LaunchChecks.Check(raw, clockSeed);
     }
 
@@ -151,6 +169,14 @@ public sealed class LaunchCommand
         var text = argument.Tokens.Count > 0 ? argument.Tokens[^1].Value : "";
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
         argument.AddError(InputText.WholeProblem(text));
+        return null;
+    }
+
+    private static WindowSize? ParseWindowSize(ArgumentResult argument)
+    {
+        var text = argument.Tokens.Count > 0 ? argument.Tokens[^1].Value : "";
+        if (WindowSize.TryParse(text, out var size, out var problem)) return size;
+        argument.AddError(problem);
         return null;
     }
 

@@ -18,7 +18,8 @@ public sealed record LaunchOptions(
     IReadOnlyList<FrameTarget> Screenshots,
     string? AudioFile = null,
     ReplayHeader? Replay = null,
-    string? WatchFile = null)
+    string? WatchFile = null,
+    WindowSize? Window = null)
 {
     /// <summary>The game's preferences: named numbers in "prefs.json" in the data folder.</summary>
     public string PreferencesFile => Path.Combine(DataFolder, "prefs.json");

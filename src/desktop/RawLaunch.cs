@@ -14,4 +14,5 @@ public sealed record RawLaunch(
     IReadOnlyList<FrameTarget> Dumps,
     IReadOnlyList<FrameTarget> Screenshots,
     string? AudioFile = null,
-    string? WatchFile = null);
+    string? WatchFile = null,
+    WindowSize? Window = null);

@@ -8,14 +8,14 @@ namespace Fruitfall.Desktop;
 
 /// <summary>
 /// The game in a window: a resizable window titled "Fruitfall" drawn at up to 60 frames a second,
-/// the mouse's left button as the pointer, Escape and F11 (full screen). The window's events are
+/// the mouse's left button as the pointer, the keys, Escape and F11 (full screen), and any gamepad. The window's events are
 /// read once a drawn frame (<see cref="ReadEvents"/>) and handed to the game's next step, so a
 /// frame that runs two steps gives a press to the first only. The game
 /// draws into the largest 3 : 5 area that fits (<see cref="DrawArea"/>); its screen size and
 /// pointer positions are that area's pixels. A frame is drawn by the engine and shown by
 /// <see cref="FinishFrame"/>, so screenshots can be taken of the finished picture.
 /// </summary>
-public sealed class RaylibBackend : IBackend, IDisposable
+public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
 {
     public const string Title = "Fruitfall";
     private const int FramesPerSecond = 60;
@@ -186,10 +186,44 @@ public sealed class RaylibBackend : IBackend, IDisposable
         var position = Raylib.GetMousePosition();
         if (_buttonWatch != null && LostClickTaken(pressed, pressed || released || held, position))
             pressed = released = true;
-        _pending.Note(pressed, released, held, position - _area.Origin, escape, _keys);
+        var stick = ReadGamepads();
+        _pending.Note(pressed, released, held, position - _area.Origin, escape, _keys, _padPressed, stick);
     }
 
     private readonly List<GameKey> _keys = new();
+    private readonly List<PadButton> _padPressed = new();
+
+    /// <summary>Raylib's numbers for gamepads: it knows of four at most.</summary>
+    private const int GamepadSlots = 4;
+
+    /// <summary>
+    /// The buttons that went down on any gamepad since the last drawn frame, and the direction of
+    /// the first stick held away from the middle. Raylib looks for pads as it reads the window's
+    /// events, so one plugged in mid-game is read from the next frame.
+    /// </summary>
+    private Vector2 ReadGamepads()
+    {
+        _padPressed.Clear();
+        var stick = Vector2.Zero;
+        for (var pad = 0; pad < GamepadSlots; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            foreach (var (raylibButton, button) in GamepadButtons)
+                if (Raylib.IsGamepadButtonPressed(pad, raylibButton) && !_padPressed.Contains(button)) _padPressed.Add(button);
+            if (stick == Vector2.Zero)
+                stick = PadStick.Direction(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        }
+        return stick;
+    }
+
+    /// <summary>The d-pad, the lower face button (A), the right one (B) and Start.</summary>
+    private static readonly (GamepadButton raylib, PadButton game)[] GamepadButtons =
+    {
+        (GamepadButton.LeftFaceUp, PadButton.Up), (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left), (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.MiddleRight, PadButton.Start),
+    };
 
     /// <summary>The game's name for a key raylib reports; null for keys the game does not read.</summary>
     private static GameKey? KeyOf(KeyboardKey key) => key switch
@@ -228,6 +262,16 @@ public sealed class RaylibBackend : IBackend, IDisposable
             return;
         }
         _pending.TakeInto(input);
+    }
+
+    /// <summary>Whether the window fills the screen: what F11 and the settings card's item switch.</summary>
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (Raylib.IsWindowReady() && value != FullScreen) ToggleFullScreen();
+        }
     }
 
     /// <summary>Full screen as a borderless window over the monitor: no change of video mode, quick to leave.</summary>

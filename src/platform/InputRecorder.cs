@@ -5,7 +5,8 @@ namespace Fruitfall.Platform;
 
 /// <summary>
 /// Writes what the player did, step by step, as an input script (the format <see cref="ScriptedInput"/>
-/// reads): presses, releases, Escape and the other keys, and every change of the pointer's position, held or not
+/// reads): presses, releases, Escape and the other keys, the gamepad's buttons and each change of its
+/// stick's direction, and every change of the pointer's position, held or not
 /// (a drag that a pause kept alive follows the pointer without a button). Positions are written
 /// in reference-screen pixels, in full, so a replay sees the same positions.
 /// </summary>
@@ -14,6 +15,8 @@ public sealed class InputRecorder
     private readonly TextWriter _writer;
     // A script's pointer starts at the origin, so only a move away from it is written.
     private Vector2 _position;
+    // Likewise its stick starts at rest.
+    private Vector2 _stick;
 
     public InputRecorder(TextWriter writer) { _writer = writer; }
 
@@ -35,8 +38,13 @@ public sealed class InputRecorder
         }
         _position = at;
         if (input.EscapeWentDown) _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} key escape"));
-        foreach (var key in input.KeysWentDown)
+        foreach (var key in input.TypedKeys)
             _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} key {GameKeyNames.NameOf(key)}"));
+        foreach (var button in input.PadWentDown)
+            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} pad {PadButtonNames.NameOf(button)}"));
+        if (input.StickHeld != _stick)
+            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} pad stick {input.StickHeld.X} {input.StickHeld.Y}"));
+        _stick = input.StickHeld;
     }
 
     private void Write(int step, string verb, Vector2 at) =>

@@ -14,18 +14,65 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public bool EscapeWentDown { get; private set; }
 
+    private readonly List<GameKey> _typed = new();
     private readonly List<GameKey> _keys = new();
+    private readonly List<PadButton> _pad = new();
+    private readonly PadStick _stick = new();
 
-    /// <summary>The keys other than Escape that went down since the previous frame, in the order they came.</summary>
+    /// <summary>
+    /// The keys other than Escape that went down since the previous frame, in the order they came,
+    /// the keyboard's first, then the ones the gamepad stands for.
+    /// </summary>
     public IReadOnlyList<GameKey> KeysWentDown => _keys;
 
     public bool KeyWentDown(GameKey key) => _keys.Contains(key);
 
+    /// <summary>The keys typed on the keyboard alone (what a recording writes as "key" lines).</summary>
+    public IReadOnlyList<GameKey> TypedKeys => _typed;
+
+    /// <summary>The gamepad's buttons that went down since the previous frame.</summary>
+    public IReadOnlyList<PadButton> PadWentDown => _pad;
+
+    /// <summary>The direction the gamepad's stick is held in (each component -1, 0 or 1; y down).</summary>
+    public Vector2 StickHeld { get; private set; }
+
+    /// <summary>Escape or the gamepad's B: backs out of a card or a level select.</summary>
+    public bool BackWentDown => EscapeWentDown || _pad.Contains(PadButton.B);
+
+    /// <summary>Escape or the gamepad's Start: pauses a level (and resumes it).</summary>
+    public bool PauseWentDown => EscapeWentDown || _pad.Contains(PadButton.Start);
+
     /// <summary>Backends call this after <see cref="Set"/> with the keys of the frame (none when the game lacks the focus).</summary>
     public void SetKeys(IEnumerable<GameKey> keys)
     {
+        _typed.Clear();
+        _typed.AddRange(keys);
+        Merge();
+    }
+
+    /// <summary>
+    /// Backends call this once a step, after <see cref="SetKeys"/>, with the gamepad's buttons that
+    /// went down and its stick's direction (<see cref="PadStick.Direction"/>); none and zero when
+    /// the game lacks the focus or no pad is there. A held stick repeats as a held key would.
+    /// </summary>
+    public void SetPad(IEnumerable<PadButton> wentDown, Vector2 stick)
+    {
+        _pad.Clear();
+        _pad.AddRange(wentDown);
+        StickHeld = stick;
+        _stickKey = _stick.Step(stick);
+        Merge();
+    }
+
+    private GameKey? _stickKey;
+
+    private void Merge()
+    {
         _keys.Clear();
-        _keys.AddRange(keys);
+        _keys.AddRange(_typed);
+        foreach (var button in _pad)
+            if (PadButtonNames.KeyOf(button) is { } key) _keys.Add(key);
+        if (_stickKey is { } moved) _keys.Add(moved);
     }
 
     /// <summary>
@@ -48,6 +95,9 @@ public sealed class InputState
         PointerHeld = held;
         PointerPosition = position;
         EscapeWentDown = escapeWentDown;
+        _typed.Clear();
+        _pad.Clear();
+        _stickKey = null;
         _keys.Clear();
     }
 }

@@ -1,3 +1,3 @@
 namespace Fruitfall.Platform;
 
-public enum ScriptedAction { Down, Move, Up, Escape, Stats, Key }
+public enum ScriptedAction { Down, Move, Up, Escape, Stats, Key, Pad, Stick }

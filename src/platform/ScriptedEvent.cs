@@ -2,5 +2,8 @@ using System.Numerics;
 
 namespace Fruitfall.Platform;
 
-/// <summary>One line of an input script: what the pointer or keyboard does at the start of a frame.</summary>
-public readonly record struct ScriptedEvent(int frame, ScriptedAction action, Vector2 position, GameKey key = GameKey.Escape);
+/// <summary>
+/// One line of an input script: what the pointer, keyboard or gamepad does at the start of a
+/// frame. A stick line carries its direction in <paramref name="position"/>.
+/// </summary>
+public readonly record struct ScriptedEvent(int frame, ScriptedAction action, Vector2 position, GameKey key = GameKey.Escape, PadButton pad = PadButton.Up);

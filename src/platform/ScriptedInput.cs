@@ -7,7 +7,10 @@ namespace Fruitfall.Platform;
 /// Pointer and key events by frame, in reference-screen pixels. The script format is one event
 /// a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key escape", "FRAME key f3"
 /// (the window's frame statistics on or off), "FRAME key NAME" for any other key the game reads
-/// (up, enter, tab, shift-tab, q, kp7, ...); "#" starts a comment.
+/// (up, enter, tab, shift-tab, q, kp7, ...), "FRAME pad NAME" for a gamepad button (up, down,
+/// left, right, a, b, start) and "FRAME pad stick DX DY" for the left stick, held so (DX and DY
+/// from -1 to 1, y down, read through the dead zone into one of eight directions) until the next
+/// stick line; "#" starts a comment.
 /// </summary>
 public sealed class ScriptedInput
 {
@@ -16,6 +19,8 @@ public sealed class ScriptedInput
     private bool _held;
     private Vector2 _position;
     private readonly List<GameKey> _keys = new();
+    private readonly List<PadButton> _pad = new();
+    private Vector2 _stick;
 
     public IReadOnlyList<ScriptedEvent> Events => _events;
 
@@ -61,8 +66,19 @@ public sealed class ScriptedInput
                     var keyAction = named switch { GameKey.Escape => ScriptedAction.Escape, GameKey.F3 => ScriptedAction.Stats, _ => ScriptedAction.Key };
                     script.Add(new ScriptedEvent(frame, keyAction, default, named));
                     break;
+                case "pad" when parts.Length > 2 && parts[2].ToLowerInvariant() == "stick":
+                    if (parts.Length != 5 || !TryFloat(parts[3], out var dx) || !TryFloat(parts[4], out var dy) || MathF.Abs(dx) > 1 || MathF.Abs(dy) > 1)
+                        throw new FormatException($"line {number}: {quoted}: expected \"FRAME pad stick DX DY\" with DX and DY from -1 to 1");
+                    script.Add(new ScriptedEvent(frame, ScriptedAction.Stick, PadStick.Direction(dx, dy)));
+                    break;
+                case "pad":
+                    var button = parts.Length == 3 ? parts[2].ToLowerInvariant() : "";
+                    if (parts.Length != 3 || !PadButtonNames.TryParse(button, out var pressed))
+                        throw new FormatException($"line {number}: {quoted}: the pad's buttons are {PadButtonNames.AllNames}, and \"pad stick DX DY\"");
+                    script.Add(new ScriptedEvent(frame, ScriptedAction.Pad, default, pad: pressed));
+                    break;
                 default:
-                    throw new FormatException($"line {number}: {quoted}: expected down, move, up or key after the frame");
+                    throw new FormatException($"line {number}: {quoted}: expected down, move, up, key or pad after the frame");
             }
         }
         return script;
@@ -80,6 +96,7 @@ public sealed class ScriptedInput
     {
         bool down = false, up = false, escape = false;
         _keys.Clear();
+        _pad.Clear();
         StatsKeyWentDown = false;
         while (_next < _events.Count && _events[_next].frame <= frame)
         {
@@ -93,10 +110,12 @@ public sealed class ScriptedInput
                 case ScriptedAction.Escape: escape = true; break;
                 case ScriptedAction.Stats: StatsKeyWentDown = true; break;
                 case ScriptedAction.Key: _keys.Add(e.key); break;
+                case ScriptedAction.Pad: _pad.Add(e.pad); break;
+                case ScriptedAction.Stick: _stick = e.position; break;
             }
         }
-        if (focused) { input.Set(down, up, _held, _position, escape); input.SetKeys(_keys); }
-        else input.Set(false, false, _held, _position, false);
+        if (focused) { input.Set(down, up, _held, _position, escape); input.SetKeys(_keys); input.SetPad(_pad, _stick); }
+        else { input.Set(false, false, _held, _position, false); input.SetPad(Array.Empty<PadButton>(), Vector2.Zero); }
     }
 
     /// <summary>F3 went down in the frame applied last (only the window shows anything for it).</summary>

@@ -43,6 +43,13 @@ public sealed class CommandLineTests
         { "line 2: \"2147483648 down 10 10\": the frame must be at most 2147483647", new[] { "--input", "{dir}/far-frame.txt" } },
         { "line 1: \"10 down 10 10 xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx…\" (100014 characters): expected", new[] { "--input", "{dir}/long-line.txt" } },
         { "the screens must be sprite or panel, not \"tiles\"", new[] { "--input", "{dir}/tiles-header.txt" } },
+        { "--window: expected WIDTHxHEIGHT in pixels, such as 480x800, not \"big\"", new[] { "--headless", "--window", "big" } },
+        { "--window: expected WIDTHxHEIGHT", new[] { "--window", "600x" } },
+        { "--window: expected WIDTHxHEIGHT", new[] { "--window", "-600x800" } },
+        { "--window: the window must be from 150x250 to 16384x16384, not 100x800", new[] { "--window", "100x800" } },
+        { "--window: the window must be from 150x250 to 16384x16384, not 600x99999", new[] { "--window", "600x99999" } },
+        { "line 1: \"5 pad x\": the pad's buttons are up, down, left, right, a, b, start", new[] { "--input", "{dir}/bad-pad.txt" } },
+        { "line 1: \"5 pad stick 2 0\": expected \"FRAME pad stick DX DY\" with DX and DY from -1 to 1", new[] { "--input", "{dir}/far-stick.txt" } },
     };
 
     [Theory]
@@ -55,6 +62,8 @@ public sealed class CommandLineTests
         File.WriteAllLines(dir["tiles-header.txt"], new[] { "# screens tiles", "10 down 10 10" });
         File.WriteAllLines(dir["far-frame.txt"], new[] { "10 down 10 10", "2147483648 down 10 10" });
         File.WriteAllLines(dir["long-line.txt"], new[] { "10 down 10 10 " + new string('x', 100_000) });
+        File.WriteAllLines(dir["bad-pad.txt"], new[] { "5 pad x" });
+        File.WriteAllLines(dir["far-stick.txt"], new[] { "5 pad stick 2 0" });
         var before = dir.Entries();
         var dataDir = dir["data"];
         var withData = args.Contains("--data-dir") ? args : args.Concat(new[] { "--data-dir", dataDir }).ToArray();
@@ -81,8 +90,11 @@ public sealed class CommandLineTests
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Error);
         Assert.Contains($"Fruitfall {ProgramVersion.Number}:", run.Output);
-        foreach (var option in new[] { "--data-dir", "--screens", "--seed", "--headless", "--frames", "--scene", "--level", "--input", "--record", "--dump", "--screenshot", "--audio", "--help" })
+        foreach (var option in new[] { "--data-dir", "--screens", "--seed", "--headless", "--frames", "--scene", "--level", "--input", "--record", "--dump", "--screenshot", "--audio", "--window", "--help" })
             Assert.Contains(option, run.Output);
+        // The controls of all three ways to play.
+        foreach (var control in new[] { "Mouse:", "Keyboard:", "Tab / Shift+Tab", "Q, E, Z, C", "F11", "Gamepad:", "left stick", "Start pauses" })
+            Assert.Contains(control, run.Output);
         Assert.Empty(dir.Entries());
     }
 

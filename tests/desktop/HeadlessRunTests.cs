@@ -63,6 +63,18 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void The_window_size_given_is_kept_as_a_resized_window_s_size_is()
+    {
+        using var dir = new TempFolder();
+        var run = ProgramRun.Of("--headless", "--frames", "2", "--data-dir", dir["data"], "--window", "600x1000");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var prefs = JsonNode.Parse(File.ReadAllText(Path.Combine(dir["data"], "prefs.json")))!;
+        Assert.Equal(600, (int?)prefs["WindowWidth"]);
+        Assert.Equal(1000, (int?)prefs["WindowHeight"]);
+    }
+
+    [Fact]
     public void Starting_in_play_with_a_level_builds_that_level()
     {
         using var dir = new TempFolder();

@@ -44,7 +44,7 @@ public class RefusedReplayTests
     [InlineData("# time 61", "# time -1", "expected seconds")]
     [InlineData("# screens panel", "# screens tiles", "expected sprite or panel")]
     [InlineData("201 move 100 360\n", "", "should hold 5 events, and holds 4")]
-    [InlineData("201 move 100 360", "201 mvoe 100 360", "expected down, move, up or key")]
+    [InlineData("201 move 100 360", "201 mvoe 100 360", "expected down, move, up, key or pad")]
     [InlineData("900 key escape", "1000 key escape", "an event at step 1000 comes after its end at step 999")]
     [InlineData("# Fruitfall replay.", "# Fruitfall input.", "it is not a Fruitfall replay")]
     public void AReplayFromAnotherVersionOrDamagedIsRefusedWithItsReason(string part, string replacement, string reason)

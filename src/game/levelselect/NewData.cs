@@ -77,8 +77,8 @@ public class NewData : Component, IDumpContributor, IProgressNotice
 
     public override void Update()
     {
-        // Escape leaves the select for the title, as on the grouped level map.
-        if (Input.EscapeWentDown) LoadScene(SceneNames.Welcome);
+        // Escape (or the gamepad's B) leaves the select for the title, as on the grouped level map.
+        if (Input.BackWentDown) LoadScene(SceneNames.Welcome);
     }
 
     /// <summary>Pages needed for a count of levels.</summary>

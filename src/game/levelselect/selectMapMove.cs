@@ -65,7 +65,7 @@ public class selectMapMove : Component, IDumpContributor
     public override void Update()
     {
         _buttons.Step(Engine);
-        if (Input.EscapeWentDown) LoadScene(SceneNames.Welcome);
+        if (Input.BackWentDown) LoadScene(SceneNames.Welcome);
     }
 
     /// <summary>The marker of the highest open level shown: where the keyboard's focus starts.</summary>

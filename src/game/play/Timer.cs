@@ -63,6 +63,8 @@ public class Timer : Component, IDumpContributor
     {
         if (gameover) return;
         if (!GlobalValues.isPause && GlobalValues.cdstart) Countdown();
+        // The gamepad's B backs out of the pause card, as its resume button does.
+        else if (GlobalValues.isPause && goPauseGame is { activeSelf: true } && Input.PadWentDown.Contains(PadButton.B)) UnPause();
     }
 
     /// <summary>One frame of counting, then the end test.</summary>

@@ -77,7 +77,7 @@ public class touchSceen : Component
         // The chain ended (let go, or out of the chain's reach): the keyboard holds nothing either.
         if (!isHold) Cursor.ChainEnded();
 
-        if (input.EscapeWentDown && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI)
+        if (input.PauseWentDown && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI)
         {
             var pausing = !GlobalValues.isPause;
             PauseUI?.SetActive(pausing);
