@@ -20,6 +20,7 @@ public sealed record LaunchOptions(
     ReplayHeader? Replay = null,
     string? WatchFile = null,
     DateOnly? Daily = null,
+    string? WatchReturnScene = null,
     WindowSize? Window = null)
 {
     /// <summary>The game's preferences: named numbers in "prefs.json" in the data folder.</summary>
