@@ -69,7 +69,8 @@ public class Timer : Component, IDumpContributor
         if (gameover) return;
         if (LevelClock.Counts) Countdown();
         // The gamepad's B backs out of the pause card, as its resume button does.
-        else if (GlobalValues.isPause && goPauseGame is { activeSelf: true } && Input.PadWentDown.Contains(PadButton.B)) UnPause();
+        else if (GlobalValues.isPause && goPauseGame is { activeSelf: true } && Input.PadWentDown.Contains(PadButton.B)
+                 && !Engine.Focus.CardCovers(Engine.Time.frameCount)) UnPause(); // B on the settings card closes only the card
     }
 
     /// <summary>One frame of counting, then the end test.</summary>

@@ -49,7 +49,8 @@ public class PauseScrips : Component
     {
         _buttons.Step(Engine);
         // The gamepad's B backs out of the pause card, as its resume button does.
-        if (GlobalValues.isPause && Input.PadWentDown.Contains(PadButton.B)) Resume();
+        // B on the settings card over the pause screen closes only the card.
+        if (GlobalValues.isPause && Input.PadWentDown.Contains(PadButton.B) && !Engine.Focus.CardCovers(Engine.Time.frameCount)) Resume();
     }
 
     private void Resume()
