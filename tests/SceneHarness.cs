@@ -14,14 +14,14 @@ namespace Fruitfall.Tests;
 public sealed class SceneHarness : IDisposable
 {
     public SceneHarness(string? scene = SceneNames.Loading, int seed = 1, ScreenGeneration screens = ScreenGeneration.Sprite,
-        Vector2? screenSize = null, string? dataFolder = null, AudioMixer? mixer = null)
+        Vector2? screenSize = null, string? dataFolder = null, AudioMixer? mixer = null, PreferenceStore? preferences = null)
     {
         Screens = screens;
         _ownFolder = dataFolder == null ? new TempFolder() : null;
         DataFolder = dataFolder ?? _ownFolder!.Path;
         Backend = new HeadlessBackend(screenSize: screenSize, audio: mixer);
         _mixer = mixer;
-        Engine = new Engine(Backend, seed, DataFolder);
+        Engine = new Engine(Backend, seed, DataFolder, preferences);
         SceneCatalog.RegisterAll(Engine, screens);
         if (scene != null) Engine.LoadSceneNow(scene);
     }

@@ -15,7 +15,7 @@ namespace Fruitfall.Desktop;
 /// pointer positions are that area's pixels. A frame is drawn by the engine and shown by
 /// <see cref="FinishFrame"/>, so screenshots can be taken of the finished picture.
 /// </summary>
-public sealed class RaylibBackend : IBackend, IDisposable
+public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
 {
     public const string Title = "Fruitfall";
     private const int FramesPerSecond = 60;
@@ -262,6 +262,16 @@ public sealed class RaylibBackend : IBackend, IDisposable
             return;
         }
         _pending.TakeInto(input);
+    }
+
+    /// <summary>Whether the window fills the screen: what F11 and the settings card's item switch.</summary>
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (Raylib.IsWindowReady() && value != FullScreen) ToggleFullScreen();
+        }
     }
 
     /// <summary>Full screen as a borderless window over the monitor: no change of video mode, quick to leave.</summary>

@@ -66,6 +66,7 @@ public static class StateDump
             ["end"] = null,
             ["notice"] = Notice(engine),
             ["focus"] = engine.Focus.Button?.name,
+            ["settings"] = Settings.GameSettings.Of(engine).ToDump(),
             ["cursor"] = engine.Focus.Cursor is { } cursor ? DumpContext.Pair(cursor.cell) : null,
             ["errors"] = Errors(engine),
         };

@@ -190,6 +190,7 @@ public sealed class Engine : IDisposable
         _routines.RemoveAll(r => r.IsDone || r.Owner.gameObject.IsDestroyed);
         SceneName = name;
         SceneLoads++;
+        Focus.SceneLoaded();
         PicturesMayArriveLate = false;
         Current = this;
         _building = true;

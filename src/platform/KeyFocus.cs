@@ -31,6 +31,26 @@ public sealed class KeyFocus
     public void TakeKeys() => _takenThisFrame = true;
 
     private Vector2 _lastPointer;
+    private bool _cardOpen;
+    private int _cardClosedAt = -1;
+
+    /// <summary>A card over the whole screen (the settings) opened or closed: the screens under it take no press or key meanwhile.</summary>
+    public void CardOpened() => _cardOpen = true;
+
+    public void CardClosed(int frame)
+    {
+        _cardOpen = false;
+        _cardClosedAt = frame;
+    }
+
+    /// <summary>
+    /// True while such a card shows, and in the frame it closed, so the press or Escape that closed
+    /// it does nothing more on the screen under it.
+    /// </summary>
+    public bool CardCovers(int frame) => _cardOpen || frame == _cardClosedAt;
+
+    /// <summary>A new scene starts with no card over it.</summary>
+    public void SceneLoaded() => _cardOpen = false;
 
     /// <summary>At the start of every frame: clears the marks and notes which of keyboard and pointer moved.</summary>
     public void BeginFrame(InputState input)

@@ -8,10 +8,17 @@ public class KeyboardFlowTests
 {
     private static string? Focus(SceneHarness game) => (string?)game.Dump()["focus"];
 
+    /// <summary>Tabs until the named button has the focus (a few more frames than the screen has buttons).</summary>
+    private static void TabTo(SceneHarness game, string name)
+    {
+        for (var i = 0; i < 16 && Focus(game) != name; i++) game.Keys("tab");
+        Assert.Equal(name, Focus(game));
+    }
+
     [Theory]
-    [InlineData(ScreenGeneration.Sprite, "xing", "resume")]
-    [InlineData(ScreenGeneration.Panel, "Stage1", "btnUnPause")]
-    public void Title_select_level_pause_and_resume_with_the_keyboard_alone(ScreenGeneration screens, string levelOne, string resume)
+    [InlineData(ScreenGeneration.Sprite, "xing", "resume", "settings")]
+    [InlineData(ScreenGeneration.Panel, "Stage1", "btnUnPause", "btnSettings")]
+    public void Title_select_level_pause_settings_and_resume_with_the_keyboard_alone(ScreenGeneration screens, string levelOne, string resume, string settings)
     {
         using var game = new SceneHarness(screens: screens);
         game.StepUntil(() => game.Engine.SceneName == SceneNames.Welcome && Focus(game) != null, 900, "the title with a focus");
@@ -31,12 +38,22 @@ public class KeyboardFlowTests
         game.Escape();
         game.StepUntil(() => Focus(game) == resume, 10, "the pause card's focus on resume");
         Assert.True(GlobalValues.isPause);
-        if (screens == ScreenGeneration.Sprite) // the panel's pause card holds one button
-        {
-            game.Keys("down");
-            Assert.NotEqual(resume, Focus(game));
-            for (var i = 0; i < 8 && Focus(game) != resume; i++) game.Keys("tab");
-        }
+        game.Keys(screens == ScreenGeneration.Sprite ? "down" : "up");
+        Assert.NotEqual(resume, Focus(game));
+
+        // The settings card over the pause screen: its focus starts on Close; the music goes a step down.
+        TabTo(game, settings);
+        game.Keys("enter");
+        game.StepUntil(() => Focus(game) == "settingsClose", 5, "the settings card's focus on Close");
+        TabTo(game, "settingsMusicDown");
+        game.Keys("space");
+        Assert.Equal(9, (int)game.Dump()["settings"]!["musicVolume"]!);
+        Assert.Equal(9, game.Engine.Prefs.GetInt("MusicVolume", -1));
+        TabTo(game, "settingsClose");
+        game.Keys("enter");
+        game.Step();
+        Assert.True(GlobalValues.isPause); // closing the card leaves the level paused under the pause screen
+        TabTo(game, resume);
         game.Keys("enter");
         game.Step(2);
         Assert.False(GlobalValues.isPause);

@@ -38,8 +38,8 @@ public class PlayScreensDumpTests
     }
 
     [Theory]
-    [InlineData(ScreenGeneration.Sprite, "Moregame,menu,restart,resume,sound")]
-    [InlineData(ScreenGeneration.Panel, "btnUnPause")]
+    [InlineData(ScreenGeneration.Sprite, "Moregame,menu,restart,resume,settings,sound")]
+    [InlineData(ScreenGeneration.Panel, "btnSettings,btnUnPause")]
     public void OnThePauseScreenOnlyItsButtonsCanBePressed(ScreenGeneration screens, string buttons)
     {
         using var play = new PlayGame(screens, limitTime: 10f);

@@ -7,7 +7,7 @@ namespace Fruitfall.Game.Art;
 internal static class ButtonIcons
 {
     public static readonly string[] Names =
-        ["pause", "play", "sound", "soundoff", "menu", "resume", "restart", "next", "back", "prev", "forward", "more"];
+        ["pause", "play", "sound", "soundoff", "menu", "resume", "restart", "next", "back", "prev", "forward", "more", "settings"];
 
     public static void Check(string icon)
     {
@@ -118,6 +118,17 @@ internal static class ButtonIcons
                     using SKPath chevron = b.Detach();
                     c.DrawPath(chevron, line);
                 }
+                break;
+            case "settings": // a gear: eight teeth round a ring
+                for (var i = 0; i < 8; i++)
+                {
+                    c.Save();
+                    c.RotateDegrees(i * 45);
+                    c.DrawRoundRect(new SKRect(-8, -40, 8, -22), 3, 3, fill);
+                    c.Restore();
+                }
+                line.StrokeWidth = 13;
+                c.DrawCircle(0, 0, 20, line);
                 break;
             default: // more
                 c.DrawCircle(-28, 0, 10, fill);

@@ -30,7 +30,8 @@ public sealed class MoveHint : Component, IDumpContributor
     public override void Update()
     {
         var counting = GlobalValues.cdstart && !GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI;
-        if (!counting || Input.PointerWentDown || Input.PointerHeld)
+        // A key counts as a press: a player on the keyboard is not stuck while they move the cursor.
+        if (!counting || Input.PointerWentDown || Input.PointerHeld || Input.KeysWentDown.Count > 0 || !Settings.GameSettings.Of(Engine).Hint)
         {
             _idle = 0;
             Clear();

@@ -20,6 +20,7 @@ public class ScreenShake : Component
     /// <summary>Starts a shake of up to <paramref name="strength"/> world units; a stronger one under way is kept.</summary>
     public void Kick(float strength)
     {
+        if (Settings.GameSettings.Of(Engine).CalmMotion) return; // calm motion: the camera stays still
         if (_left > 0 && _strength * (_left / Duration) >= strength) return;
         _strength = strength;
         _left = Duration;

@@ -88,6 +88,9 @@ public static class PanelPlayScreens
         timer.btnUnPause = RoundButton(engine, nameof(Timer.btnUnPause), card, "resume", OnCard(PanelResumeButton), ResumeButtonSize);
         timer.btnUnPause.focusRank = 1;
         Label(engine, card, "Resume", OnCard(PanelResumeCaption), BigCaptionSize);
+        // Settings: the card opens over this one; the level stays paused under both.
+        var settings = RoundButton(engine, "btnSettings", card, "settings", OnCard(PanelSettingsButton), SettingsButtonSize);
+        settings.AddListener(() => Settings.SettingsCard.OpenIn(engine));
         timer.goPauseGame = panel;
     }
 

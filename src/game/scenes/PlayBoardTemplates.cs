@@ -16,6 +16,10 @@ public static class PlayBoardTemplates
     public const int FrozenOrder = 4;
     public const int FrozenFrameOrder = 5;
     public const int LineOrder = 12;
+    /// <summary>Over the fruit and its linked and frozen looks, under the link lines.</summary>
+    public const int KindMarkOrder = 6;
+    /// <summary>The kind mark's width against the fruit's.</summary>
+    private const float MarkShare = 0.36f;
     /// <summary>The link rope's width in world units (about 20 reference pixels, glow included).</summary>
     private const float LineWidth = 0.28f;
     /// <summary>How much larger a linked fruit is drawn, and how far it breathes about that size.</summary>
@@ -24,6 +28,9 @@ public static class PlayBoardTemplates
 
     public static Sprite FruitSprite(int kind) =>
         SpriteCache.World("fruit" + kind, PlayBoardLayout.FruitSpriteSize, PlayBoardLayout.FruitSpriteSize, (w, _) => FruitArt.Fruit(kind, w));
+
+    public static Sprite KindMarkSprite(int kind, float size) =>
+        SpriteCache.World("kind-mark" + kind, size, size, (w, _) => KindMarkArt.Mark(kind, w));
 
     public static Sprite OutlinedSprite(int kind) =>
         SpriteCache.World("fruit-outlined" + kind, PlayBoardLayout.FruitSpriteSize, PlayBoardLayout.FruitSpriteSize, (w, _) => FruitArt.FruitOutlined(kind, w));
@@ -55,6 +62,10 @@ public static class PlayBoardTemplates
         Breathe(frozenSelected);
         Breathe(select);
 
+        // The kind's mark in the upper left corner, clear of the power badge in the lower right.
+        var markSize = size * MarkShare;
+        var mark = SceneKit.ChildSprite(fruit, "kind mark", KindMarkSprite(1, markSize), new Vector3(-size * 0.3f, size * 0.3f, -0.02f), KindMarkOrder);
+        mark.AddComponent<KindMark>().symbols = Enumerable.Range(1, Kinds).Select(k => (Sprite?)KindMarkSprite(k, markSize)).ToArray();
         var component = fruit.AddComponent<Fruit>();
         component.FruitPowerEffect = new GameObject?[] { frozen, select, frozenSelected, marks[0], marks[1], marks[2], thaw };
         component.ScoreEffects = popups;

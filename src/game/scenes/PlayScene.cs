@@ -21,6 +21,7 @@ public static class PlayScene
             ? SpritePlayScreens.Build(engine)
             : PanelPlayScreens.Build(engine);
         PlayBoard.Build(engine, screens);
+        SettingsCardScreen.Build(engine);
         LoadingScene.AddCrossfade(engine);
     }
 }

@@ -76,6 +76,11 @@ public static class PlayScreensLayout
 
     // Pause card
     public static readonly Vector2 ResumeButton = Card(0, -64);
+    /// <summary>The settings button in the pause card's upper right corner, clear of the title and of resume.</summary>
+    public static readonly Vector2 SettingsButton = Card(150, -140);
+    public const float SettingsButtonSize = 60f;
+    /// <summary>The panel pause card's settings button, in its upper right corner.</summary>
+    public static readonly Vector2 PanelSettingsButton = Card(120, -96);
     public const float ResumeButtonSize = 120f;
     public static readonly Vector2 ResumeCaption = Card(0, 14);
     public static readonly float PauseRowY = CardCentre.Y + 84;

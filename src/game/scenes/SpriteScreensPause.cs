@@ -30,6 +30,7 @@ internal static class SpriteScreensPause
         var soundOn = RoundButton(engine, card, "sound", "sound", new Vector2(PauseRowX[2], PauseRowY), PauseRowButtonSize, ButtonOrder);
         var soundOff = RoundButton(engine, card, "soundoff", "soundoff", new Vector2(PauseRowX[2], PauseRowY), PauseRowButtonSize, ButtonOrder);
         var more = RoundButton(engine, card, "Moregame", "more", new Vector2(PauseRowX[3], PauseRowY), PauseRowButtonSize, ButtonOrder);
+        var settings = RoundButton(engine, card, "settings", "settings", SettingsButton, SettingsButtonSize, ButtonOrder);
         // The set-up shows the one that matches the music flag.
         soundOn.button.SetActive(false);
         soundOff.button.SetActive(false);
@@ -40,6 +41,8 @@ internal static class SpriteScreensPause
         pause.menuButton = new GameObject?[] { menu.button, menu.held };
         pause.resumeButton = new GameObject?[] { resume.button, resume.held };
         pause.MoreButton = new GameObject?[] { more.button, more.held };
+        pause.settingsHeld = settings.held;
+        pause.openSettings = () => Settings.SettingsCard.OpenIn(engine);
         pause.textPauseRender = new[]
         {
             Label(engine, card, "Resume", ResumeCaption, BigCaptionSize, CaptionOrder),

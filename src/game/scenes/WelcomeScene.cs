@@ -53,6 +53,9 @@ public static class WelcomeScene
         sound.SetActive(false);
         soundOff.SetActive(false);
 
+        TitleSelectButtons.Round(engine, "settings", "settings", SoundSize, 56, 56, 20, out var settingsHeld);
+        var settingsCard = SettingsCardScreen.Build(engine);
+
         var click = engine.Create("soundb");
         var source = click.AddComponent<AudioSource>();
         source.clip = GameSounds.Click;
@@ -61,6 +64,8 @@ public static class WelcomeScene
         ui.soundButton = new GameObject?[] { sound, soundHeld, soundOff, soundOffHeld };
         ui.PlayButton = new GameObject?[] { play, playHeld };
         ui.soundb = click;
+        ui.settingsHeld = settingsHeld;
+        ui.openSettings = settingsCard.Open;
         LoadingScene.AddCrossfade(engine);
     }
 }

@@ -14,8 +14,15 @@ public static class MixVolumes
     /// <summary>Gives the mix the stored volumes.</summary>
     public static void Apply(Engine engine)
     {
-        engine.Audio.MusicVolume = engine.Prefs.GetInt(MusicKey, BusVolume.Full);
-        engine.Audio.EffectsVolume = engine.Prefs.GetInt(EffectsKey, BusVolume.Full);
+        engine.Audio.MusicVolume = Stored(engine, MusicKey);
+        engine.Audio.EffectsVolume = Stored(engine, EffectsKey);
+    }
+
+    /// <summary>A stored volume; one out of 0-10 (a hand-edited file) takes the default, as a missing one does.</summary>
+    private static int Stored(Engine engine, string key)
+    {
+        var level = engine.Prefs.GetInt(key, BusVolume.Full);
+        return level is >= 0 and <= BusVolume.Full ? level : BusVolume.Full;
     }
 
     /// <summary>Sets one bus's volume (held to 0-10) now and stores it for the next run.</summary>

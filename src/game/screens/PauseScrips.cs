@@ -23,6 +23,12 @@ public class PauseScrips : Component
     /// <summary>Button captions; [0], [2] and [4] are not drawn while "resume", "Moregame" and "menu" are held.</summary>
     public SpriteRenderer?[] textPauseRender = new SpriteRenderer?[5];
 
+    /// <summary>The held look of "settings", which opens the settings card over the pause screen.</summary>
+    public GameObject? settingsHeld;
+
+    /// <summary>Opens the settings card over the pause screen.</summary>
+    public Action? openSettings;
+
     private readonly SpriteButtonScheme _buttons = new();
 
     public override void Started()
@@ -33,6 +39,7 @@ public class PauseScrips : Component
             .On("resume", Resume, resumeButton[1], Caption(0))
             .On("restart", () => LoadScene(SceneNames.Play), resumeButton[1])
             .On("Moregame", static () => { }, MoreButton[1], Caption(2))
+            .On("settings", () => openSettings?.Invoke(), settingsHeld)
             .FocusFirst(e => e.Find("resume"));
         if (TraverseScreenScript.isMusic) soundButton[0]?.SetActive(true);
         else soundButton[2]?.SetActive(true);

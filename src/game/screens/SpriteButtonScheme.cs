@@ -69,6 +69,15 @@ public sealed class SpriteButtonScheme
     /// <summary>One step: a release that ended the old press before a new one comes first.</summary>
     public void Step(Engine engine)
     {
+        if (engine.Focus.CardCovers(engine.Time.frameCount))
+        {
+            // The settings card over this screen has the pointer and the keys.
+            isHold = false;
+            _taken = null;
+            nameObj = "";
+            unSelect();
+            return;
+        }
         var input = engine.Input;
         var releaseFirst = input.ReleaseCameFirst;
         if (releaseFirst) Release(engine, input.PointerPosition);

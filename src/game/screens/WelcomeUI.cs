@@ -15,6 +15,12 @@ public class WelcomeUI : Component
     /// <summary>[1] is the held look of "play".</summary>
     public GameObject?[] PlayButton = new GameObject?[2];
 
+    /// <summary>The held look of "settings", which opens the settings card.</summary>
+    public GameObject? settingsHeld;
+
+    /// <summary>Opens the settings card over the title.</summary>
+    public Action? openSettings;
+
     /// <summary>The click that goes on sounding while the level select loads.</summary>
     public GameObject? soundb;
 
@@ -28,6 +34,7 @@ public class WelcomeUI : Component
         _buttons.On("play", Play, PlayButton[1])
             .On("sound", () => SoundSwitch.TurnOff(Engine, soundButton, MainBg), soundButton[1])
             .On("soundoff", () => SoundSwitch.TurnOn(Engine, soundButton, MainBg), soundButton[3])
+            .On("settings", () => openSettings?.Invoke(), settingsHeld)
             .FocusFirst(e => e.Find("play"));
         var music = MainBg;
         if (Engine.Prefs.GetInt(SoundSwitch.PreferenceKey, 1) == 1)
@@ -50,7 +57,7 @@ public class WelcomeUI : Component
     public override void Update()
     {
         _buttons.Step(Engine);
-        if (Input.EscapeWentDown) Engine.Quit();
+        if (Input.EscapeWentDown && !Engine.Focus.CardCovers(Engine.Time.frameCount)) Engine.Quit();
     }
 
     private static AudioSource? MainBg => BDontDestroySingleton<SoundEffectManager>.Instance?.MainBg;
