@@ -63,8 +63,9 @@ public class Timer : Component, IDumpContributor
     {
         if (gameover) return;
         if (!GlobalValues.isPause && GlobalValues.cdstart) Countdown();
-        // The gamepad's B backs out of the pause card, as its resume button does.
-        else if (GlobalValues.isPause && goPauseGame is { activeSelf: true } && Input.PadWentDown.Contains(PadButton.B)) UnPause();
+        // The gamepad's B backs out of the pause card, as its resume button does (of the settings card first, when one is over it).
+        else if (GlobalValues.isPause && goPauseGame is { activeSelf: true } && Input.PadWentDown.Contains(PadButton.B)
+                 && !Engine.Focus.CardCovers(Engine.Time.frameCount)) UnPause();
     }
 
     /// <summary>One frame of counting, then the end test.</summary>

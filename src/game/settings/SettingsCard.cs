@@ -57,7 +57,7 @@ public sealed class SettingsCard : Component
     public override void Update()
     {
         if (!IsOpen) return;
-        if (Input.EscapeWentDown) { Close(); return; }
+        if (Input.BackWentDown) { Close(); return; } // Escape or the gamepad's B
         Show();
     }
 
