@@ -111,8 +111,17 @@ public sealed class AudioMixer : IAudioOutput
             voice.AddInto(voice.Clip.bus == AudioBus.Music ? music : effects);
             if (!voice.Finished) continue;
             _voices.RemoveAt(i);
-            if (!voice.Stopping && !_voices.Exists(v => v.Source == voice.Source)) voice.Source.isPlaying = false;
+            if (!voice.Stopping && !Sounding(voice.Source)) voice.Source.isPlaying = false;
         }
+    }
+
+    /// <summary>A voice of this source is still in the mix. A plain loop: a lambda here would capture the
+    /// voice and be made at every voice of every step.</summary>
+    private bool Sounding(AudioSource source)
+    {
+        foreach (var voice in _voices)
+            if (voice.Source == source) return true;
+        return false;
     }
 
     private void Sum(Span<short> output)

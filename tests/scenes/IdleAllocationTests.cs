@@ -6,7 +6,8 @@ namespace Fruitfall.Tests.Scenes;
 
 /// <summary>
 /// A scene left alone, once it has settled, allocates nothing from one frame to the next: a
-/// steady allocation would call the collector into the middle of a player's frames.
+/// steady allocation would call the collector into the middle of a player's frames. The sound is
+/// mixed at every frame, as in the window.
 /// </summary>
 public class IdleAllocationTests
 {
@@ -43,12 +44,16 @@ public class IdleAllocationTests
         switch (state)
         {
             case Idle.Title:
-                return new SceneHarness(SceneNames.Welcome, screens: screens);
+                return new SceneHarness(SceneNames.Welcome, screens: screens, mixer: new AudioMixer());
             case Idle.Select:
-                return SelectScenes.OpenFresh(screens);
+                {
+                var select = new SceneHarness(scene: null, screens: screens, mixer: new AudioMixer());
+                SelectScenes.Open(select);
+                return select;
+            }
         }
         // Long enough that the clock never runs out while the scene sits.
-        var play = new PlayGame(screens, limitTime: state is Idle.Win or Idle.Lose ? 0.5f : 600f);
+        var play = new PlayGame(screens, limitTime: state is Idle.Win or Idle.Lose ? 0.5f : 600f, mixer: new AudioMixer());
         switch (state)
         {
             case Idle.Play: play.StartClock(score: 0); break;

@@ -72,6 +72,28 @@ public class SettingsTests
         else Assert.True(rms > 0.01, $"the title's music is too quiet to hear: {rms}");
     }
 
+    [Fact]
+    public void Fruit_marks_give_each_kind_a_symbol_of_its_own_at_once_and_go_again_at_once()
+    {
+        using var table = new PlayTable();
+        var settings = GameSettings.Of(table.Engine);
+        SpriteRenderer MarkOf(GameObject fruit) => Enumerable.Range(0, fruit.transform.childCount).Select(fruit.transform.GetChild).Single(c => c.gameObject.name == "kind mark").gameObject.GetComponent<SpriteRenderer>()!;
+        Assert.All(GlobalValues.FruitMap, f => Assert.False(MarkOf(f).enabled));
+
+        settings.SetFruitMarks(table.Engine, true);
+        table.Game.Step();
+        Assert.Equal(1, table.Engine.Prefs.GetInt("FruitMarks", 0));
+        var byKind = GlobalValues.FruitMap.GroupBy(f => f.GetComponent<Fruit>()!.type).ToList();
+        Assert.True(byKind.Count >= 3, "the board holds too few kinds to show anything");
+        Assert.All(GlobalValues.FruitMap, f => Assert.True(MarkOf(f).enabled));
+        foreach (var kind in byKind) Assert.Single(kind.Select(f => MarkOf(f).sprite).Distinct()); // one symbol a kind
+        Assert.Equal(byKind.Count, byKind.Select(k => MarkOf(k.First()).sprite).Distinct().Count()); // and no two kinds share one
+
+        settings.SetFruitMarks(table.Engine, false);
+        table.Game.Step();
+        Assert.All(GlobalValues.FruitMap, f => Assert.False(MarkOf(f).enabled));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

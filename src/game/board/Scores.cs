@@ -13,6 +13,9 @@ public class Scores : Component
     /// Hides the clearing fruit <paramref name="obj"/>, takes away its third child (its selection
     /// look) and attaches the pop-up for <paramref name="Scrore"/> and the burst to it.
     /// </summary>
+    /// <summary>The size of a clearing fruit's burst under calm motion, against its usual size.</summary>
+    public const float CalmBurstScale = 0.6f;
+
     public static void ScoreEffectSpawn(int Scrore, GameObject obj, GameObject?[] ObjAnimation, GameObject? StarEffect)
     {
         var engine = RunningEngine.Get();
@@ -23,7 +26,12 @@ public class Scores : Component
         if (i < ObjAnimation.Length && ObjAnimation[i] is { } popup)
             engine.Instantiate(popup).transform.SetParent(obj.transform, true);
         if (StarEffect != null)
-            engine.Instantiate(StarEffect, obj.transform.position, obj.transform.rotation).transform.SetParent(obj.transform, true);
+        {
+            var burst = engine.Instantiate(StarEffect, obj.transform.position, obj.transform.rotation);
+            // Calm motion: a smaller, gentler burst, its pieces flying less far.
+            if (Settings.GameSettings.Of(engine).CalmMotion) burst.transform.localScale *= CalmBurstScale;
+            burst.transform.SetParent(obj.transform, true);
+        }
     }
 
     /// <summary>

@@ -51,7 +51,7 @@ public class CountdownLook : Component
     public override void Update()
     {
         var limit = GlobalValues.LimitTime;
-        var left = timer != null ? timer.timer : GlobalValues.Countdown;
+        var left = LevelClock.TimeLeft(timer);
         if (!GlobalValues.cdstart) left = limit;
         var clamped = MathF.Max(left, 0f);
         var fraction = limit > 0 ? Math.Clamp(clamped / limit, 0f, 1f) : 0f;

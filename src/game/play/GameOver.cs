@@ -55,7 +55,7 @@ public class GameOver : Component, IDumpContributor
     public override void Update()
     {
         if (gameover) return;
-        if (!GlobalValues.isPause && GlobalValues.cdstart) timeCountdown();
+        if (LevelClock.Counts) timeCountdown();
     }
 
     /// <summary>One frame of counting, then the end test.</summary>
@@ -75,9 +75,10 @@ public class GameOver : Component, IDumpContributor
             }
             GlobalValues.Countdown -= dt;
         }
-        if (GlobalValues.Countdown < 0)
+        if (LevelClock.IsUp(GlobalValues.Countdown))
         {
-            if (!StarRating.IsWon(GlobalValues.Score, GlobalValues.TargetScore))
+            _end = LevelClock.End();
+            if (_end == ShownScreen.Lost)
             {
                 GlobalValues.isPause = true;
                 // Showing from this frame on, so nothing later in the frame acts as if play went on.
@@ -88,7 +89,6 @@ public class GameOver : Component, IDumpContributor
                     Destroy(Instantiate(sound), SoundCopyLife.EndOfLevelSeconds);
                     ms = true;
                 }
-                _end = ShownScreen.Lost;
             }
             else
             {
@@ -96,8 +96,6 @@ public class GameOver : Component, IDumpContributor
                 // not a frame later when the screen's own start step runs.
                 GlobalValues.isWinUI = true;
                 WinUI?.SetActive(true);
-                GlobalValues.Stars = StarRating.For(GlobalValues.Score, GlobalValues.TargetScore);
-                _end = ShownScreen.Won;
             }
             gameover = true;
         }

@@ -62,7 +62,7 @@ public class Timer : Component, IDumpContributor
     public override void Update()
     {
         if (gameover) return;
-        if (!GlobalValues.isPause && GlobalValues.cdstart) Countdown();
+        if (LevelClock.Counts) Countdown();
         // The gamepad's B backs out of the pause card, as its resume button does (of the settings card first, when one is over it).
         else if (GlobalValues.isPause && goPauseGame is { activeSelf: true } && Input.PadWentDown.Contains(PadButton.B)
                  && !Engine.Focus.CardCovers(Engine.Time.frameCount)) UnPause();
@@ -77,29 +77,27 @@ public class Timer : Component, IDumpContributor
             // A level without a time limit has no bar to fill.
             if (imgTimer != null) imgTimer.fillAmount = GlobalValues.LimitTime > 0 ? timer / GlobalValues.LimitTime : 0f;
         }
-        if (timer < 0)
+        if (LevelClock.IsUp(timer))
         {
             goEndGame?.SetActive(true);
             GlobalValues.isPause = true;
             if (txtScore != null) txtScore.text = GlobalValues.Score.ToString(CultureInfo.InvariantCulture);
             if (txtTarget != null) txtTarget.text = GlobalValues.TargetScore.ToString(CultureInfo.InvariantCulture);
-            if (!StarRating.IsWon(GlobalValues.Score, GlobalValues.TargetScore))
+            _end = LevelClock.End();
+            if (_end == ShownScreen.Lost)
             {
                 goEndOver?.SetActive(true);
                 goEndPass?.SetActive(false);
-                _end = ShownScreen.Lost;
             }
             else
             {
                 goEndOver?.SetActive(false);
                 goEndPass?.SetActive(true);
                 SoundEffectManager.Instance?.WinSound?.Play();
-                GlobalValues.Stars = StarRating.For(GlobalValues.Score, GlobalValues.TargetScore);
                 // As on the win screen of the sprite screens, so the best score stored is this win's when it is higher.
                 if (GlobalValues.BestScore < GlobalValues.Score) GlobalValues.BestScore = GlobalValues.Score;
                 Save(GlobalValues.level);
                 for (var i = 0; i < GlobalValues.Stars && i < lsStar.Count; i++) lsStar[i].SetActive(true);
-                _end = ShownScreen.Won;
             }
             gameover = true;
         }
