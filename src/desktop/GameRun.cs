@@ -18,25 +18,18 @@ public static class GameRun
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         MakeDataFolder(options.DataFolder, error);
-        if (options.Headless)
+        var catalogues = options.Headless ? null : new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
+        using var window = options.Headless ? null : new RaylibBackend(options.Input, catalogues);
+        // One run, or several in turn when the player watches a replay and comes back (the same window throughout).
+        for (var run = options; ;)
         {
             // Headless, the mix is made only when the run's sound is to be written.
-            var mixer = options.AudioFile != null ? new AudioMixer() : null;
-            return Loop(options, new HeadlessBackend(options.Input, audio: mixer), null, output, error, out _);
-        }
-        var catalogues = new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
-        using var window = new RaylibBackend(options.Input, catalogues);
-        while (true)
-        {
-            var code = Loop(options, window, window, output, error, out var restart);
-            if (!restart) return code;
-            // A watched replay started again: a new engine starts the game afresh, in the same window.
-            try { window.UseScript(ReplayFile.Read(options.WatchFile!).events); }
-            catch (ReplayRefusedException e)
-            {
-                error.WriteLine(LaunchCommand.OneLine($"fruitfall: --watch \"{options.WatchFile}\": this replay cannot be played again: {e.Message}"));
-                return 1;
-            }
+            IBackend backend = window != null ? window : new HeadlessBackend(run.Input, audio: options.AudioFile != null ? new AudioMixer() : null);
+            window?.UseScript(run.Input);
+            var code = Loop(run, backend, window, output, error, out var next);
+            if (next == null) return code;
+            if (Next(options, run, next.Value, error) is not { } following) return code;
+            run = following;
         }
     }
 
@@ -57,10 +50,10 @@ public static class GameRun
         }
     }
 
-    /// <param name="restart">Set when the player asked to watch the replay again from its start.</param>
-    private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error, out bool restart)
+    /// <param name="next">What runs after this one: the replay again, the replay the player asked to watch, or the scene they watched from.</param>
+    private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error, out (NextRun Kind, string? File, string? Scene, int Seed)? next)
     {
-        restart = false;
+        next = null;
         using var engine = new Engine(backend, options.Seed, options.DataFolder, new PreferenceStore(options.PreferencesFile));
         engine.LogWritten += output.WriteLine;
         // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
@@ -90,8 +83,10 @@ public static class GameRun
         var files = new StepFiles(options, engine, error, window, window?.Mixer ?? backend.Audio as AudioMixer);
         using (files)
         {
+            var restart = false;
             if (window == null) RunHeadless(options, engine, files);
             else restart = RunWindow(options, engine, window, files, error);
+            next = NextAfter(engine, restart);
         }
         output.Flush();
         return files.Failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
@@ -108,7 +103,7 @@ public static class GameRun
         if (options.Replay is { } replay && (options.Level ?? replay.Level) == replay.Level)
         {
             ReplayLaunch.Prepare(replay);
-            if (options.WatchFile != null) ReplayRun.Watch = new WatchSession(options.WatchFile, replay);
+            if (options.WatchFile != null) ReplayRun.Watch = new WatchSession(options.WatchFile, replay, options.WatchReturnScene);
             return true;
         }
         var level = options.Level ?? 1;
@@ -118,6 +113,42 @@ public static class GameRun
         if (progress.Maps.Any(map => map.Level == level)) return true;
         error.WriteLine(LaunchCommand.OneLine($"fruitfall: --level {level}: the progress in \"{options.DataFolder}\" holds no record of level {level}, so it cannot be played"));
         return false;
+    }
+
+    /// <summary>The run that follows this one, if any.</summary>
+    private static (NextRun, string?, string?, int)? NextAfter(Engine engine, bool restart)
+    {
+        // The game that comes back after a replay plays on from this run's random source.
+        var seed = engine.Random.Range(0, int.MaxValue);
+        if (restart) return (NextRun.WatchAgain, null, null, seed);
+        if (ReplayRun.Watch is { ExitAsked: true, ReturnScene: { } back }) return (NextRun.Back, null, back, seed);
+        if (WatchRequest.Asked is { } asked) return (NextRun.Watch, asked.File, asked.ReturnScene, seed);
+        return null;
+    }
+
+    /// <summary>The options of the run that follows; null, with the reason said, when the replay cannot be played.</summary>
+    private static LaunchOptions? Next(LaunchOptions home, LaunchOptions current, (NextRun Kind, string? File, string? Scene, int Seed) next, TextWriter error)
+    {
+        // The files a run writes as it goes (the recording, the sound) are the first run's alone.
+        home = home with { Record = null, AudioFile = null };
+        if (next.Kind == NextRun.Back)
+            return home with { Scene = next.Scene!, Level = null, Seed = next.Seed, Input = null, Replay = null, WatchFile = null, WatchReturnScene = null };
+        // Watched again, the replay is read again: it may have been replaced by a better run meanwhile.
+        var (file, back) = next.Kind == NextRun.Watch ? (next.File!, next.Scene) : (current.WatchFile!, current.WatchReturnScene);
+        try
+        {
+            var (header, events) = ReplayFile.Read(file);
+            return home with
+            {
+                Scene = SceneNames.Play, Level = header.Level, Seed = header.Seed, Screens = ScreenGenerationNames.Parse(header.Screens),
+                Input = events, Replay = header, WatchFile = file, WatchReturnScene = back,
+            };
+        }
+        catch (ReplayRefusedException e)
+        {
+            error.WriteLine(LaunchCommand.OneLine($"fruitfall: the replay \"{file}\" cannot be played: {e.Message}"));
+            return null;
+        }
     }
 
     private static string NoWindowLine(string problem) => $"fruitfall: no window can be opened: {problem} (--headless runs without one)";

@@ -19,6 +19,7 @@ public sealed record LaunchOptions(
     string? AudioFile = null,
     ReplayHeader? Replay = null,
     string? WatchFile = null,
+    string? WatchReturnScene = null,
     WindowSize? Window = null)
 {
     /// <summary>The game's preferences: named numbers in "prefs.json" in the data folder.</summary>

@@ -50,6 +50,9 @@ public sealed class BestRunReplayTests
             end.Remove(key);
             replayed.Remove(key);
         }
+        // A replay played back offers no replay of its own to watch: the one difference on the win card.
+        var watchButton = end["hittable"]!.AsArray().Single(h => (string?)h!["name"] is "watch" or "btnPassWatch");
+        end["hittable"]!.AsArray().Remove(watchButton);
         // Fruits are numbered from the start of the program, so their names are compared without the number.
         Assert.Equal(Unnumbered(end), Unnumbered(replayed));
         // Played back, the run records nothing: no progress and no replay in the fresh folder.

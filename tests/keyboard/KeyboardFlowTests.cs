@@ -61,6 +61,27 @@ public class KeyboardFlowTests
         Assert.Null(Focus(game)); // the board has the keys again
     }
 
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite, "settings")]
+    [InlineData(ScreenGeneration.Panel, "btnSettings")]
+    public void The_gamepad_s_B_on_the_settings_card_closes_the_card_and_leaves_the_level_paused(ScreenGeneration screens, string settings)
+    {
+        using var play = new Play.PlayTable(screens: screens);
+        var game = play.Game;
+        game.Escape();
+        game.StepUntil(() => Focus(game) is not null && GlobalValues.isPause, 10, "the pause card");
+        TabTo(game, settings);
+        game.Pad("a");
+        game.StepUntil(() => Focus(game) == "settingsClose", 5, "the settings card");
+        game.Pad("b");
+        game.Step(2);
+        Assert.True(GlobalValues.isPause);
+        Assert.NotEqual("settingsClose", Focus(game));
+        game.Pad("b"); // now B backs out of the pause card itself
+        game.Step(2);
+        Assert.False(GlobalValues.isPause);
+    }
+
     [Fact]
     public void Scripts_name_every_key_the_game_reads_and_refuse_others()
     {

@@ -73,4 +73,47 @@ public class KeyboardPlayTests
         Assert.False(table.Engine.Focus.KeyboardLast);
         Assert.False(Board(table).isHold);
     }
+    [Theory]
+    [InlineData(false, ScreenGeneration.Sprite)]
+    [InlineData(true, ScreenGeneration.Sprite)]
+    [InlineData(true, ScreenGeneration.Panel)]
+    public void A_press_in_the_frame_after_the_chain_ran_out_of_reach_starts_a_chain_of_its_own(bool withPointer, ScreenGeneration screens)
+    {
+        using var table = new PlayTable(screens: screens);
+        table.Arrange((3, 3), (3, 4));
+        var game = table.Game;
+        var anchor = table.At(3, 3);
+        game.Keys("up"); game.Keys("down");
+        game.Keys("up");
+        game.Keys("enter");
+        game.Keys("up");
+        game.Keys("right");
+        game.Keys("right"); // (5, 4): out of reach, the chain ends
+        Assert.False(Board(table).isHold);
+
+        // The very next frame a new press: it must not go on with the chain that just ended.
+        var pressed = table.At(0, 0);
+        if (withPointer) { game.Down(game.ScreenOf(pressed)); game.Step(); }
+        else { pressed = table.At(5, 4); game.Keys("enter"); }
+        Assert.Equal(new[] { pressed }, GlobalValues.FruitSelect);
+        Assert.False(anchor.GetComponent<Fruit>()!.isSelected && !anchor.GetComponent<Fruit>()!.isDestroy);
+    }
+
+    [Fact]
+    public void A_pointer_press_while_the_keys_hold_a_chain_starts_a_chain_of_its_own()
+    {
+        using var table = new PlayTable();
+        table.Arrange((3, 3), (3, 4));
+        var game = table.Game;
+        game.Keys("up"); game.Keys("down");
+        game.Keys("up");
+        game.Keys("enter");
+        game.Keys("up");
+        Assert.Equal(2, GlobalValues.FruitSelect.Count);
+
+        var pressed = table.At(0, 0);
+        game.Down(game.ScreenOf(pressed));
+        game.Step();
+        Assert.Equal(new[] { pressed }, GlobalValues.FruitSelect);
+    }
 }

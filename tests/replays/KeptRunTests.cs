@@ -77,6 +77,32 @@ public class KeptRunTests
         Assert.Empty(Directory.GetFiles(ReplayFile.Folder(table.Game.DataFolder), "*.tmp"));
     }
 
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite, "watch")]
+    [InlineData(ScreenGeneration.Panel, "btnPassWatch")]
+    public void TheWinScreensWatchButtonAsksToWatchTheKeptRunAndEndsThisRun(ScreenGeneration screens, string button)
+    {
+        using var table = new PlayTable(seed: 5, screens: screens, beforeLoad: () => GlobalValues.Maps = ShortLevel());
+        PlayOut(table, ThreeInAColumn);
+        table.Game.StepUntil(() => DumpReading.Hittable(table.Game.Dump(), button) != null, 300, "the watch button");
+        table.Game.Step(10);
+        table.Game.Tap(DumpReading.Hittable(table.Game.Dump(), button)!.Value);
+        Assert.True(table.Engine.QuitRequested);
+        Assert.Equal(new WatchRequest(ReplayOf(table), SceneNames.SelectMap), WatchRequest.Asked);
+    }
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite, "watch")]
+    [InlineData(ScreenGeneration.Panel, "btnPassWatch")]
+    public void WithoutAKeptRunTheWinScreenHasNoWatchButton(ScreenGeneration screens, string button)
+    {
+        using var table = new PlayTable(seed: 5, screens: screens, beforeLoad: () => GlobalValues.Maps = ShortLevel());
+        File.WriteAllText(ReplayFile.Folder(table.Game.DataFolder), "in the way");
+        PlayOut(table, ThreeInAColumn);
+        table.Game.Step(120);
+        Assert.Null(DumpReading.Hittable(table.Game.Dump(), button));
+    }
+
     [Fact]
     public void ALostLevelKeepsNothing()
     {

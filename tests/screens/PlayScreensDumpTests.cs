@@ -26,9 +26,10 @@ public class PlayScreensDumpTests
     }
 
     [Theory]
-    [InlineData(ScreenGeneration.Sprite, true, "menu,next,retry")]
+    // A win with a new best score keeps its run, so the win card offers to watch it.
+    [InlineData(ScreenGeneration.Sprite, true, "menu,next,retry,watch")]
     [InlineData(ScreenGeneration.Sprite, false, "menu,restart")]
-    [InlineData(ScreenGeneration.Panel, true, "btnPassMenu,btnPassNext,btnPassReTry")]
+    [InlineData(ScreenGeneration.Panel, true, "btnPassMenu,btnPassNext,btnPassReTry,btnPassWatch")]
     [InlineData(ScreenGeneration.Panel, false, "btnFailMenu,btnFailReTry")]
     public void OnAnEndScreenOnlyItsButtonsCanBePressed(ScreenGeneration screens, bool won, string buttons)
     {

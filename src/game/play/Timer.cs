@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Replays;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -18,6 +19,8 @@ public class Timer : Component, IDumpContributor
     public UIButton? btnPauseGame;
     public UIButton? btnPassMenu;
     public UIButton? btnPassNext;
+    /// <summary>Watch the level's kept run; shown on the win panel when there is one.</summary>
+    public UIButton? btnPassWatch;
     public UIButton? btnPassReTry;
     public UIButton? btnFailMenu;
     public UIButton? btnFailReTry;
@@ -44,6 +47,7 @@ public class Timer : Component, IDumpContributor
         btnPauseGame?.AddListener(PauseGame);
         btnPassMenu?.AddListener(BackMenu);
         btnPassNext?.AddListener(NextLevel);
+        btnPassWatch?.AddListener(() => KeptRun.Watch(Engine, GlobalValues.level));
         btnPassReTry?.AddListener(ReTry);
         btnFailMenu?.AddListener(BackMenu);
         btnFailReTry?.AddListener(ReTry);
@@ -63,9 +67,9 @@ public class Timer : Component, IDumpContributor
     {
         if (gameover) return;
         if (LevelClock.Counts) Countdown();
-        // The gamepad's B backs out of the pause card, as its resume button does (of the settings card first, when one is over it).
+        // The gamepad's B backs out of the pause card, as its resume button does.
         else if (GlobalValues.isPause && goPauseGame is { activeSelf: true } && Input.PadWentDown.Contains(PadButton.B)
-                 && !Engine.Focus.CardCovers(Engine.Time.frameCount)) UnPause();
+                 && !Engine.Focus.CardCovers(Engine.Time.frameCount)) UnPause(); // B on the settings card closes only the card
     }
 
     /// <summary>One frame of counting, then the end test.</summary>
@@ -97,6 +101,7 @@ public class Timer : Component, IDumpContributor
                 // As on the win screen of the sprite screens, so the best score stored is this win's when it is higher.
                 if (GlobalValues.BestScore < GlobalValues.Score) GlobalValues.BestScore = GlobalValues.Score;
                 Save(GlobalValues.level);
+                btnPassWatch?.gameObject.SetActive(KeptRun.CanWatch(Engine, GlobalValues.level));
                 for (var i = 0; i < GlobalValues.Stars && i < lsStar.Count; i++) lsStar[i].SetActive(true);
             }
             gameover = true;

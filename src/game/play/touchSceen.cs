@@ -54,6 +54,9 @@ public class touchSceen : Component
         var position = keys?.screenPosition ?? input.PointerPosition;
         if (wentDown && GlobalValues.cdstart)
         {
+            // The chain before this press is let go first (one that ran out of reach in the last
+            // frame, or the keyboard's when the pointer presses): a new press never adds to it.
+            LetGo();
             ms = false;
             start = false;
             ObjStart = null;
@@ -69,10 +72,7 @@ public class touchSceen : Component
         }
         else
         {
-            GlobalValues.DestroyLines();
-            Scores.ScoreBonusSpawn(bonusScoreEffect, GlobalValues.FruitSelect.Count, soundeff);
-            GlobalValues.DestroyFruit(soundeff[2]);
-            GlobalValues.FruitSelect.Clear();
+            LetGo();
         }
         // The chain ended (let go, or out of the chain's reach): the keyboard holds nothing either.
         if (!isHold) Cursor.ChainEnded();
@@ -83,6 +83,15 @@ public class touchSceen : Component
             PauseUI?.SetActive(pausing);
             GlobalValues.isPause = pausing;
         }
+    }
+
+    /// <summary>Hands the chain to the clearing rules: it clears and scores when long enough, and its lines go.</summary>
+    private void LetGo()
+    {
+        GlobalValues.DestroyLines();
+        Scores.ScoreBonusSpawn(bonusScoreEffect, GlobalValues.FruitSelect.Count, soundeff);
+        GlobalValues.DestroyFruit(soundeff[2]);
+        GlobalValues.FruitSelect.Clear();
     }
 
     /// <summary>At a press: the pause button under the pointer opens the pause overlay.</summary>

@@ -12,11 +12,15 @@ public sealed class WatchSession
 {
     public static readonly int[] Speeds = { 1, 2, 4 };
 
-    public WatchSession(string file, ReplayHeader header)
+    /// <param name="returnScene">Where leaving the replay goes back to; null when it ends the program (--watch).</param>
+    public WatchSession(string file, ReplayHeader header, string? returnScene = null)
     {
         File = file;
         Header = header;
+        ReturnScene = returnScene;
     }
+
+    public string? ReturnScene { get; }
 
     public string File { get; }
     public ReplayHeader Header { get; }

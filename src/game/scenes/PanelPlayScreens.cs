@@ -113,6 +113,8 @@ public static class PanelPlayScreens
             star.SetActive(false);
             timer.lsStar.Add(star);
         }
+        // Made before the row of buttons, so the keyboard's first focus is not on it.
+        timer.btnPassWatch = RoundButton(engine, nameof(Timer.btnPassWatch), pass, "play", OnCard(WatchButtonPlace.Centre), WatchButtonPlace.Size);
         timer.btnPassMenu = RoundButton(engine, nameof(Timer.btnPassMenu), pass, "menu", OnCard(WinButtonX[0], EndButtonY), EndButtonSize);
         timer.btnPassReTry = RoundButton(engine, nameof(Timer.btnPassReTry), pass, "restart", OnCard(WinButtonX[1], EndButtonY), EndButtonSize);
         timer.btnPassNext = RoundButton(engine, nameof(Timer.btnPassNext), pass, "next", OnCard(WinButtonX[2], EndButtonY), EndButtonSize);

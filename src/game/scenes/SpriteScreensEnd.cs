@@ -42,6 +42,11 @@ internal static class SpriteScreensEnd
         EndCardMoments.LandStars(card, win.StarsPos.Select(r => r?.gameObject).ToArray(), countUp);
         BestRow(engine, screen, card, digits, countUp);
 
+        // Made before the row of buttons: while the card springs open from a point, the keyboard's
+        // focus goes to the button on top there, which must be "next".
+        var watch = RoundButton(engine, card, WinUI.WatchName, "play", WatchButtonPlace.Centre, WatchButtonPlace.Size, WinOrder + 3);
+        Label(engine, card, "Watch", WatchButtonPlace.Caption, WatchButtonPlace.CaptionSize, WinOrder + 5);
+        win.WatchButton = new GameObject?[] { watch.button, watch.held };
         var menu = RoundButton(engine, card, "menu", "menu", new Vector2(WinButtonX[0], EndButtonY), EndButtonSize, WinOrder + 3);
         var retry = RoundButton(engine, card, "retry", "restart", new Vector2(WinButtonX[1], EndButtonY), EndButtonSize, WinOrder + 3);
         var next = RoundButton(engine, card, "next", "next", new Vector2(WinButtonX[2], EndButtonY), EndButtonSize, WinOrder + 3);

@@ -48,7 +48,8 @@ public class PauseScrips : Component
     public override void Update()
     {
         _buttons.Step(Engine);
-        // The gamepad's B backs out of the pause card, as its resume button does (of the settings card first, when one is over it).
+        // The gamepad's B backs out of the pause card, as its resume button does.
+        // B on the settings card over the pause screen closes only the card.
         if (GlobalValues.isPause && Input.PadWentDown.Contains(PadButton.B) && !Engine.Focus.CardCovers(Engine.Time.frameCount)) Resume();
     }
 

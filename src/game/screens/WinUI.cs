@@ -1,4 +1,5 @@
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Replays;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -17,6 +18,9 @@ public class WinUI : Component
     public GameObject?[] MenuButton = new GameObject?[2];
     /// <summary>[1] the held look of "next".</summary>
     public GameObject?[] NextButton = new GameObject?[2];
+    /// <summary>[0] "watch", shown when the level has a kept run; [1] its held look.</summary>
+    public GameObject?[] WatchButton = new GameObject?[2];
+    public const string WatchName = "watch";
     /// <summary>Digit sprites; entry d shows the digit d.</summary>
     public Sprite?[] number = new Sprite?[10];
     public SpriteRenderer?[] ScoreNumbers = new SpriteRenderer?[DigitDisplay.Places];
@@ -36,6 +40,7 @@ public class WinUI : Component
         _buttons.On("retry", () => LoadScene(SceneNames.Play), RetryButton[1])
             .On("next", Next, NextButton[1])
             .On("menu", () => LoadScene(SceneNames.Welcome), MenuButton[1])
+            .On(WatchName, () => KeptRun.Watch(Engine, GlobalValues.level), WatchButton[1])
             .FocusFirst(e => e.Find("next"));
         GlobalValues.isWinUI = true;
         showScore(GlobalValues.Score, ScoreNumbers, number);
@@ -44,6 +49,7 @@ public class WinUI : Component
         showStars(GlobalValues.Stars);
         // The player has just been told they earned these stars: record them now, not on "next".
         Save(GlobalValues.level);
+        WatchButton[0]?.SetActive(KeptRun.CanWatch(Engine, GlobalValues.level));
         if (TraverseScreenScript.isMusic && sound != null) Destroy(Instantiate(sound), SoundCopyLife.EndOfLevelSeconds);
     }
 

@@ -5,7 +5,7 @@ namespace Fruitfall.Game.Settings;
 /// <summary>
 /// The settings card over the title or the pause screen: music and effects volume (0 to 10, each
 /// change heard at once), full screen, calm motion, fruit marks and the hint, and its own close
-/// button (Escape closes it too). The screen under it stays as it was and takes no press while it shows.
+/// button (Escape or the gamepad's B close it too). The screen under it stays as it was and takes no press while it shows.
 /// </summary>
 public sealed class SettingsCard : Component
 {
@@ -57,7 +57,7 @@ public sealed class SettingsCard : Component
     public override void Update()
     {
         if (!IsOpen) return;
-        if (Input.BackWentDown) { Close(); return; } // Escape or the gamepad's B
+        if (Input.BackWentDown) { Close(); return; } // Escape, or the gamepad's B
         Show();
     }
 
