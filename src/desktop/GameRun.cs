@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Fruitfall.Game;
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.Scenes;
@@ -104,6 +105,11 @@ public static class GameRun
         {
             ReplayLaunch.Prepare(replay);
             if (options.WatchFile != null) ReplayRun.Watch = new WatchSession(options.WatchFile, replay, options.WatchReturnScene);
+            return true;
+        }
+        if (options.Daily is { } date)
+        {
+            DailyLaunch.Prepare(date, options.DataFolder);
             return true;
         }
         var level = options.Level ?? 1;

@@ -1,4 +1,5 @@
 using Fruitfall.Platform;
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Replays;
 
@@ -13,10 +14,13 @@ public static class LaunchChecks
     /// <param name="clockSeed">Gives the seed when neither the command line nor the input file does.</param>
     public static LaunchRequest Check(RawLaunch given, Func<int> clockSeed)
     {
-        var error = (given.WatchFile != null
-                ? ReadWatch(given, out var input, out var header, out var replay)
-                : ReadInput(given.InputFile, out input, out header, out replay))
-            ?? FirstProblem(given = WithHeader(given, header));
+        var error = given.WatchFile != null
+            ? ReadWatch(given, out var input, out var header, out var replay)
+            : ReadInput(given.InputFile, out input, out header, out replay);
+        // A daily challenge's replay plays as its date: the date gives its level.
+        DateOnly? daily = replay?.Date is { } replayDate && DailyDate.TryParse(replayDate, out var day) ? day : null;
+        if (daily != null) header = header with { Level = null };
+        error ??= ReadDaily(ref given, ref daily) ?? FirstProblem(given = WithHeader(given, header));
         if (error != null) return LaunchRequest.Fail(error);
         return LaunchRequest.Run(new LaunchOptions(
             DataFolder: Path.GetFullPath(given.DataDir ?? DefaultDataFolder()),
@@ -33,7 +37,22 @@ public static class LaunchChecks
             AudioFile: given.AudioFile,
             Replay: replay,
             WatchFile: given.WatchFile == null ? null : Path.GetFullPath(given.WatchFile),
+            Daily: daily,
             Window: given.Window));
+    }
+
+    /// <summary>--daily YYYY-MM-DD: that date's challenge, in the play scene, with the date's own seed and level.</summary>
+    private static string? ReadDaily(ref RawLaunch given, ref DateOnly? daily)
+    {
+        if (given.DailyDate is not { } text) return null;
+        if (!DailyDate.TryParse(text, out var date))
+            return $"--daily: {InputText.Quote(text)} is not a date; write it as YYYY-MM-DD, such as 2027-01-01";
+        if (given.InputFile != null || given.WatchFile != null) return "--daily plays a date's challenge afresh; it cannot be used with --input or --watch";
+        if (given.Seed != null || given.Scene != null || given.Level != null)
+            return "--daily plays the date's own board; leave out --seed, --scene and --level";
+        daily = date;
+        given = given with { Scene = SceneNames.Play };
+        return null;
     }
 
     /// <summary>

@@ -76,6 +76,12 @@ public sealed class LaunchCommand
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> _daily = new("--daily")
+    {
+        Description = "play that date's daily challenge, the same board for every player (the title's \"daily\" plays today's, the date in UTC)",
+        HelpName = "YYYY-MM-DD",
+    };
+
     private readonly Option<WindowSize?> _window = new("--window")
     {
         Description = "the window's size in pixels, such as 600x1000; kept for later runs as a resized window's size is",
@@ -115,6 +121,7 @@ public sealed class LaunchCommand
         _root.Add(_screenshots);
         _root.Add(_audio);
         _root.Add(_watch);
+        _root.Add(_daily);
         _root.Add(_window);
         _root.Add(_installDesktopEntry);
     }
@@ -144,6 +151,7 @@ public sealed class LaunchCommand
             result.GetValue(_screenshots) ?? new List<FrameTarget>(),
             result.GetValue(_audio),
             result.GetValue(_watch),
+            result.GetValue(_daily),
             result.GetValue(_window));
         return LaunchChecks.Check(raw, clockSeed);
     }

@@ -19,6 +19,7 @@ public sealed record LaunchOptions(
     string? AudioFile = null,
     ReplayHeader? Replay = null,
     string? WatchFile = null,
+    DateOnly? Daily = null,
     string? WatchReturnScene = null,
     WindowSize? Window = null)
 {

@@ -15,4 +15,5 @@ public sealed record RawLaunch(
     IReadOnlyList<FrameTarget> Screenshots,
     string? AudioFile = null,
     string? WatchFile = null,
+    string? DailyDate = null,
     WindowSize? Window = null);

@@ -2,6 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Screens;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
@@ -69,6 +70,7 @@ public static class StateDump
             ["settings"] = Settings.GameSettings.Of(engine).ToDump(),
             ["cursor"] = engine.Focus.Cursor is { } cursor ? DumpContext.Pair(cursor.cell) : null,
             ["errors"] = Errors(engine),
+            ["daily"] = Daily(engine),
         };
         var writers = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var contributor in engine.AllComponents<IDumpContributor>().ToList())
@@ -125,6 +127,18 @@ public static class StateDump
     public static string ToJson(JsonObject dump) => dump.ToJsonString(Options);
 
     /// <summary>The faults the frame loop caught so far, each once, with how often it recurred.</summary>
+    /// <summary>
+    /// On the title, today's daily challenge; while one is played, its date's: the date, its best
+    /// score (null when never played) and the streak of days played up to it. Null elsewhere.
+    /// </summary>
+    private static JsonObject? Daily(Engine engine)
+    {
+        DateOnly? date = DailyRun.Date ?? (engine.SceneName == SceneNames.Welcome ? DailyDate.Today() : null);
+        if (date is not { } day) return null;
+        var book = DailyBook.Load(engine.DataFolder);
+        return new JsonObject { ["date"] = DailyDate.Text(day), ["best"] = book.Best(day), ["streak"] = book.Streak(day) };
+    }
+
     private static JsonArray Errors(Engine engine)
     {
         var list = new JsonArray();

@@ -7,7 +7,7 @@ namespace Fruitfall.Tests.Scenes;
 /// <summary>
 /// A scene left alone, once it has settled, allocates nothing from one frame to the next: a
 /// steady allocation would call the collector into the middle of a player's frames. The sound is
-/// mixed at every frame, as in the window.
+/// mixed and the frame drawn at every frame, as in the window.
 /// </summary>
 public class IdleAllocationTests
 {
@@ -30,6 +30,8 @@ public class IdleAllocationTests
     public void ASettledSceneAllocatesNothingAFrame(ScreenGeneration screens, Idle state)
     {
         using var game = Open(screens, state);
+        // Every frame is drawn, as in the window: the draw list is part of the frame.
+        game.Backend.KeepsDrawList = true;
         game.Step(SettleFrames);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

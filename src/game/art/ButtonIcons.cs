@@ -7,7 +7,7 @@ namespace Fruitfall.Game.Art;
 internal static class ButtonIcons
 {
     public static readonly string[] Names =
-        ["pause", "play", "sound", "soundoff", "menu", "resume", "restart", "next", "back", "prev", "forward", "more", "settings"];
+        ["pause", "play", "sound", "soundoff", "menu", "resume", "restart", "next", "back", "prev", "forward", "daily", "more", "settings"];
 
     public static void Check(string icon)
     {
@@ -118,6 +118,17 @@ internal static class ButtonIcons
                     using SKPath chevron = b.Detach();
                     c.DrawPath(chevron, line);
                 }
+                break;
+            case "daily":
+                // A calendar page: its binding rings, the top band, and the days as dots.
+                line.StrokeWidth = 9;
+                c.DrawRoundRect(new SKRect(-34, -26, 34, 36), 8, 8, line);
+                c.DrawRect(new SKRect(-34, -26, 34, -8), fill);
+                c.DrawLine(-16, -40, -16, -20, line);
+                c.DrawLine(16, -40, 16, -20, line);
+                for (var row = 0; row < 2; row++)
+                    for (var column = 0; column < 3; column++)
+                        c.DrawCircle(-17 + column * 17, 6 + row * 16, 5, fill);
                 break;
             case "settings": // a gear: eight teeth round a ring
                 for (var i = 0; i < 8; i++)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Screens;
 using Fruitfall.Game.Replays;
@@ -92,6 +93,7 @@ public class Timer : Component, IDumpContributor
             {
                 goEndOver?.SetActive(true);
                 goEndPass?.SetActive(false);
+                DailyRecording.Save(Engine);
             }
             else
             {
@@ -137,6 +139,7 @@ public class Timer : Component, IDumpContributor
     public void NextLevel()
     {
         Click();
+        if (DailyRun.Date != null) { LoadScene(SceneNames.Welcome); return; }
         GlobalValues.level = LevelSequence.After(GlobalValues.level, GlobalValues.Maps);
         LoadScene(SceneNames.Play);
     }

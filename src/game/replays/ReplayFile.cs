@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Fruitfall.Game.Daily;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Replays;
@@ -20,6 +21,10 @@ public static class ReplayFile
 
     public static string PathFor(string dataFolder, int level) =>
         Path.Combine(Folder(dataFolder), string.Create(CultureInfo.InvariantCulture, $"level-{level:00}.txt"));
+
+    /// <summary>The kept best run of a date's daily challenge: "replays/daily-YYYY-MM-DD.txt".</summary>
+    public static string PathForDaily(string dataFolder, DateOnly date) =>
+        Path.Combine(Folder(dataFolder), $"daily-{DailyDate.Text(date)}.txt");
 
     /// <summary>Writes the replay; raises the system's error when it cannot, leaving the old one as it was.</summary>
     public static void Write(string path, ReplayHeader header, IReadOnlyList<string> events)

@@ -93,7 +93,7 @@ public sealed record ReplayHeader(
             version,
             Whole(values, "seed", int.MinValue, int.MaxValue),
             screens,
-            Whole(values, "level", 1, LevelTable.LevelCount),
+            Whole(values, "level", date != null ? DailyChallenge.Level : 1, date != null ? DailyChallenge.Level : LevelTable.LevelCount),
             Whole(values, "target", 0, 99999),
             Seconds(values, "time"),
             Numbers(values, "kinds", 5, 1, 8),

@@ -1,3 +1,4 @@
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.State;
 
@@ -14,7 +15,12 @@ public static class ReplayLaunch
     {
         GlobalValues.level = replay.Level;
         // A list of its own, never saved: the progress file is not read or written for a replay.
-        GlobalValues.Maps = new List<Map> { replay.Record() };
+        // A daily challenge's replay plays its date's level and board.
+        DateOnly? date = replay.Date is { } text && DailyDate.TryParse(text, out var day) ? day : null;
+        var record = date is { } d ? DailyChallenge.Record(d) : replay.Record();
+        record.HightScore = replay.Best;
+        GlobalValues.Maps = new List<Map> { record };
+        DailyRun.Date = date;
         ReplayRun.Playing = replay;
     }
 }

@@ -28,7 +28,9 @@ public sealed class RunRecorder : Component, IDumpContributor
     /// </summary>
     public static void BeginRun(Engine engine, ScreenGeneration screens)
     {
-        if (!engine.Random.Fresh) engine.Random.Reseed(engine.Random.Range(0, int.MaxValue));
+        // Every attempt at a daily challenge plays the date's own board.
+        if (DailyRun.Date is { } date) engine.Random.Reseed(DailyChallenge.Seed(date));
+        else if (!engine.Random.Fresh) engine.Random.Reseed(engine.Random.Range(0, int.MaxValue));
         var recorder = engine.Create(ObjectName).AddComponent<RunRecorder>();
         recorder._runSeed = engine.Random.Seed;
         recorder._screens = screens;
@@ -68,6 +70,19 @@ public sealed class RunRecorder : Component, IDumpContributor
         var best = Math.Max(record?.HightScore ?? 0, ReplayFile.KeptScore(path) ?? -1);
         if (GlobalValues.Score <= best) return null;
         return recorder.Write(engine, path, lv, record?.HightScore ?? 0, date: null);
+    }
+
+    /// <summary>
+    /// The daily challenge of <paramref name="date"/> ended on its new best score: the run is kept
+    /// as the date's replay, its header saying the date. As <see cref="Keep"/>, a replay that
+    /// cannot be written is said once.
+    /// </summary>
+    public static string? KeepDaily(Engine engine, DateOnly date, int startingBest)
+    {
+        if (ReplayRun.Playing != null) return null;
+        var recorder = engine.FindActiveComponent<RunRecorder>();
+        if (recorder?._recorder == null) return null;
+        return recorder.Write(engine, ReplayFile.PathForDaily(engine.DataFolder, date), DailyChallenge.Level, startingBest, date);
     }
 
     private string? Write(Engine engine, string path, int lv, int startingBest, DateOnly? date)

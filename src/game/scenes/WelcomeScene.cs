@@ -1,4 +1,5 @@
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
@@ -10,13 +11,13 @@ namespace Fruitfall.Game.Scenes;
 /// </summary>
 public static class WelcomeScene
 {
-    private const float PlaySize = 165, SoundSize = 72;
+    private const float PlaySize = 165, SoundSize = 72, DailySize = 92;
 
     /// <summary>(kind, size, x, y, phase): fruits bobbing around the play button, each in its own time.</summary>
     private static readonly (int Kind, float Size, float X, float Y, float Phase)[] Fruits =
     {
         (2, 78, 74, 410, 0f), (3, 88, 404, 396, 1.3f), (4, 70, 104, 590, 2.4f),
-        (8, 76, 384, 598, 3.1f), (6, 60, 236, 662, 4.2f), (7, 62, 62, 300, 5.0f), (1, 58, 420, 290, 0.7f),
+        (8, 76, 384, 598, 3.1f), (6, 56, 150, 700, 4.2f), (7, 62, 62, 300, 5.0f), (1, 58, 420, 290, 0.7f),
     };
 
     /// <summary>(x, y, size, phase): glints that twinkle over the logo and the sky.</summary>
@@ -47,6 +48,13 @@ public static class WelcomeScene
         var breath = play.AddComponent<EffectAnimation>();
         breath.pulse = 0.035f;
         breath.pulseSpeed = 2.6f;
+        // Today's daily challenge, with the streak of days played under it.
+        var daily = TitleSelectButtons.Round(engine, "daily", "daily", DailySize, 240, 712, 20, out var dailyHeld);
+        var streak = DailyBook.Load(engine.DataFolder, engine.Log).Streak(DailyDate.Today());
+        var streakText = streak == 1 ? "streak: 1 day" : $"streak: {streak} days";
+        var caption = SpriteCache.World("title-daily-" + streakText, 240 / SpriteCache.PixelsPerUnit, 30 / SpriteCache.PixelsPerUnit,
+            (w, h) => UiArt.Caption(streakText, w, h));
+        SceneKit.SpriteObject(engine, "daily streak", caption, SceneKit.WorldOfReference(240, 778), 20);
         var sound = TitleSelectButtons.Round(engine, "sound", "sound", SoundSize, 424, 56, 20, out var soundHeld);
         var soundOff = TitleSelectButtons.Round(engine, "soundoff", "soundoff", SoundSize, 424, 56, 20, out var soundOffHeld);
         // Both switch faces start hidden; the title's set-up shows the one the stored choice asks for.
@@ -64,6 +72,8 @@ public static class WelcomeScene
         ui.soundButton = new GameObject?[] { sound, soundHeld, soundOff, soundOffHeld };
         ui.PlayButton = new GameObject?[] { play, playHeld };
         ui.soundb = click;
+        ui.DailyButton = new GameObject?[] { daily, dailyHeld };
+        ui.Streak = streak;
         ui.settingsHeld = settingsHeld;
         ui.openSettings = settingsCard.Open;
         LoadingScene.AddCrossfade(engine);

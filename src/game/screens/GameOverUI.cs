@@ -27,6 +27,7 @@ public class GameOverUI : Component
             .FocusFirst(e => e.Find("restart"))
             .AlsoHidden(soundButton[1], soundButton[3]);
         GlobalValues.isGameoverUI = true;
+        DailyRecording.Save(Engine);
         showScore(GlobalValues.Score, ScoreNumbers, number);
         showScore(GlobalValues.TargetScore, BestScoreNumbers, number);
     }

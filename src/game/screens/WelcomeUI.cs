@@ -1,10 +1,11 @@
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Screens;
 
 /// <summary>
-/// The title screen: "play" opens the level select, the sound switch turns the game's sound on
+/// The title screen: "play" opens the level select, "daily" plays today's daily challenge, the sound switch turns the game's sound on
 /// and off (stored in the preference "Sound"), and the Escape key quits.
 /// </summary>
 public class WelcomeUI : Component
@@ -14,6 +15,12 @@ public class WelcomeUI : Component
 
     /// <summary>[1] is the held look of "play".</summary>
     public GameObject?[] PlayButton = new GameObject?[2];
+
+    /// <summary>[1] is the held look of "daily", which plays today's daily challenge (the date in UTC).</summary>
+    public GameObject?[] DailyButton = new GameObject?[2];
+
+    /// <summary>Consecutive days of daily challenges played, as the title shows it.</summary>
+    public int Streak;
 
     /// <summary>The held look of "settings", which opens the settings card.</summary>
     public GameObject? settingsHeld;
@@ -31,7 +38,10 @@ public class WelcomeUI : Component
 
     public override void Started()
     {
+        // Back on the title no daily challenge is played any more.
+        DailyRun.Date = null;
         _buttons.On("play", Play, PlayButton[1])
+            .On("daily", Daily, DailyButton[1])
             .On("sound", () => SoundSwitch.TurnOff(Engine, soundButton, MainBg), soundButton[1])
             .On("soundoff", () => SoundSwitch.TurnOn(Engine, soundButton, MainBg), soundButton[3])
             .On("settings", () => openSettings?.Invoke(), settingsHeld)
@@ -61,6 +71,13 @@ public class WelcomeUI : Component
     }
 
     private static AudioSource? MainBg => BDontDestroySingleton<SoundEffectManager>.Instance?.MainBg;
+
+    private void Daily()
+    {
+        BDontDestroySingleton<SoundEffectManager>.Instance?.BtnClick?.Play();
+        DailyLaunch.Prepare(DailyDate.Today(), Engine.DataFolder);
+        LoadScene(SceneNames.Play);
+    }
 
     private void Play()
     {

@@ -16,6 +16,8 @@ public static class WinRecording
     {
         // A replay being played back records nothing.
         if (ReplayRun.Playing != null) return;
+        // A daily challenge is no level of the progress: its end goes to the daily file only.
+        if (DailyRecording.Save(engine)) return;
         if (RunRecorder.Keep(engine, lv) is { } replayNotice) SaveNotice.Show(engine, replayNotice);
         var outcome = LevelResult.Save(lv, GlobalValues.Maps, GlobalValues.BestScore, GlobalValues.Stars, engine.DataFolder, engine.Log);
         if (outcome.Notice != null) SaveNotice.Show(engine, outcome.Notice);

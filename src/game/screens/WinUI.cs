@@ -1,3 +1,4 @@
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.State;
@@ -67,6 +68,8 @@ public class WinUI : Component
 
     private void Next()
     {
+        // After a daily challenge there is no next level: back to the title.
+        if (DailyRun.Date != null) { LoadScene(SceneNames.Welcome); return; }
         GlobalValues.level = LevelSequence.After(GlobalValues.level, GlobalValues.Maps);
         LoadScene(SceneNames.Play);
     }
