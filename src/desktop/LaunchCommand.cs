@@ -103,7 +103,7 @@ public sealed class LaunchCommand
         "  the cursor (diagonals on Q, E, Z, C and keypad 7, 9, 1, 3), Enter or Space starts and ends a chain;\n" +
         "  Escape pauses, backs out of the level select or quits from the title; F11 full screen; F3 frame times.\n" +
         "Gamepad: d-pad or left stick moves the focus and the cursor (the stick in eight directions), A presses\n" +
-        "  or starts and ends a chain, B backs out of the level select or the pause card, Start pauses.";
+        "  or starts and ends a chain, B backs out of the level select, the settings card or the pause card, Start pauses.";
 
     public LaunchCommand()
     {

@@ -44,17 +44,19 @@ public sealed class WindowRunTests
     }
 
     [WindowTheory]
-    [InlineData(1200, 720)] // landscape: bars left and right
-    [InlineData(480, 1000)] // taller than the game: bars above and below
-    public void A_window_of_another_shape_shows_the_game_centred_and_the_scene_backdrop_in_its_bars(int width, int height)
+    [InlineData(1200, 720, false)] // landscape: bars left and right
+    [InlineData(480, 1000, false)] // taller than the game: bars above and below
+    [InlineData(640, 900, true)]   // the size given by --window instead of a stored one
+    public void A_window_of_another_shape_shows_the_game_centred_and_the_scene_backdrop_in_its_bars(int width, int height, bool onCommandLine)
     {
         using var display = XvfbDisplay.Start();
         using var dir = new TempFolder();
         Directory.CreateDirectory(dir["data"]);
-        new WindowPlacement(0, 0, width, height).Write(new PreferenceStore(Path.Combine(dir["data"], "prefs.json")));
+        if (!onCommandLine) new WindowPlacement(0, 0, width, height).Write(new PreferenceStore(Path.Combine(dir["data"], "prefs.json")));
+        var size = onCommandLine ? new[] { "--window", $"{width}x{height}" } : Array.Empty<string>();
 
         // The title, after its opening fade.
-        var run = RunInWindow(display, dir, "--data-dir", dir["data"], "--scene", "welcome", "--frames", "91", "--screenshot", $"90:{dir["wide.png"]}");
+        var run = RunInWindow(display, dir, new[] { "--data-dir", dir["data"], "--scene", "welcome", "--frames", "91", "--screenshot", $"90:{dir["wide.png"]}" }.Concat(size).ToArray());
 
         Assert.True(run.ExitCode == 0, run.Error + display.Describe());
         var picture = Picture.Load(dir["wide.png"]);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Settings;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Play;
@@ -97,6 +98,19 @@ public class GamepadPlayTests
         game.Pad("b"); // in the level itself B backs out of nothing
         Assert.False(GlobalValues.isPause);
 
+        game.Pad("start");
+        Assert.True(GlobalValues.isPause);
+        game.StepUntil(() => game.Dump()["focus"] != null, 10, "the pause card's focus on its resume button");
+        // B backs out of a settings card over the pause card first, and of the pause card only then.
+        SettingsCard.OpenIn(game.Engine);
+        game.Step();
+        game.Pad("b");
+        game.Step();
+        Assert.False(game.Engine.AllComponents<SettingsCard>().Single().IsOpen);
+        Assert.True(GlobalValues.isPause);
+        game.Pad("b");
+        game.Step();
+        Assert.False(GlobalValues.isPause);
         game.Pad("start");
         Assert.True(GlobalValues.isPause);
         game.StepUntil(() => game.Dump()["focus"] != null, 10, "the pause card's focus on its resume button");
