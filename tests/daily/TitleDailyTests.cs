@@ -1,0 +1,64 @@
+using Fruitfall.Game.Daily;
+using Fruitfall.Game.Levels;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Tests.Daily;
+
+/// <summary>The title's daily button, pressed or reached with the keyboard, plays today's challenge; its end goes back to the title.</summary>
+public class TitleDailyTests
+{
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void Daily_on_the_title_plays_todays_challenge_and_the_title_shows_the_streak(ScreenGeneration screens)
+    {
+        using var dir = new TempFolder();
+        var today = DailyDate.Today();
+        DailyBook.Record(dir.Path, today.AddDays(-1), 500);
+        DailyBook.Record(dir.Path, today.AddDays(-2), 700);
+        using var game = new SceneHarness(SceneNames.Welcome, screens: screens, dataFolder: dir.Path);
+        game.Step(30);
+        Assert.Equal(2, (int)game.Dump()["daily"]!["streak"]!);
+
+        game.Press("daily");
+        game.StepUntil(() => game.Engine.SceneName == SceneNames.Play, what: "the play scene");
+        game.Step(5);
+
+        var dump = game.Dump();
+        Assert.Equal(DailyDate.Text(today), (string?)dump["daily"]!["date"]);
+        Assert.Equal(DailyChallenge.Level, (int)dump["state"]!["level"]!);
+        Assert.Equal(DailyChallenge.Record(today).TargetScore, (int)dump["state"]!["targetScore"]!);
+        Assert.Equal(DailyChallenge.Seed(today), (int)dump["seed"]!);
+        game.AssertNoFaults();
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_daily_below_play()
+    {
+        using var game = new SceneHarness(SceneNames.Welcome);
+        game.Step(30);
+        Assert.Equal("play", (string?)game.Dump()["focus"]);
+        game.Keys("down");
+        Assert.Equal("daily", (string?)game.Dump()["focus"]);
+        game.Keys("enter");
+        game.StepUntil(() => game.Engine.SceneName == SceneNames.Play, what: "the play scene");
+        Assert.False(File.Exists(FileUtils.PathIn(game.DataFolder)));
+    }
+
+    [Fact]
+    public void After_a_daily_end_menu_goes_back_to_the_title_and_the_day_counts_for_the_streak()
+    {
+        using var game = new SceneHarness(SceneNames.Welcome);
+        game.Step(30);
+        game.Press("daily");
+        game.StepUntil(() => game.Engine.SceneName == SceneNames.Play, what: "the play scene");
+        game.StepUntil(() => (string?)game.Dump()["end"] == "lost", maxFrames: 5000, what: "the end of the minute");
+        game.Step(120);
+        game.Press("menu");
+        game.StepUntil(() => game.Engine.SceneName == SceneNames.Welcome, what: "the title");
+        game.Step(5);
+        Assert.Equal(1, (int)game.Dump()["daily"]!["streak"]!);
+        Assert.Equal(0, (int)game.Dump()["daily"]!["best"]!);
+        Assert.False(File.Exists(FileUtils.PathIn(game.DataFolder)));
+    }
+}
