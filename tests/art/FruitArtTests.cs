@@ -144,6 +144,18 @@ public class FruitArtTests
     }
 
     [Fact]
+    public void AppleAndOrangeDifferInOutlineWithoutTheirColours()
+    {
+        // Under red-green colour blindness both turn olive-yellow, so the outline alone must part
+        // them: a broad apple with a dipped top and a bumpy base against a perfectly round orange.
+        Assert.True(Disagreement(Silhouette(1), Silhouette(2)) > 0.18, "the apple's and the orange's outlines nearly coincide");
+        (int appleWidth, int appleHeight) = Picture.Decode(FruitArt.Fruit(1, 96)).InkBox();
+        (int orangeWidth, int orangeHeight) = Picture.Decode(FruitArt.Fruit(2, 96)).InkBox();
+        Assert.True(appleWidth > appleHeight * 1.05, $"the apple should be wider than tall, stem and leaf included: {appleWidth}x{appleHeight}");
+        Assert.InRange(orangeWidth - orangeHeight, -1, 1);
+    }
+
+    [Fact]
     public void BlueberriesAndGrapesDifferInShapeAndColour()
     {
         // Both are berries; on the board they must part at a glance: clearly different hues and

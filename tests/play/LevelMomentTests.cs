@@ -98,4 +98,36 @@ public sealed class LevelMomentTests
         Assert.Null((string?)play.Game.Dump()["startCue"]);
         Assert.Equal((1, 1), (play.Plays("ready"), play.Plays("go")));
     }
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void APauseThroughTheOpeningHoldsTheWordsAndShowsGoAfterResume(ScreenGeneration screens)
+    {
+        using var play = new PlayGame(screens, limitTime: 60f);
+        play.Game.Step(20);
+        play.Game.Escape();
+        play.Game.Step();
+        Assert.True(GlobalValues.isPause);
+        // Under the pause card, well past the start delay: no word shows and none sounds.
+        for (var i = 0; i < 200; i++)
+        {
+            play.Game.Step();
+            Assert.Null((string?)play.Game.Dump()["startCue"]);
+        }
+        Assert.Equal((0, 0), (play.Plays("ready"), play.Plays("go")));
+
+        play.Press("resume");
+        var seen = new List<string?>();
+        for (var i = 0; i < 90; i++)
+        {
+            play.Game.Step();
+            seen.Add((string?)play.Game.Dump()["startCue"]);
+        }
+        // The clock starts at resume, and "GO!" with it, gone after its usual length.
+        Assert.Equal("go", seen[0]);
+        Assert.InRange(seen.Count(w => w == "go"), 20, 50);
+        Assert.Null(seen[^1]);
+        Assert.Equal(1, play.Plays("go"));
+    }
 }

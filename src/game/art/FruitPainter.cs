@@ -5,7 +5,7 @@ namespace Fruitfall.Game.Art;
 
 /// <summary>
 /// Draws the eight fruits on a canvas of 100 × 100 units. Each kind has its own silhouette
-/// (round apple with a leaf, dimpled orange, crescent banana, pear, grape bunch, three blueberries,
+/// (broad heart-topped apple with stem and leaf, perfectly round dimpled orange with a star navel, crescent banana, pear, grape bunch, three blueberries,
 /// watermelon slice, pineapple with its crown), so the kinds can be told apart without their colours.
 /// </summary>
 internal static class FruitPainter
@@ -154,56 +154,61 @@ internal static class FruitPainter
     private static void Apple(SKCanvas c)
     {
         SKColor red = Colours[0];
-        Stem(c, 50, 30, 50, 18, 55, 9, 4.2f);
+        Stem(c, 50, 38, 50, 23, 55, 11, 4.2f);
         using var b = new SKPathBuilder();
-        // Broad shoulders and a narrower base: the apple's outline, unlike the round orange.
-        b.MoveTo(50, 31);
-        b.CubicTo(58, 19, 80, 15, 89, 27);
-        b.CubicTo(97, 38, 94, 62, 84, 77);
-        b.CubicTo(77, 88, 69, 93, 62, 92);
-        b.CubicTo(57, 91.5f, 54, 88.5f, 50, 88.5f);
-        b.CubicTo(46, 88.5f, 43, 91.5f, 38, 92);
-        b.CubicTo(31, 93, 23, 88, 16, 77);
-        b.CubicTo(6, 62, 3, 38, 11, 27);
-        b.CubicTo(20, 15, 42, 19, 50, 31);
+        // Wider than tall, a deep heart-shaped dip at the top and a bumpy base of three lobes:
+        // an outline nobody takes for the round orange, whatever its colour looks like.
+        b.MoveTo(50, 40);
+        b.CubicTo(56, 26, 78, 21, 88, 32);
+        b.CubicTo(97, 42, 96, 62, 87, 73);
+        b.CubicTo(82, 80, 76, 86.5f, 68, 86.5f);
+        b.CubicTo(62, 86.5f, 60, 80.5f, 56, 80.5f);
+        b.CubicTo(53, 80.5f, 52.5f, 84.5f, 50, 84.5f);
+        b.CubicTo(47.5f, 84.5f, 47, 80.5f, 44, 80.5f);
+        b.CubicTo(40, 80.5f, 38, 86.5f, 32, 86.5f);
+        b.CubicTo(24, 86.5f, 18, 80, 13, 73);
+        b.CubicTo(4, 62, 3, 42, 12, 32);
+        b.CubicTo(22, 21, 44, 26, 50, 40);
         b.Close();
         using SKPath body = b.Detach();
-        body.Transform(SKMatrix.CreateScale(0.9f, 1, 50, 0));
+        body.Transform(SKMatrix.CreateScale(0.96f, 1, 50, 0));
         Body(c, body, red);
-        Highlight(c, body, 30, 40, 12, 7, -35);
-        Spark(c, 24, 52, 2.6f);
+        Highlight(c, body, 29, 44, 12, 7, -35);
+        Spark(c, 22, 56, 2.6f);
         // The dimple where the stem grows in.
         using var dimple = Stroke(Darker(red, 0.35f).WithAlpha(170), 2.2f);
-        c.DrawArc(new SKRect(42, 26, 58, 36), 200, 140, false, dimple);
-        Leaf(c, 53, 21, 84, 10, 8.5f);
+        c.DrawArc(new SKRect(42, 34, 58, 44), 200, 140, false, dimple);
+        Leaf(c, 53, 24, 84, 13, 8.5f);
     }
 
     private static void Orange(SKCanvas c)
     {
         SKColor orange = Colours[1];
-        using SKPath body = Circle(50, 55, 36);
+        // Perfectly round, no stem or leaf: only a small star-shaped navel sits on the peel.
+        using SKPath body = Circle(50, 53, 38.5f);
         Body(c, body, orange);
         // Dimpled peel: small pits scattered evenly by the golden angle.
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
-        using var pit = Fill(Darker(orange, 0.3f).WithAlpha(70));
-        using var pitLight = Fill(Lighter(orange, 0.5f).WithAlpha(90));
-        for (int i = 1; i < 70; i++)
+        using var pit = Fill(Darker(orange, 0.35f).WithAlpha(95));
+        using var pitLight = Fill(Lighter(orange, 0.5f).WithAlpha(100));
+        for (int i = 1; i < 80; i++)
         {
-            float r = 33 * MathF.Sqrt(i / 70f);
+            float r = 35.5f * MathF.Sqrt(i / 80f);
             float a = i * 2.39996f;
-            float x = 50 + r * MathF.Cos(a), y = 55 + r * MathF.Sin(a);
-            c.DrawCircle(x + 0.5f, y + 0.5f, 1.1f, pitLight);
-            c.DrawCircle(x, y, 1.0f, pit);
+            float x = 50 + r * MathF.Cos(a), y = 53 + r * MathF.Sin(a);
+            c.DrawCircle(x + 0.5f, y + 0.5f, 1.2f, pitLight);
+            c.DrawCircle(x, y, 1.1f, pit);
         }
         c.Restore();
-        Highlight(c, body, 34, 36, 14, 8, -35);
-        Spark(c, 26, 50, 2.6f);
-        Leaf(c, 49, 20, 24, 11, 7);
-        using SKPath calyx = Star(50, 20.5f, 5.5f, 2.4f, 5);
+        Highlight(c, body, 33, 34, 15, 8.5f, -35);
+        Spark(c, 24, 50, 2.7f);
+        using var navelShade = Fill(Darker(orange, 0.3f).WithAlpha(120));
+        c.DrawCircle(50, 22.5f, 5.5f, navelShade);
+        using SKPath calyx = Star(50, 22f, 4.8f, 2f, 5);
         using var calyxFill = Fill(new SKColor(70, 140, 40));
         c.DrawPath(calyx, calyxFill);
-        using var calyxEdge = Stroke(new SKColor(40, 90, 30), 1.2f);
+        using var calyxEdge = Stroke(new SKColor(40, 90, 30), 1.1f);
         c.DrawPath(calyx, calyxEdge);
     }
 

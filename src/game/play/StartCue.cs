@@ -9,7 +9,9 @@ namespace Fruitfall.Game.Play;
 /// "READY" … "GO!" over the board while a level waits to start: "READY" springs in once the
 /// first fruits have landed, "GO!" takes its place shortly before the clock starts, and both are
 /// gone in the frame the clock starts, so nothing stands over the board once it can be played.
-/// Each word comes with its sound while the sound is on.
+/// Each word comes with its sound while the sound is on. The words wait while the game is paused
+/// (the start delay itself runs on); a pause that outlasts the delay ends in "GO!" after resume,
+/// as the clock starts then.
 /// </summary>
 public class StartCue : Component, IDumpContributor
 {
@@ -28,6 +30,10 @@ public class StartCue : Component, IDumpContributor
 
     private float _elapsed;
     private string? _showing;
+    /// <summary>The delay ended under the pause card, so the player missed "GO!".</summary>
+    private bool _missedGo;
+    /// <summary>When "GO!" started after a pause that outlasted the delay, or null.</summary>
+    private float? _lateGoFrom;
 
     /// <summary>The word showing now: "ready", "go", or null.</summary>
     public string? Showing => _showing;
@@ -38,8 +44,16 @@ public class StartCue : Component, IDumpContributor
     {
         _elapsed += DeltaTime;
         var end = LevelStart.DelaySeconds;
+        if (GlobalValues.isPause)
+        {
+            // Under the pause card: no word and no sound until the player comes back.
+            if (GlobalValues.cdstart || _elapsed >= end) _missedGo = true;
+            Show(null);
+            return;
+        }
         if (GlobalValues.cdstart || _elapsed >= end)
         {
+            if (_missedGo) { LateGo(end - GoAt); return; }
             Show(null);
             enabled = false;
             return;
@@ -54,6 +68,21 @@ public class StartCue : Component, IDumpContributor
             if (_showing != "ready") { Show("ready"); Play(readySound); }
             Animate(ready, _elapsed - ReadyAt, GoAt - ReadyAt, 0.6f, 1f);
         }
+    }
+
+    /// <summary>"GO!" over its usual length from the frame play resumed, as the clock starts with it.</summary>
+    private void LateGo(float length)
+    {
+        _lateGoFrom ??= _elapsed;
+        var t = _elapsed - _lateGoFrom.Value;
+        if (t >= length)
+        {
+            Show(null);
+            enabled = false;
+            return;
+        }
+        if (_showing != "go") { Show("go"); Play(goSound); }
+        Animate(go, t, length, 0.4f, 1.08f);
     }
 
     /// <summary>Springs the word in from <paramref name="fromScale"/>, lets it breathe, and fades it out at its end.</summary>
