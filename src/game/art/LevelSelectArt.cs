@@ -168,4 +168,26 @@ public static class LevelSelectArt
             c.DrawPath(path, edge);
         }
     });
+
+    /// <summary>
+    /// The watch mark of a level that has a kept run: a small round badge with a white play
+    /// triangle, set on a corner of the level's button or marker.
+    /// </summary>
+    public static ImagePixels WatchMark(int px) => ArtCanvas.Render(px, px, c =>
+    {
+        c.Scale(px / 100f);
+        using SKPath badge = Circle(50, 50, 44);
+        using var fill = Fill(Radial(40, 36, 56, [new SKColor(120, 200, 255), new SKColor(40, 110, 210), new SKColor(24, 60, 150)], [0, 0.55f, 1]));
+        c.DrawPath(badge, fill);
+        using var edge = Stroke(SKColors.White, 7);
+        c.DrawPath(badge, edge);
+        using var b = new SKPathBuilder();
+        b.MoveTo(39, 28);
+        b.LineTo(72, 50);
+        b.LineTo(39, 72);
+        b.Close();
+        using SKPath play = b.Detach();
+        using var white = Fill(SKColors.White);
+        c.DrawPath(play, white);
+    });
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Replays;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.LevelSelect;
@@ -13,6 +14,9 @@ public class Data : Component, IDumpContributor, IProgressNotice
 {
     public const int GroupCount = 6;
     public const int LevelsPerGroup = 16;
+
+    /// <summary>The marker's child that shows a kept run's watch mark; its name is followed by the level.</summary>
+    public const string WatchMarkName = "watchmark";
 
     /// <summary>This run's level list (see <see cref="RunState"/>).</summary>
     private sealed class Values
@@ -104,12 +108,29 @@ public class Data : Component, IDumpContributor, IProgressNotice
         marker.transform.SetParent(parent.transform, false);
         marker.transform.localPosition = pos[mapt_.Level - 1];
         marker.name += mapt_.Level.ToString();
+        var watch = WatchMarkOf(marker);
+        if (watch != null)
+        {
+            watch.name = WatchMarkName + mapt_.Level;
+            watch.SetActive(!mapt_.Locked && KeptRun.CanWatch(Engine, mapt_.Level));
+        }
         var info = marker.GetComponent<MapInf>();
         if (info != null)
         {
             info.Level = mapt_.Level;
             info.Locked = mapt_.Locked;
         }
+    }
+
+    /// <summary>The watch mark child of a marker, shown or not.</summary>
+    public static GameObject? WatchMarkOf(GameObject marker)
+    {
+        for (var i = 0; i < marker.transform.childCount; i++)
+        {
+            var child = marker.transform.GetChild(i).gameObject;
+            if (child.name.StartsWith(WatchMarkName)) return child;
+        }
+        return null;
     }
 
     /// <summary>The marker's own picture: the lock, or the open look with its stars.</summary>
@@ -162,7 +183,7 @@ public class Data : Component, IDumpContributor, IProgressNotice
         {
             if (!info.gameObject.activeInHierarchy) continue;
             markers.Add(LevelSelectDump.Button(info.Level, info.Locked, StarsDrawn(info.gameObject),
-                context.ScreenOf(info.transform.position)));
+                context.ScreenOf(info.transform.position), WatchMarkOf(info.gameObject)?.activeSelf == true));
         }
         dump["levelButtons"] = markers;
     }

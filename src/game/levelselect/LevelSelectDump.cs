@@ -29,12 +29,16 @@ public static class LevelSelectDump
         return list;
     }
 
-    /// <summary>One level button or marker as the player sees it; <paramref name="screen"/> in reference pixels.</summary>
-    public static JsonObject Button(int level, bool locked, int stars, Vector2 screen) => new()
+    /// <summary>
+    /// One level button or marker as the player sees it; <paramref name="screen"/> in reference
+    /// pixels; <paramref name="watch"/> when it shows the watch mark of a kept run.
+    /// </summary>
+    public static JsonObject Button(int level, bool locked, int stars, Vector2 screen, bool watch) => new()
     {
         ["level"] = level,
         ["locked"] = locked,
         ["stars"] = stars,
         ["screen"] = DumpContext.Pair(screen),
+        ["watch"] = watch,
     };
 }

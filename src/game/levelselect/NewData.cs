@@ -205,7 +205,7 @@ public class NewData : Component, IDumpContributor, IProgressNotice
         {
             if (!stage.gameObject.activeInHierarchy) continue;
             var screen = stage.gameObject.GetComponent<UIButton>()?.Center ?? Vector2.Zero;
-            buttons.Add(LevelSelectDump.Button(stage.Level, stage.Locked, stage.ShownStars, screen));
+            buttons.Add(LevelSelectDump.Button(stage.Level, stage.Locked, stage.ShownStars, screen, stage.ShowsWatch));
         }
         dump["levelButtons"] = buttons;
         dump["page"] = new JsonObject { ["current"] = currentPage, ["total"] = totalPage };

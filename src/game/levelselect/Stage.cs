@@ -1,4 +1,5 @@
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Replays;
 using Fruitfall.Game.Screens;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
@@ -20,12 +21,16 @@ public class Stage : Component
     public GameObject? goOpen;
     public UIText? txtLevel;
 
+    /// <summary>The small watch mark in a corner, shown when the level has a kept run; pressing it watches that run.</summary>
+    public UIButton? btnWatch;
+
     private UIButton? _btn;
 
     public override void Started()
     {
         _btn = gameObject.GetComponent<UIButton>();
         _btn?.AddListener(ChooseStage);
+        btnWatch?.AddListener(WatchKeptRun);
     }
 
     /// <summary>Shows <paramref name="data"/> on the button.</summary>
@@ -38,6 +43,11 @@ public class Stage : Component
         if (txtLevel != null) txtLevel.text = data.Level.ToString();
         Level = data.Level;
         Locked = data.Locked;
+        if (btnWatch != null)
+        {
+            btnWatch.gameObject.SetActive(!Locked && KeptRun.CanWatch(Engine, Level));
+            btnWatch.dumpName = "StageWatch" + Level;
+        }
         var button = gameObject.GetComponent<UIButton>();
         if (button != null)
         {
@@ -51,6 +61,15 @@ public class Stage : Component
     {
         foreach (var star in lsStar) star.SetActive(false);
         gameObject.SetActive(false);
+    }
+
+    /// <summary>The watch mark is shown on the button now.</summary>
+    public bool ShowsWatch => btnWatch != null && btnWatch.gameObject.activeSelf;
+
+    private void WatchKeptRun()
+    {
+        BDontDestroySingleton<SoundEffectManager>.Instance?.BtnClick?.Play();
+        KeptRun.Watch(Engine, Level);
     }
 
     /// <summary>Stars drawn on the button now.</summary>

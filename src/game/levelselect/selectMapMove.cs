@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Replays;
 using Fruitfall.Game.Screens;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
@@ -33,6 +34,7 @@ public class selectMapMove : Component, IDumpContributor
     public override void Started()
     {
         _buttons.OnNameContaining("xing", ChooseMarker)
+            .OnNameContaining(Data.WatchMarkName, WatchMarker)
             .On("ButtonNext", () => ShowGroup(Following(+1)))
             .On("ButtonReview", () => ShowGroup(Following(-1)))
             .On("back", () => LoadScene(SceneNames.Welcome), BackButton[1])
@@ -87,6 +89,15 @@ public class selectMapMove : Component, IDumpContributor
         LoadScene(SceneNames.Play);
         GlobalValues.level = info.Level;
         GlobalValues.Maps = Data.maps;
+    }
+
+    /// <summary>A marker's watch mark watches the level's kept run; leaving it comes back here.</summary>
+    private void WatchMarker(GameObject mark)
+    {
+        var info = mark.transform.parent?.gameObject.GetComponent<MapInf>();
+        if (info == null) return;
+        BDontDestroySingleton<SoundEffectManager>.Instance?.BtnClick?.Play();
+        KeptRun.Watch(Engine, info.Level);
     }
 
     private void ShowGroup(int g)

@@ -27,6 +27,8 @@ public class Timer : Component, IDumpContributor
     public UIButton? btnFailReTry;
     public UIButton? btnUnPause;
     public GameObject? goPauseGame;
+    /// <summary>The pause panel's dim left behind on resume, fading out while play goes on.</summary>
+    public FadingVeil? dimLeaving;
     public GameObject? goEndGame;
     public GameObject? goEndPass;
     public GameObject? goEndOver;
@@ -121,6 +123,7 @@ public class Timer : Component, IDumpContributor
     {
         Click();
         goPauseGame?.SetActive(false);
+        dimLeaving?.Show();
         GlobalValues.isPause = false;
     }
 

@@ -28,6 +28,9 @@ public static class GroupedSelectScreen
     /// <summary>Digit size in the marker's own units, and the height of the number over the marker's middle (the coin sits above its stars).</summary>
     private const float DigitWidth = 0.21f, DigitHeight = 0.3f, NumberRise = 0.055f;
     private const float NextGlowSize = 1.6f;
+    /// <summary>The watch mark's size and place in the marker's own units: the top left corner, clear of the coin's number and the stars.</summary>
+    private const float WatchMarkSize = 0.17f;
+    private static readonly Vector3 WatchMarkPlace = new(-0.21f, 0.21f, 0);
 
     /// <summary>The centre of the marker block in its parent's units (columns −2.56 to 0.08, rows 0 to −3.12).</summary>
     private static readonly Vector3 BlockCentre = new(-1.24f, -1.56f, 0);
@@ -116,6 +119,13 @@ public static class GroupedSelectScreen
         var shake = marker.AddComponent<RefusalShake>();
         shake.parts = new Transform?[] { marker.transform };
         shake.distance = RefusalShakePixels / SpriteCache.PixelsPerUnit / GroupScale;
+        // The watch mark has its own hit box, above the marker's, so a press on it watches instead of playing.
+        var watchSprite = SpriteCache.World("marker-watch", WatchMarkSize, WatchMarkSize, (w, _) => LevelSelectArt.WatchMark(Sharp(w)));
+        var watch = SceneKit.ChildSprite(marker, Data.WatchMarkName, watchSprite, WatchMarkPlace, 13, active: false);
+        var watchBox = watch.AddComponent<BoxCollider2D>();
+        watchBox.size = new Vector2(WatchMarkSize, WatchMarkSize);
+        watchBox.isTrigger = true;
+        watchBox.hitOrder = 11;
         var lockedNumber = marker.AddComponent<LockedMarkerNumber>();
         lockedNumber.ones = lockedOnes.GetComponent<SpriteRenderer>();
         lockedNumber.tens = lockedTens.GetComponent<SpriteRenderer>();

@@ -26,6 +26,10 @@ public static class PagedSelectScreen
     /// <summary>The padlock of a locked button, in its top right corner.</summary>
     private static readonly Vector2 LockPlace = new(25, -25);
 
+    /// <summary>The watch mark of a level with a kept run, on the top left corner, clear of the number and the stars.</summary>
+    private static readonly Vector2 WatchPlace = new(-29, -29);
+    private const float WatchSize = 24;
+
     public static void Build(Engine engine, NoticePlate notice)
     {
         var canvas = SceneKit.Canvas(engine, "SelectCanvas", 0).gameObject;
@@ -129,6 +133,11 @@ public static class PagedSelectScreen
             star.SetActive(false);
             stage.lsStar.Add(star);
         }
+        // Made after the face and number, so it is drawn over the corner and takes the press there.
+        stage.btnWatch = SceneKit.Button(engine, "Watch", obj,
+            SpriteCache.Screen("stage-watch", WatchSize, WatchSize, (w, _) => LevelSelectArt.WatchMark(w)), WatchPlace, new Vector2(WatchSize, WatchSize));
+        stage.btnWatch.gameObject.SetActive(false);
+
         stage.goOpen = open.gameObject;
         stage.goLock = locked.gameObject;
         // A locked button answers a press by shaking its face and number (the grid places the button itself).

@@ -84,6 +84,13 @@ public static class PanelPlayScreens
     private static void BuildPausePanel(Engine engine, GameObject canvas, Timer timer)
     {
         var panel = Panel(engine, nameof(Timer.goPauseGame), canvas);
+        // The dim comes up over a quarter second, as the sprite pause screen's does.
+        var dimIn = panel.transform.Find("Backdrop")!.gameObject.AddComponent<EffectAnimation>();
+        dimIn.duration = 0.25f;
+        dimIn.startAlpha = 0f;
+        dimIn.endAlpha = SpriteScreensKit.BackdropAlpha;
+        // Built just after the panel, so it draws where the panel's dim drew: under the end panel.
+        timer.dimLeaving = LeavingVeil(engine, canvas);
         var card = Card(engine, "PauseCard", panel, "Paused", PanelPauseCardSize);
         timer.btnUnPause = RoundButton(engine, nameof(Timer.btnUnPause), card, "resume", OnCard(PanelResumeButton), ResumeButtonSize);
         timer.btnUnPause.focusRank = 1;

@@ -47,12 +47,32 @@ internal static class PanelScreensKit
     public static GameObject Panel(Engine engine, string name, GameObject canvas)
     {
         var panel = engine.Create(name, canvas);
-        var veil = SceneKit.Image(engine, "Backdrop", panel, Picture("veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
-            ReferenceScreen.Size / 2, ReferenceScreen.Size * SpriteScreensKit.DimReach);
-        veil.color = Tint.White.WithAlpha(SpriteScreensKit.BackdropAlpha);
-        veil.coversWindow = true;
+        WindowVeil(engine, "Backdrop", panel).color = Tint.White.WithAlpha(SpriteScreensKit.BackdropAlpha);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// The dim a panel leaves when it closes, drawn where it is built (build it just after the panel):
+    /// hidden until <see cref="FadingVeil.Show"/>, then fading to nothing. It takes no presses.
+    /// </summary>
+    public static FadingVeil LeavingVeil(Engine engine, GameObject canvas)
+    {
+        var veil = WindowVeil(engine, "LeavingBackdrop", canvas);
+        veil.raycastTarget = false;
+        var fading = veil.gameObject.AddComponent<FadingVeil>();
+        fading.fromAlpha = SpriteScreensKit.BackdropAlpha;
+        veil.gameObject.SetActive(false);
+        return fading;
+    }
+
+    /// <summary>A black image over the whole window, bars beside the game included.</summary>
+    private static UIImage WindowVeil(Engine engine, string name, GameObject parent)
+    {
+        var veil = SceneKit.Image(engine, name, parent, Picture("veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
+            ReferenceScreen.Size / 2, ReferenceScreen.Size * SpriteScreensKit.DimReach);
+        veil.coversWindow = true;
+        return veil;
     }
 
     /// <summary>A titled card at the centre of the board that springs in when first shown; its children sit relative to the card's centre.</summary>

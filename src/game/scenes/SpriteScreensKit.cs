@@ -53,15 +53,35 @@ internal static class SpriteScreensKit
     /// <summary>The dark veil over the whole window behind a card, bars beside the game included; it fades in when the screen first shows.</summary>
     public static void Backdrop(Engine engine, GameObject screen, int order, float fadeSeconds = 0.25f)
     {
-        var veil = SceneKit.SpriteObject(engine, "Backdrop", Picture("screen-veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
-            new Vector3(0, 0, 1), order, screen);
-        veil.transform.localScale = new Vector3(SceneKit.HalfWidth * 2 * DimReach / Units(8), SceneKit.HalfHeight * 2 * DimReach / Units(8), 1);
-        veil.GetComponent<SpriteRenderer>()!.coversWindow = true;
+        var veil = WindowVeil(engine, "Backdrop", order, screen);
         Shield(veil, order);
         var fade = veil.AddComponent<EffectAnimation>();
         fade.duration = fadeSeconds;
         fade.startAlpha = 0f;
         fade.endAlpha = BackdropAlpha;
+    }
+
+    /// <summary>
+    /// The dim a screen leaves when it closes, at the screen's backdrop order: hidden until
+    /// <see cref="FadingVeil.Show"/>, then fading to nothing. It takes no presses.
+    /// </summary>
+    public static FadingVeil LeavingBackdrop(Engine engine, int order)
+    {
+        var veil = WindowVeil(engine, "LeavingBackdrop", order, null);
+        var fading = veil.AddComponent<FadingVeil>();
+        fading.fromAlpha = BackdropAlpha;
+        veil.SetActive(false);
+        return fading;
+    }
+
+    /// <summary>A black sprite over the whole window, bars beside the game included.</summary>
+    private static GameObject WindowVeil(Engine engine, string name, int order, GameObject? parent)
+    {
+        var veil = SceneKit.SpriteObject(engine, name, Picture("screen-veil", new Vector2(8, 8), (w, h) => UiArt.Solid(0, 0, 0, w)),
+            new Vector3(0, 0, 1), order, parent);
+        veil.transform.localScale = new Vector3(SceneKit.HalfWidth * 2 * DimReach / Units(8), SceneKit.HalfHeight * 2 * DimReach / Units(8), 1);
+        veil.GetComponent<SpriteRenderer>()!.coversWindow = true;
+        return veil;
     }
 
     /// <summary>

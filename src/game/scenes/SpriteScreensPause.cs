@@ -37,6 +37,7 @@ internal static class SpriteScreensPause
 
         var pause = screen.AddComponent<PauseScrips>();
         pause.pausebr = screen;
+        pause.dimLeaving = LeavingBackdrop(engine, BackdropOrder);
         pause.soundButton = new GameObject?[] { soundOn.button, soundOn.held, soundOff.button, soundOff.held };
         pause.menuButton = new GameObject?[] { menu.button, menu.held };
         pause.resumeButton = new GameObject?[] { resume.button, resume.held };

@@ -12,6 +12,8 @@ public class PauseScrips : Component
 {
     /// <summary>The pause overlay; "resume" hides it.</summary>
     public GameObject? pausebr;
+    /// <summary>The overlay's dim left behind on resume, fading out while play goes on.</summary>
+    public FadingVeil? dimLeaving;
     /// <summary>[0] "sound", [1] its held look, [2] "soundoff", [3] its held look.</summary>
     public GameObject?[] soundButton = new GameObject?[4];
     /// <summary>[1] the held look of "menu".</summary>
@@ -56,6 +58,7 @@ public class PauseScrips : Component
     private void Resume()
     {
         pausebr?.SetActive(false);
+        dimLeaving?.Show();
         GlobalValues.isPause = false;
     }
 
