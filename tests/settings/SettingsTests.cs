@@ -118,4 +118,43 @@ public class SettingsTests
         if (calm) Assert.Equal(0f, furthest);
         else Assert.True(furthest > 0.001f, "the blast did not shake the camera, so this test shows nothing");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Calm_motion_lets_the_points_plate_and_the_bonus_banner_grow_in_without_springing_past_their_size(bool calm)
+    {
+        using var table = new PlayTable();
+        GameSettings.Of(table.Engine).SetCalmMotion(table.Engine, calm);
+        (int, int)[] chain = [(2, 1), (2, 2), (2, 3), (2, 4), (2, 5), (2, 6)]; // six: a banner too
+        table.Arrange(chain);
+        table.Drag(chain);
+        float plateLargest = 0, bannerLargest = 0, bannerLast = 0;
+        var plateFrames = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            table.Game.Step();
+            foreach (var o in table.Engine.LiveObjects)
+            {
+                if (!o.activeInHierarchy) continue;
+                if (o.name == "Points") { plateLargest = MathF.Max(plateLargest, o.transform.localScale.X); plateFrames++; }
+                if (o.name.StartsWith("bonus", StringComparison.Ordinal) && o.GetComponent<EffectAnimation>() != null)
+                {
+                    bannerLargest = MathF.Max(bannerLargest, o.transform.localScale.X);
+                    bannerLast = o.transform.localScale.X;
+                }
+            }
+        }
+        Assert.True(plateFrames > 30 && bannerLast > 0, "no plate or banner showed, so this test shows nothing");
+        if (calm)
+        {
+            Assert.InRange(plateLargest, 0.99f, 1.05f);
+            Assert.InRange(bannerLargest / bannerLast, 0.999f, 1.001f);
+        }
+        else
+        {
+            Assert.True(plateLargest > 1.1f, $"the plate springs to {plateLargest}");
+            Assert.True(bannerLargest / bannerLast > 1.05f, $"the banner springs to {bannerLargest / bannerLast} of its size");
+        }
+    }
 }

@@ -16,6 +16,9 @@ public class Scores : Component
     /// <summary>The size of a clearing fruit's burst under calm motion, against its usual size.</summary>
     public const float CalmBurstScale = 0.6f;
 
+    /// <summary>Under calm motion a pop-up or banner grows in from this share of its size, with no overshoot.</summary>
+    public const float CalmPopStart = 0.8f;
+
     public static void ScoreEffectSpawn(int Scrore, GameObject obj, GameObject?[] ObjAnimation, GameObject? StarEffect)
     {
         var engine = RunningEngine.Get();
@@ -24,7 +27,7 @@ public class Scores : Component
         if (renderer != null) renderer.enabled = false;
         if (obj.transform.childCount > 2) engine.Destroy(obj.transform.GetChild(2).gameObject);
         if (i < ObjAnimation.Length && ObjAnimation[i] is { } popup)
-            engine.Instantiate(popup).transform.SetParent(obj.transform, true);
+            Gentle(engine, engine.Instantiate(popup)).transform.SetParent(obj.transform, true);
         if (StarEffect != null)
         {
             var burst = engine.Instantiate(StarEffect, obj.transform.position, obj.transform.rotation);
@@ -48,12 +51,23 @@ public class Scores : Component
         var (effect, points, power) = Bonus(temp);
         if (power == 0) return;
         if (effect < ObjAnimation.Length && ObjAnimation[effect] is { } banner)
-            engine.Destroy(engine.Instantiate(banner), BonusEffectLife);
+            engine.Destroy(Gentle(engine, engine.Instantiate(banner)), BonusEffectLife);
         GlobalValues.Score += points;
 
         var map = GlobalValues.FruitMap;
         var i = FruitDraw.Pick(engine.Random, map, map.Count, static f => !f.isSelected && !f.isDestroy && f.FruitPower == 0);
         if (i >= 0) map[i].GetComponent<Fruit>()!.FruitPower = power;
+    }
+
+    /// <summary>Calm motion: the pop-up grows in a little, without springing past its size; it lasts as long as ever.</summary>
+    private static GameObject Gentle(Engine engine, GameObject effect)
+    {
+        if (Settings.GameSettings.Of(engine).CalmMotion && effect.GetComponent<EffectAnimation>() is { } anim)
+        {
+            anim.springy = false;
+            anim.startScale = MathF.Max(anim.startScale, CalmPopStart);
+        }
+        return effect;
     }
 
     /// <summary>The bonus of a released chain: which effect, how many points, which power (0: no bonus).</summary>

@@ -21,6 +21,10 @@ public class ChainScorePopup : Component
     private const float Drift = 46f;
     /// <summary>The largest the plate's spring makes it.</summary>
     private const float Swell = 1.15f;
+    /// <summary>The size the plate springs up from.</summary>
+    private const float From = 0.5f;
+    private const float CalmFrom = 0.85f;
+    private const float CalmSwell = 1.04f;
 
     public GameObject? popup;
     public UIImage? plate;
@@ -148,7 +152,9 @@ public class ChainScorePopup : Component
 
         var t = _age / Life;
         popup.transform.localPosition = new Vector3(_start.X, _start.Y + _direction * Drift * EaseOut(t), 0);
-        var grow = _age < 0.18f ? 0.5f + 0.65f * (_age / 0.18f) : Swell - 0.15f * MathF.Min(1, (_age - 0.18f) / 0.12f);
+        // Calm motion: it grows from nearer its size and hardly swells past it, over the same times.
+        var (from, swell) = Settings.GameSettings.Of(Engine).CalmMotion ? (CalmFrom, CalmSwell) : (From, Swell);
+        var grow = _age < 0.18f ? from + (swell - from) * (_age / 0.18f) : swell - (swell - 1f) * MathF.Min(1, (_age - 0.18f) / 0.12f);
         popup.transform.localScale = _baseScale * grow;
         var alpha = t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f;
         if (plate != null) plate.color = plate.color.WithAlpha(alpha);
