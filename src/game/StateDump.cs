@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Settings;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -159,9 +160,12 @@ public static class StateDump
     private static JsonArray Hittable(Engine engine, DumpContext context)
     {
         var list = new JsonArray();
+        // An open settings card takes every press, so only its own buttons can be reached.
+        var card = engine.AllComponents<SettingsCard>().FirstOrDefault(c => c.IsOpen)?.card;
         foreach (var obj in engine.LiveObjects)
         {
             if (obj.IsDestroyed || !obj.activeInHierarchy || obj.name.Contains("fruit") || obj.GetComponent<PointerShield>() != null) continue;
+            if (card != null && !IsWithin(obj.transform, card.transform)) continue;
             // Shrunk to nothing (a card waiting to spring in): nothing there to press yet.
             var scale = obj.transform.lossyScale;
             if (MathF.Abs(scale.X) < 1e-3f || MathF.Abs(scale.Y) < 1e-3f) continue;
@@ -177,5 +181,11 @@ public static class StateDump
                 });
         }
         return list;
+    }
+
+    private static bool IsWithin(Transform? t, Transform root)
+    {
+        for (; t != null; t = t.parent) if (t == root) return true;
+        return false;
     }
 }

@@ -4,7 +4,8 @@ namespace Fruitfall.Platform;
 /// The game's one mix: every playing clip is a voice added into the music bus or the effects bus,
 /// each bus has its volume, the music steps back under the win and lose tunes (clips that
 /// <see cref="AudioClip.ducksMusic"/>) and plays softly on the pause screen, and a limiter on
-/// the sum keeps it under full scale. Each change of level is a short ramp, never a jump. The
+/// the sum keeps it under full scale. Each change of level is a short ramp, never a jump (before
+/// the first voice has sounded a bus simply starts at its volume). The
 /// window feeds its sound device from <see cref="Render"/>; headless, a run's sound is made step
 /// by step with <see cref="RenderStep"/>. Everything runs on the game's thread.
 /// </summary>
@@ -30,6 +31,7 @@ public sealed class AudioMixer : IAudioOutput
     private short[] _out = Array.Empty<short>();
     private int _musicVolume = BusVolume.Full;
     private int _effectsVolume = BusVolume.Full;
+    private bool _anythingMixed;
 
     /// <summary>Every stretch of the mix as it is made, in order (the --audio file listens here).</summary>
     public event Action<ReadOnlyMemory<short>>? Mixed;
@@ -129,6 +131,14 @@ public sealed class AudioMixer : IAudioOutput
         var musicTarget = BusVolume.Gain(_musicVolume) * (JingleSounding() ? DuckedMusic : 1) * (MusicSoftened ? SoftenedMusic : 1);
         var effectsTarget = BusVolume.Gain(_effectsVolume);
         var holdTarget = Held ? 0f : 1f;
+        if (!_anythingMixed)
+        {
+            // Until the first voice plays the buses stand at the volumes in force (the stored ones
+            // the first scene set), so music stored at 0 is never heard gliding down from full.
+            _musicGain.JumpTo(musicTarget);
+            _effectsGain.JumpTo(effectsTarget);
+            _anythingMixed = _voices.Count > 0;
+        }
         for (var i = 0; i < output.Length; i++)
         {
             var mixed = _music[i] * _musicGain.Toward(musicTarget) + _effects[i] * _effectsGain.Toward(effectsTarget);

@@ -24,4 +24,7 @@ internal struct GainRamp
         else if (Value > target) Value = Math.Max(target, Value - _stepPerSample);
         return Value;
     }
+
+    /// <summary>Stands at <paramref name="target"/> at once: only for while nothing has sounded yet, so no click can be heard.</summary>
+    public void JumpTo(float target) => Value = target;
 }

@@ -62,4 +62,21 @@ public sealed class AudioMixerTests
         mixer.MusicVolume = 99;
         Assert.Equal(BusVolume.Full, mixer.MusicVolume);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_volume_set_before_anything_sounded_holds_from_the_first_sample(int level)
+    {
+        var mixer = new AudioMixer();
+        Take(mixer, PcmWav.SampleRate / 10); // a device may ask for silence before the first scene
+        mixer.MusicVolume = level;
+        mixer.Play(new AudioSource { clip = Tone("music", AudioBus.Music), loop = true });
+        var first = Take(mixer, PcmWav.SampleRate / 20);
+        Assert.Equal(0.8 * BusVolume.Gain(level), SignalMeasure.Peak(first), 2);
+
+        mixer.MusicVolume = BusVolume.Full; // once something has sounded, a change glides again
+        var glide = Take(mixer, 100);
+        Assert.True(SignalMeasure.Peak(glide) < 0.8 * 0.5, "the bus jumped to its new volume mid-sound");
+    }
 }

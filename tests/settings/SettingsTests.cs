@@ -66,8 +66,8 @@ public class SettingsTests
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Equal(musicVolume, (int)WindowLevelRun.ReadDump(dir["end.json"])["settings"]!["musicVolume"]!);
 
-        // After the bus's first fifth of a second, in which its volume glides from full to the stored one.
-        var rms = SignalMeasure.Rms(WavFile.Read(File.ReadAllBytes(dir["mix.wav"])).Samples.Skip(44100 / 2).ToArray());
+        // From the very first sample: the stored volume is in force before the title's music starts.
+        var rms = SignalMeasure.Rms(WavFile.Read(File.ReadAllBytes(dir["mix.wav"])).Samples.ToArray());
         if (musicVolume == 0) Assert.Equal(0, rms);
         else Assert.True(rms > 0.01, $"the title's music is too quiet to hear: {rms}");
     }
