@@ -72,4 +72,24 @@ public class SelectWatchMarkTests
         Assert.All(dump["levelButtons"]!.AsArray(), b => Assert.False((bool)b!["watch"]!));
         Assert.DoesNotContain(DumpReading.HittableNames(dump), n => n.Contains("atch"));
     }
+
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite)]
+    [InlineData(ScreenGeneration.Panel)]
+    public void TheKeyboardReachesTheMarkLeftOfItsLevelAndEnterWatches(ScreenGeneration screens)
+    {
+        using var game = OpenWonLevels(screens, keptRunOfLevelOne: true);
+        // Left steps along the top row towards level 1, and from level 1 onto its mark.
+        var seen = new List<string?>();
+        for (var i = 0; i < 4 && !seen.Contains(MarkOf(screens, 1)); i++)
+        {
+            game.Keys("left");
+            game.Step(2);
+            seen.Add((string?)game.Dump()["focus"]);
+        }
+        Assert.Equal(MarkOf(screens, 1), seen[^1]);
+        game.Keys("enter");
+        game.Step(2);
+        Assert.Equal(new WatchRequest(ReplayFile.PathFor(game.DataFolder, 1), SceneNames.SelectMap), WatchRequest.Asked);
+    }
 }
