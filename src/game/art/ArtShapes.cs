@@ -119,6 +119,25 @@ internal static class ArtShapes
         canvas.Restore();
     }
 
+    /// <summary>
+    /// A tilted glossy pill in one colour with a white edge and a few words fitted inside: the
+    /// badges that cheer a result ("NEW BEST!", "SO CLOSE!").
+    /// </summary>
+    public static void WordBadge(SKCanvas c, int w, int h, string words, SKColor colour, SKColor shadow, TextLook look)
+    {
+        float s = Math.Min(w, h);
+        var pill = new SKRect(s * 0.08f, s * 0.1f, w - s * 0.08f, h - s * 0.14f);
+        using SKPath path = Capsule(pill);
+        Shadow(c, path, 0, s * 0.05f, s * 0.05f, shadow);
+        using var fill = Fill(Vertical(pill.Top, pill.Bottom, Lighter(colour, 0.35f), colour, Darker(colour, 0.15f)));
+        c.DrawPath(path, fill);
+        Sheen(c, path, new SKRect(pill.Left, pill.Top - pill.Height * 0.2f, pill.Right, pill.MidY), 120);
+        using var edge = Stroke(SKColors.White, Math.Max(1.2f, s * 0.07f));
+        c.DrawPath(path, edge);
+        var text = new SKRect(pill.Left + pill.Height * 0.35f, pill.Top + pill.Height * 0.18f, pill.Right - pill.Height * 0.35f, pill.Bottom - pill.Height * 0.14f);
+        ArtText.DrawFitted(c, words, text, look, 0.04f);
+    }
+
     /// <summary>A shadow inside the shape along its top edge, as in a hollow or a groove.</summary>
     public static void InnerShadow(SKCanvas canvas, SKPath path, SKColor color, float sigma, float width, float drop)
     {

@@ -53,19 +53,6 @@ public static class CelebrationArt
     });
 
     /// <summary>A tilted pink badge saying "NEW BEST!", for a score above the level's old best.</summary>
-    public static ImagePixels NewBest(int w, int h) => ArtCanvas.Render(w, h, c =>
-    {
-        float s = Math.Min(w, h);
-        var pill = new SKRect(s * 0.08f, s * 0.1f, w - s * 0.08f, h - s * 0.14f);
-        using SKPath path = Capsule(pill);
-        Shadow(c, path, 0, s * 0.05f, s * 0.05f, new SKColor(60, 0, 30, 110));
-        SKColor pink = ArtPalette.ButtonPink;
-        using var fill = Fill(Vertical(pill.Top, pill.Bottom, Lighter(pink, 0.35f), pink, Darker(pink, 0.15f)));
-        c.DrawPath(path, fill);
-        Sheen(c, path, new SKRect(pill.Left, pill.Top - pill.Height * 0.2f, pill.Right, pill.MidY), 120);
-        using var edge = Stroke(SKColors.White, Math.Max(1.2f, s * 0.07f));
-        c.DrawPath(path, edge);
-        var text = new SKRect(pill.Left + pill.Height * 0.35f, pill.Top + pill.Height * 0.18f, pill.Right - pill.Height * 0.35f, pill.Bottom - pill.Height * 0.14f);
-        ArtText.DrawFitted(c, "NEW BEST!", text, BadgeLook, 0.04f);
-    });
+    public static ImagePixels NewBest(int w, int h) =>
+        ArtCanvas.Render(w, h, c => WordBadge(c, w, h, "NEW BEST!", ArtPalette.ButtonPink, new SKColor(60, 0, 30, 110), BadgeLook));
 }

@@ -88,19 +88,6 @@ public static class MomentArt
         new SKColor(20, 50, 120), 0.16f, new SKColor(0, 20, 60, 120), 0.05f);
 
     /// <summary>A tilted blue badge with a kind word for a level just missed ("SO CLOSE!", "KEEP GOING!").</summary>
-    public static ImagePixels CheerBadge(string words, int w, int h) => ArtCanvas.Render(w, h, c =>
-    {
-        float s = Math.Min(w, h);
-        var pill = new SKRect(s * 0.08f, s * 0.1f, w - s * 0.08f, h - s * 0.14f);
-        using SKPath path = Capsule(pill);
-        Shadow(c, path, 0, s * 0.05f, s * 0.05f, new SKColor(0, 20, 60, 110));
-        SKColor blue = ArtPalette.ButtonBlue;
-        using var fill = Fill(Vertical(pill.Top, pill.Bottom, Lighter(blue, 0.35f), blue, Darker(blue, 0.15f)));
-        c.DrawPath(path, fill);
-        Sheen(c, path, new SKRect(pill.Left, pill.Top - pill.Height * 0.2f, pill.Right, pill.MidY), 120);
-        using var edge = Stroke(SKColors.White, Math.Max(1.2f, s * 0.07f));
-        c.DrawPath(path, edge);
-        var text = new SKRect(pill.Left + pill.Height * 0.35f, pill.Top + pill.Height * 0.18f, pill.Right - pill.Height * 0.35f, pill.Bottom - pill.Height * 0.14f);
-        ArtText.DrawFitted(c, words, text, BadgeLook, 0.04f);
-    });
+    public static ImagePixels CheerBadge(string words, int w, int h) =>
+        ArtCanvas.Render(w, h, c => WordBadge(c, w, h, words, ArtPalette.ButtonBlue, new SKColor(0, 20, 60, 110), BadgeLook));
 }
