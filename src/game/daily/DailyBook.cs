@@ -43,19 +43,27 @@ public sealed class DailyBook
         return streak;
     }
 
-    /// <summary>The book in the data folder; a missing, unreadable or damaged file gives an empty one (a damaged one kept aside, said in the log).</summary>
+    /// <summary>
+    /// The book in the data folder; a missing, unreadable or damaged file gives an empty one (a
+    /// damaged one kept aside, said in the log). A symbolic link is read through to what it leads to.
+    /// </summary>
     public static DailyBook Load(string dataFolder, Action<string>? log = null)
     {
         var path = PathIn(dataFolder);
         try
         {
-            return Parse(SafeFile.Read(path, MaxBytes)) ?? Empty();
+            var bytes = SafeFile.Read(path, MaxBytes);
+            // A link that leads nowhere is none of ours to write through: kept aside like a damaged file.
+            if (bytes == null && new FileInfo(path).LinkTarget is not null) throw new FormatException("it is a link to nothing");
+            return Parse(bytes) ?? Empty();
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or FormatException)
         {
             try
             {
-                log?.Invoke($"daily: \"{path}\" cannot be read ({e.Message}); kept aside as \"{SafeFile.KeepAside(path)}\"");
+                // Kept aside whether or not anyone listens, so the next write never goes over it.
+                var kept = SafeFile.KeepAside(path);
+                log?.Invoke($"daily: \"{path}\" cannot be read ({e.Message}); kept aside as \"{kept}\"");
             }
             catch (Exception moved) when (moved is IOException or UnauthorizedAccessException)
             {
@@ -84,7 +92,10 @@ public sealed class DailyBook
             var before = book.Best(date);
             if (before >= score) return false;
             book._best[date] = score;
-            SafeFile.Replace(path, book.Bytes(), keepBackup: false);
+            // A symbolic link to a daily file (kept in another folder) is written through; Load
+            // kept aside a link to anything else.
+            var file = File.Exists(path) ? SafeFile.Target(path) : path;
+            SafeFile.Replace(file, book.Bytes(), keepBackup: false);
             return true;
         }
     }
