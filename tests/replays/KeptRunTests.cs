@@ -2,6 +2,7 @@ using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Tests.Play;
 
