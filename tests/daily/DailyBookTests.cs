@@ -61,6 +61,20 @@ public class DailyBookTests
         Assert.True(DailyBook.Record(dir.Path, Day, 300));
         Assert.Equal(300, DailyBook.Load(dir.Path).Best(Day));
     }
+    /// <summary>A file an editor saved with UTF-8's byte-order mark in front reads as it is, and is not kept aside.</summary>
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_reads_as_it_is()
+    {
+        using var dir = new TempFolder();
+        var path = DailyBook.PathIn(dir.Path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"days\": {\"2027-01-10\": {\"best\": 41}}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var said = new List<string>();
+
+        Assert.Equal(41, DailyBook.Load(dir.Path, said.Add).Best(Day));
+        Assert.Empty(said);
+    }
+
     /// <summary>Read where no log listens (the play scene's set-up), a damaged file is still kept aside, so the next best never goes over it.</summary>
     [Fact]
     public void A_damaged_file_read_without_a_log_is_still_kept_aside_before_the_next_write()

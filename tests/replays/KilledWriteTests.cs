@@ -29,7 +29,10 @@ public class KilledWriteTests
             if (what == WriteUntilKilled.Daily) WriteUntilKilled.WriteHistory(dir.Path);
             var path = what == WriteUntilKilled.Replay ? WriteUntilKilled.ReplayPath(dir.Path) : DailyBook.PathIn(dir.Path);
 
-            var lastSaid = KillWhileWriting(what, dir.Path, writesFirst: 1 + kill % 4, thenMicroseconds: kill * 97 % 1200);
+            // Every other kill comes the moment the next write's temporary file shows, the others
+            // some way into the next write (reading what is there, writing, renaming).
+            var lastSaid = KillWhileWriting(what, dir.Path, writesFirst: 1 + kill % 4,
+                kill % 2 == 0 ? path + SafeFile.TemporarySuffix : null, thenMicroseconds: kill * 1777 % 20000);
             struckMidWrite |= File.Exists(path + SafeFile.TemporarySuffix);
 
             // What stands at the name is the write the child last said it finished, or the one after.
@@ -56,10 +59,10 @@ public class KilledWriteTests
 
     /// <summary>
     /// Starts the child, waits until it says it has finished <paramref name="writesFirst"/> writes,
-    /// lets the next one run for <paramref name="thenMicroseconds"/>, kills it, and returns the
-    /// number of the last write it said it finished.
+    /// then until <paramref name="temporary"/> shows (when given) or for <paramref name="thenMicroseconds"/>,
+    /// kills it, and returns the number of the last write it said it finished.
     /// </summary>
-    private static int KillWhileWriting(string what, string folder, int writesFirst, int thenMicroseconds)
+    private static int KillWhileWriting(string what, string folder, int writesFirst, string? temporary, int thenMicroseconds)
     {
         using var child = ProgramProcess.StartTestAssembly(folder, WriteUntilKilled.Command, what, folder);
         var error = new System.Text.StringBuilder();
@@ -73,7 +76,10 @@ public class KilledWriteTests
             said = int.Parse(line!, CultureInfo.InvariantCulture);
         }
         var moment = Stopwatch.StartNew();
-        while (moment.Elapsed.TotalMicroseconds < thenMicroseconds) Thread.SpinWait(20);
+        if (temporary != null)
+            while (!File.Exists(temporary) && moment.Elapsed < TimeSpan.FromMinutes(1)) Thread.SpinWait(20);
+        else
+            while (moment.Elapsed.TotalMicroseconds < thenMicroseconds) Thread.SpinWait(20);
         child.Kill();
         child.WaitForExit();
         foreach (var line in child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries))

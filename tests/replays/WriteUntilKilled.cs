@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Replays;
@@ -50,6 +49,6 @@ internal static class WriteUntilKilled
         for (var i = HistoryDays; i > 0; i--) days[DailyDate.Text(Day.AddDays(-i))] = new JsonObject { ["best"] = i };
         var path = DailyBook.PathIn(folder);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, new JsonObject { ["days"] = days }.ToJsonString(), Encoding.UTF8);
+        File.WriteAllText(path, new JsonObject { ["days"] = days }.ToJsonString());
     }
 }

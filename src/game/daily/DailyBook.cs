@@ -105,7 +105,10 @@ public sealed class DailyBook
     private static DailyBook? Parse(byte[]? bytes)
     {
         if (bytes == null) return null;
-        if (JsonNode.Parse(bytes) is not JsonObject root || root["days"] is not JsonObject days)
+        // An editor may start the text with UTF-8's byte-order mark, which the JSON reader does not take.
+        var text = bytes.AsSpan();
+        if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+        if (JsonNode.Parse(text) is not JsonObject root || root["days"] is not JsonObject days)
             throw new FormatException("no \"days\"");
         var best = new SortedDictionary<DateOnly, int>();
         foreach (var (key, value) in days)
