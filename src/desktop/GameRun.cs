@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using Fruitfall.Game;
+using Fruitfall.Game.Art;
+using Fruitfall.Game.Audio;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
@@ -26,7 +29,7 @@ public static class GameRun
         for (var run = options; ;)
         {
             // Headless, the mix is made only when the run's sound is to be written.
-            IBackend backend = window != null ? window : new HeadlessBackend(run.Input, audio: options.AudioFile != null ? new AudioMixer() : null);
+            IBackend backend = window != null ? window : new HeadlessBackend(ReferenceScreen.Size, run.Input, audio: options.AudioFile != null ? new AudioMixer() : null);
             window?.UseScript(run.Input);
             var code = Loop(run, backend, window, output, error, out var next);
             if (next == null) return code;
@@ -192,6 +195,8 @@ public static class GameRun
         var realTime = Stopwatch.StartNew();
         var lastFrame = realTime.Elapsed;
         var mayHold = options.Input == null && options.Frames == null;
+        files.HoldsNext = () => mayHold && PausedAtRest(engine, window);
+        var holding = false;
         var watch = ReplayRun.Watch;
         for (var frame = 0; options.Frames is not { } limit || frame < limit;)
         {
@@ -204,10 +209,13 @@ public static class GameRun
             lastFrame = now;
             if (mayHold && (window.CheckPaused() || PausedAtRest(engine, window)))
             {
+                if (!holding) files.Held();
+                holding = true;
                 clock.Forget();
                 window.WaitForEvents();
                 continue;
             }
+            holding = false;
             var steps = clock.StepsDue;
             var realSteps = steps;
             if (watch != null)
