@@ -110,10 +110,16 @@ public sealed class StepFiles : IDisposable
 
     private void WriteDump(string path)
     {
-        var dump = StateDump.Build(_engine, _options.Screens);
-        // The window's own part: how long its frames really took.
-        if (_window != null) dump["frameTimes"] = _window.FrameTimes();
-        File.WriteAllText(path, StateDump.ToJson(dump) + "\n");
+        // The dump's own making is not the game's: the frames' allocated bytes leave it out.
+        _window?.AsideBegins();
+        try
+        {
+            var dump = StateDump.Build(_engine, _options.Screens);
+            // The window's own part: how long its frames really took.
+            if (_window != null) dump["frameTimes"] = _window.FrameTimes();
+            File.WriteAllText(path, StateDump.ToJson(dump) + "\n");
+        }
+        finally { _window?.AsideEnds(); }
     }
 
     /// <summary>Adds files that could not be written elsewhere (screenshots, which the window writes and reports).</summary>
