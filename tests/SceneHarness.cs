@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests;

@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using Fruitfall.Game;
+using Fruitfall.Game.Art;
+using Fruitfall.Game.Audio;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;

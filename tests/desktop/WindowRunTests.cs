@@ -1,3 +1,4 @@
+using Fruitfall.Game.Shared;
 using Fruitfall.Tests.EndToEnd;
 using Fruitfall.Desktop;
 using Fruitfall.Platform;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Tests.Desktop;
 using Fruitfall.Tests.Scenes;
 using static Fruitfall.Tests.Scenes.IdleAllocationTests;

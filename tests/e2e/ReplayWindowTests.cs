@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Fruitfall.Desktop;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Desktop;
 

@@ -1,5 +1,6 @@
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Screens;

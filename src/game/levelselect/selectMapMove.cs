@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

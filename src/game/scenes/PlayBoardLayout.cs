@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fruitfall.Game.Art;
 using Fruitfall.Game.Board;
 using Fruitfall.Platform;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Shared;
+namespace Fruitfall.Game.Art;
 
 /// <summary>
 /// The one catalogue of the game's pictures: one <see cref="Sprite"/> per picture for the whole
