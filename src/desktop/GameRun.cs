@@ -194,6 +194,8 @@ public static class GameRun
         var realTime = Stopwatch.StartNew();
         var lastFrame = realTime.Elapsed;
         var mayHold = options.Input == null && options.Frames == null;
+        files.HoldsNext = () => mayHold && PausedAtRest(engine, window);
+        var holding = false;
         var watch = ReplayRun.Watch;
         for (var frame = 0; options.Frames is not { } limit || frame < limit;)
         {
@@ -206,10 +208,13 @@ public static class GameRun
             lastFrame = now;
             if (mayHold && (window.CheckPaused() || PausedAtRest(engine, window)))
             {
+                if (!holding) files.Held();
+                holding = true;
                 clock.Forget();
                 window.WaitForEvents();
                 continue;
             }
+            holding = false;
             var steps = clock.StepsDue;
             var realSteps = steps;
             if (watch != null)

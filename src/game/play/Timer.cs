@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
@@ -89,8 +88,8 @@ public class Timer : Component, IDumpContributor
         {
             goEndGame?.SetActive(true);
             GlobalValues.isPause = true;
-            if (txtScore != null) txtScore.text = GlobalValues.Score.ToString(CultureInfo.InvariantCulture);
-            if (txtTarget != null) txtTarget.text = GlobalValues.TargetScore.ToString(CultureInfo.InvariantCulture);
+            if (txtScore != null) txtScore.text = NumberDisplay.Decimal(GlobalValues.Score);
+            if (txtTarget != null) txtTarget.text = NumberDisplay.Decimal(GlobalValues.TargetScore);
             _end = LevelClock.End();
             if (_end == ShownScreen.Lost)
             {
