@@ -286,18 +286,27 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     public void Draw(DrawList list)
     {
         PrepareArt(list);
-        if (list.sceneEnds) _crossfade.Hold(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), () => PaintFrame(list));
+        if (list.sceneEnds) HoldForCrossfade(list);
         if (!_drawing) Raylib.BeginDrawing();
         _drawing = true;
         PaintFrame(list);
         _lastDrawn = list;
     }
 
+    /// <summary>
+    /// A scene's last frame is kept for the next scene to fade from. Its own method: a lambda over
+    /// the list in <see cref="Draw"/> would make its closure on every frame, not only on this one.
+    /// </summary>
+    private void HoldForCrossfade(DrawList list) =>
+        _crossfade.Hold(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), () => PaintFrame(list));
+
     /// <summary>The frame: background, the bars beside the game, the game in its area, and the crossfade from the last scene over it all.</summary>
     private void PaintFrame(DrawList list)
     {
         ClearInto(list.background, list);
+        var painting = System.Diagnostics.Stopwatch.GetTimestamp();
         _painter!.Paint(list, _area);
+        _frameTimes.Painted(System.Diagnostics.Stopwatch.GetTimestamp() - painting);
         Raylib.EndScissorMode();
         _crossfade.Paint(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -397,6 +406,11 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
 
     /// <summary>Frame durations since the current scene began (the dump's "frameTimes").</summary>
     public JsonObject FrameTimes() => _frameTimes.ToJson();
+
+    /// <summary>Work beside the game's frames (a dump being written) begins and ends: it is left out of the frames' allocated bytes.</summary>
+    public void AsideBegins() => _frameTimes.AsideBegins();
+
+    public void AsideEnds() => _frameTimes.AsideEnds();
 
     private void Present()
     {
