@@ -297,7 +297,9 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     private void PaintFrame(DrawList list)
     {
         ClearInto(list.background, list);
+        var painting = System.Diagnostics.Stopwatch.GetTimestamp();
         _painter!.Paint(list, _area);
+        _frameTimes.Painted(System.Diagnostics.Stopwatch.GetTimestamp() - painting);
         Raylib.EndScissorMode();
         _crossfade.Paint(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
