@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using System.Text.Json.Nodes;
 using Raylib_cs;
@@ -59,6 +60,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     }
 
     public Vector2 ScreenSize => _area.Size;
+    public Vector2 LayoutSize => ReferenceScreen.Size;
 
     /// <summary>The controls of a watched replay, drawn over the game and fed the player's keys and clicks; null when not watching.</summary>
     internal WatchControls? Watch { get; set; }
@@ -295,7 +297,9 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     private void PaintFrame(DrawList list)
     {
         ClearInto(list.background, list);
+        var painting = System.Diagnostics.Stopwatch.GetTimestamp();
         _painter!.Paint(list, _area);
+        _frameTimes.Painted(System.Diagnostics.Stopwatch.GetTimestamp() - painting);
         Raylib.EndScissorMode();
         _crossfade.Paint(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
