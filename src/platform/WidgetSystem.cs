@@ -96,7 +96,7 @@ internal sealed class WidgetSystem
         if (index < 0) _focusMoved = false;
         if (!_focusMoved) index = MostLikely();
         var input = _engine.Input;
-        foreach (var key in input.KeysWentDown) index = FocusNavigation.Next(_centres, index, key);
+        foreach (var key in input.KeysWentDown) index = FocusNavigation.Next(_centres, index, input.Keys, key);
         if (input.KeysWentDown.Count > 0) _focusMoved = true;
         _focused = _focusable[index];
         var look = _focused.gameObject.GetComponent<UIImage>();
