@@ -5,17 +5,19 @@ namespace Fruitfall.Platform;
 /// <summary>
 /// No window: steps run as fast as they can, nothing is drawn, and input comes from a script or
 /// from a test. Nothing is heard unless a mix is given, which the caller then makes step by step
-/// (<see cref="AudioMixer.RenderStep"/>); the engine records what played either way.
+/// (<see cref="AudioMixer.RenderStep"/>); the engine records what played either way. Text is
+/// measured by the font metrics it is given, those of the font the window draws with.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
     private int _frame;
 
-    public HeadlessBackend(ScriptedInput? script = null, Vector2? screenSize = null, IAudioOutput? audio = null)
+    public HeadlessBackend(ScriptedInput? script = null, Vector2? screenSize = null, IAudioOutput? audio = null, ITextMeasure? text = null)
     {
         Script = script ?? new ScriptedInput();
         ScreenSize = screenSize ?? ReferenceScreen.Size;
         Audio = audio ?? new SilentAudio();
+        Text = text ?? new NoFont();
     }
 
     public ScriptedInput Script { get; }
@@ -28,6 +30,7 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>The world sprites of the last frame drawn while <see cref="KeepsDrawList"/> was set.</summary>
     public List<SpriteDraw> LastSprites { get; } = new();
     public IAudioOutput Audio { get; }
+    public ITextMeasure Text { get; }
 
     public void PollInput(InputState input)
     {
@@ -39,5 +42,12 @@ public sealed class HeadlessBackend : IBackend
     {
         LastSprites.Clear();
         LastSprites.AddRange(list.sprites);
+    }
+
+    /// <summary>The measure of a backend given no font: a text laid out on it is a fault of the caller.</summary>
+    private sealed class NoFont : ITextMeasure
+    {
+        public float Width(string text, float fontSize) =>
+            throw new InvalidOperationException("This headless backend was given no font metrics to measure text with.");
     }
 }
