@@ -22,7 +22,7 @@ internal sealed class PlayInProgress : IDisposable
     public PlayInProgress()
     {
         _folder = Directory.CreateTempSubdirectory("fruitfall-bench-").FullName;
-        Engine = new Engine(new HeadlessBackend(), 1, _folder);
+        Engine = new Engine(new HeadlessBackend(ReferenceScreen.Size), 1, _folder);
         SceneCatalog.RegisterAll(Engine, ScreenGeneration.Sprite);
         // A level with time to spare, so the frames measured are frames of play, not of the lose screen.
         GlobalValues.level = 1;

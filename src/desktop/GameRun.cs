@@ -22,13 +22,14 @@ public static class GameRun
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         MakeDataFolder(options.DataFolder, error);
-        var catalogues = options.Headless ? null : new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
+        var catalogues = options.Headless ? null : new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer,
+            scale => SpriteCache.Scale = scale);
         using var window = options.Headless ? null : new RaylibBackend(options.Input, catalogues);
         // One run, or several in turn when the player watches a replay and comes back (the same window throughout).
         for (var run = options; ;)
         {
             // Headless, the mix is made only when the run's sound is to be written.
-            IBackend backend = window != null ? window : new HeadlessBackend(run.Input, audio: options.AudioFile != null ? new AudioMixer() : null, text: FontWidths.OfGameFont);
+            IBackend backend = window != null ? window : new HeadlessBackend(ReferenceScreen.Size, run.Input, audio: options.AudioFile != null ? new AudioMixer() : null, text: FontWidths.OfGameFont);
             window?.UseScript(run.Input);
             var code = Loop(run, backend, window, output, error, out var next);
             if (next == null) return code;
@@ -194,6 +195,8 @@ public static class GameRun
         var realTime = Stopwatch.StartNew();
         var lastFrame = realTime.Elapsed;
         var mayHold = options.Input == null && options.Frames == null;
+        files.HoldsNext = () => mayHold && PausedAtRest(engine, window);
+        var holding = false;
         var watch = ReplayRun.Watch;
         for (var frame = 0; options.Frames is not { } limit || frame < limit;)
         {
@@ -206,10 +209,13 @@ public static class GameRun
             lastFrame = now;
             if (mayHold && (window.CheckPaused() || PausedAtRest(engine, window)))
             {
+                if (!holding) files.Held();
+                holding = true;
                 clock.Forget();
                 window.WaitForEvents();
                 continue;
             }
+            holding = false;
             var steps = clock.StepsDue;
             var realSteps = steps;
             if (watch != null)

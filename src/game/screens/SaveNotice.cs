@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Screens;
