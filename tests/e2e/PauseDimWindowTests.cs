@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Shared;
 using Fruitfall.Tests.Desktop;
@@ -28,9 +27,7 @@ public sealed class PauseDimWindowTests
     public void The_second_pause_dims_the_window_over_several_frames_as_the_first_does(ScreenGeneration screens)
     {
         using var dir = new TempFolder();
-        var maps = LevelTable.Build(PlayLaunch.TableOf(screens));
-        maps[0].LimitTime = 600f;
-        LevelTable.Write(dir["data"], maps);
+        WriteProgress(dir["data"], screens, targetScore: 1500, limitTime: 600f);
         var (_, resume) = PauseButtons(dir, screens);
         File.WriteAllLines(dir["input.txt"], new[]
         {

@@ -31,11 +31,11 @@ internal static class WindowLevelRun
     /// <summary>The rows of the HUD's boxes, above the time bar (which empties while the level runs).</summary>
     public const int HudBottom = 190;
 
-    /// <summary>The built-in table of the generation's level select, with level 1 short and its target set.</summary>
-    public static void WriteProgress(string dataFolder, ScreenGeneration screens, int targetScore)
+    /// <summary>The built-in table of the generation's level select, with level 1's time (short unless given) and its target set.</summary>
+    public static void WriteProgress(string dataFolder, ScreenGeneration screens, int targetScore, float limitTime = ShortLimit)
     {
         var maps = LevelTable.Build(PlayLaunch.TableOf(screens));
-        maps[0].LimitTime = ShortLimit;
+        maps[0].LimitTime = limitTime;
         maps[0].TargetScore = targetScore;
         LevelTable.Write(dataFolder, maps);
     }
