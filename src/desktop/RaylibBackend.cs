@@ -129,12 +129,12 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
         Raylib.SetTargetFPS(FramesPerSecond);
         _audio.Open(() => SoundMissing?.Invoke());
-        _art = new ArtPreparer(_catalogues, _audio);
+        _area = CurrentArea();
+        _art = new ArtPreparer(_catalogues, _audio, _area.Scale.X);
         _textures = new TextureCache(_art);
         _font = new FontHolder();
         _painter = new DrawListPainter(_textures, _font);
         _letterbox = new LetterboxPainter(_textures);
-        _area = CurrentArea();
         _buttonWatch = X11ButtonWatch.TryStart(watchConnection);
         return true;
     }
@@ -330,6 +330,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         }
         else if (!firstOfScene)
         {
+            if (!Raylib.IsWindowMinimized()) _art!.FollowScale(_area.Scale.X, _textures);
             // The font is rasterised on a worker; it goes to the GPU once that is done, in a frame
             // with no pictures left to hand over (its atlas is one piece of several megabytes).
             _font!.Start();
