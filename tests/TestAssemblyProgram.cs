@@ -14,12 +14,13 @@ public static class TestAssemblyProgram
     {
         [WindowPaintingTests.ChildCommand, var folder, var shot] => WindowPaintingTests.Paint(folder, shot),
         [Replays.WriteUntilKilled.Command, var what, var folder] => Replays.WriteUntilKilled.Run(what, folder),
+        [TextMeasureWindowTests.ChildCommand, var folder, var widths] => TextMeasureWindowTests.Measure(folder, widths),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine($"usage: Fruitfall.Tests {WindowPaintingTests.ChildCommand} FOLDER SHOT.png");
+        Console.Error.WriteLine($"usage: Fruitfall.Tests {WindowPaintingTests.ChildCommand} FOLDER SHOT.png | {TextMeasureWindowTests.ChildCommand} FOLDER WIDTHS.txt");
         Console.Error.WriteLine($"       Fruitfall.Tests {Replays.WriteUntilKilled.Command} replay|daily FOLDER");
         return 2;
     }
