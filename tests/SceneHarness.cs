@@ -21,7 +21,7 @@ public sealed class SceneHarness : IDisposable
         Screens = screens;
         _ownFolder = dataFolder == null ? new TempFolder() : null;
         DataFolder = dataFolder ?? _ownFolder!.Path;
-        Backend = new HeadlessBackend(ReferenceScreen.Size, screenSize: screenSize, audio: mixer);
+        Backend = new HeadlessBackend(ReferenceScreen.Size, screenSize: screenSize, audio: mixer, text: Fruitfall.Desktop.FontWidths.OfGameFont);
         _mixer = mixer;
         Engine = new Engine(Backend, seed, DataFolder, preferences);
         SceneCatalog.RegisterAll(Engine, screens);

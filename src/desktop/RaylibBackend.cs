@@ -74,6 +74,8 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     }
     public bool Draws => true;
     public IAudioOutput Audio => _audio.Mixer;
+    /// <summary>The font the window draws text with; before it opens, that font's metrics.</summary>
+    public ITextMeasure Text => _font ?? (ITextMeasure)FontWidths.OfGameFont;
 
     /// <summary>The window's mix, which the --audio file listens to.</summary>
     public AudioMixer Mixer => _audio.Mixer;
