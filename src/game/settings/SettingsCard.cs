@@ -1,3 +1,4 @@
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Settings;
@@ -79,8 +80,8 @@ public sealed class SettingsCard : Component
     private void Show()
     {
         var settings = GameSettings.Of(Engine);
-        if (musicValue != null) musicValue.text = settings.MusicVolume.ToString();
-        if (effectsValue != null) effectsValue.text = settings.EffectsVolume.ToString();
+        if (musicValue != null) musicValue.text = NumberDisplay.Decimal(settings.MusicVolume);
+        if (effectsValue != null) effectsValue.text = NumberDisplay.Decimal(settings.EffectsVolume);
         if (fullscreenValue != null) fullscreenValue.text = OnOff(settings.Fullscreen);
         if (calmValue != null) calmValue.text = OnOff(settings.CalmMotion);
         if (marksValue != null) marksValue.text = OnOff(settings.FruitMarks);
