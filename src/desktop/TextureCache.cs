@@ -4,16 +4,20 @@ using Raylib_cs;
 namespace Fruitfall.Desktop;
 
 /// <summary>
-/// One GPU texture per <see cref="Sprite"/>. The sprite's pixels (already premultiplied by alpha,
+/// Each <see cref="Sprite"/>'s picture on the GPU. The sprite's pixels (already premultiplied by alpha,
 /// so filtering never darkens the soft edges of the art) are handed to the GPU as they are, with
 /// their smaller copies made ahead (<see cref="PreparedPicture"/>), so that art rendered for a
 /// large window stays smooth in a small one; a large picture may go over several frames
-/// (<see cref="GlTextures"/>).
+/// (<see cref="GlTextures"/>). Small pictures share atlas pages (<see cref="TextureAtlas"/>), so a
+/// board of fruits or a row of buttons is drawn from one texture in one batch.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly ArtPreparer _art;
-    private readonly Dictionary<Sprite, Texture2D> _textures = new();
+    private readonly Dictionary<Sprite, PictureTexture> _textures = new();
+    private readonly Dictionary<Sprite, TextureAtlas> _pageOf = new();
+    private readonly List<TextureAtlas> _pages = new();
+    private bool _noPages;
     private readonly HashSet<Sprite> _unusable = new();
     private readonly Dictionary<Sprite, TextureFilling> _filling = new();
 
@@ -27,7 +31,7 @@ internal sealed class TextureCache : IDisposable
 
     public bool Has(Sprite sprite) => _textures.ContainsKey(sprite) || _unusable.Contains(sprite);
 
-    public bool TryGet(Sprite sprite, out Texture2D texture)
+    public bool TryGet(Sprite sprite, out PictureTexture texture)
     {
         if (_textures.TryGetValue(sprite, out texture)) return true;
         if (_unusable.Contains(sprite) || SkipUnmade) return false;
@@ -52,6 +56,11 @@ internal sealed class TextureCache : IDisposable
         if (!Has(sprite))
         {
             var (w, h) = (picture.Pixels.Width, picture.Pixels.Height);
+            if (TextureAtlas.Takes(w, h) && TryPack(sprite, picture))
+            {
+                picture.Release();
+                return true;
+            }
             if (!_filling.TryGetValue(sprite, out var filling))
             {
                 if (maxBytes == long.MaxValue || GlTextures.Begin(w, h, picture.Levels, PixelFormat.UncompressedR8G8B8A8) is not { } begun)
@@ -79,12 +88,38 @@ internal sealed class TextureCache : IDisposable
             return;
         }
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        _textures[sprite] = texture;
+        _textures[sprite] = new PictureTexture(texture, new Rectangle(0, 0, texture.Width, texture.Height));
+    }
+
+    /// <summary>Puts a small picture into the first page with room for it, or a new page; false where pages cannot be made.</summary>
+    private bool TryPack(Sprite sprite, PreparedPicture picture)
+    {
+        var (w, h) = (picture.Pixels.Width, picture.Pixels.Height);
+        foreach (var page in _pages)
+            if (page.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var placed)) return Kept(page, placed);
+        if (_noPages || TextureAtlas.Make() is not { } made)
+        {
+            _noPages = true;
+            return false;
+        }
+        _pages.Add(made);
+        return made.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var first) && Kept(made, first);
+
+        bool Kept(TextureAtlas page, PictureTexture placed)
+        {
+            _textures[sprite] = placed;
+            _pageOf[sprite] = page;
+            return true;
+        }
     }
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var (sprite, texture) in _textures)
+            if (!_pageOf.ContainsKey(sprite)) Raylib.UnloadTexture(texture.Texture);
+        foreach (var page in _pages) page.Dispose();
+        _pages.Clear();
+        _pageOf.Clear();
         foreach (var filling in _filling.Values) Raylib.UnloadTexture(GlTextures.Finish(filling));
         _filling.Clear();
         _textures.Clear();
