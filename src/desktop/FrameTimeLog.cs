@@ -7,7 +7,8 @@ namespace Fruitfall.Desktop;
 /// Real durations of the window's frames (from one shown frame to the next) since the current
 /// scene began, leaving out the scene's first frame, which carries its building: how many, the
 /// median, the 99th percentile, the longest and how many took over 25 ms; the painter's part of
-/// them (<see cref="PaintTimeLog"/>); and the bytes the frame loop's thread allocated over them.
+/// them (<see cref="PaintTimeLog"/>); and the bytes the frame loop's thread allocated over them,
+/// leaving out what the dumps themselves took to write, so two dumps of a scene at rest read the same.
 /// Histograms of fixed size keep it from allocating itself. The first frame of every scene
 /// visited is kept apart (a scene's slowest, as a rule), the program's very first frame measured
 /// from the moment the window opened. Also the last couple of seconds, for the F3 display.
@@ -23,6 +24,10 @@ internal sealed class FrameTimeLog
     private int _recentNext;
     private int _slow;
     private long _allocatedAtStart;
+    // Bytes allocated by work beside the frames (dumps being written) since the scene began, and
+    // where such work now under way started.
+    private long _allocatedAside;
+    private long? _asideFrom;
     private long _lastShown;
     private int _scene = int.MinValue;
     private double? _first;
@@ -50,6 +55,7 @@ internal sealed class FrameTimeLog
             _first = ms;
             _scenes.Add((sceneName, ms));
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            _allocatedAside = 0;
             _paint.Restart();
             _paint.Shown(counted: false);
             return;
@@ -67,6 +73,22 @@ internal sealed class FrameTimeLog
         _recentNext = (_recentNext + 1) % RecentFrames;
         if (_recentCount < RecentFrames) _recentCount++;
     }
+
+    /// <summary>
+    /// Work that is no part of the game's frames begins (a dump being written): what it allocates
+    /// until <see cref="AsideEnds"/> is left out of the frames' bytes, and the figures it reads stop where it began.
+    /// </summary>
+    public void AsideBegins() => _asideFrom = GC.GetAllocatedBytesForCurrentThread();
+
+    public void AsideEnds()
+    {
+        if (_asideFrom is not { } from) return;
+        _asideFrom = null;
+        _allocatedAside += GC.GetAllocatedBytesForCurrentThread() - from;
+    }
+
+    /// <summary>The bytes the frames allocated since the scene began.</summary>
+    private long FramesAllocated => (_asideFrom ?? GC.GetAllocatedBytesForCurrentThread()) - _allocatedAtStart - _allocatedAside;
 
     /// <summary>The window was held (in the background, paused at rest): the wait is no frame.</summary>
     public void Interrupted() => _lastShown = 0;
@@ -92,7 +114,7 @@ internal sealed class FrameTimeLog
         ["p99"] = Round(_frames.Percentile(0.99)),
         ["max"] = Round(_frames.Longest),
         ["over25"] = _slow,
-        ["allocatedBytes"] = _frames.Count == 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart,
+        ["allocatedBytes"] = _frames.Count == 0 ? 0 : FramesAllocated,
         ["first"] = Round(_first),
         ["paint"] = _paint.ToJson(),
         ["scenes"] = new JsonArray(_scenes.Select(s => (JsonNode)new JsonObject { ["scene"] = s.scene, ["first"] = Round(s.first) }).ToArray()),

@@ -22,7 +22,8 @@ public static class GameRun
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         MakeDataFolder(options.DataFolder, error);
-        var catalogues = options.Headless ? null : new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
+        var catalogues = options.Headless ? null : new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer,
+            scale => SpriteCache.Scale = scale);
         using var window = options.Headless ? null : new RaylibBackend(options.Input, catalogues);
         // One run, or several in turn when the player watches a replay and comes back (the same window throughout).
         for (var run = options; ;)

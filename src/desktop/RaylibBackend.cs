@@ -129,12 +129,12 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
         Raylib.SetTargetFPS(FramesPerSecond);
         _audio.Open(() => SoundMissing?.Invoke());
-        _art = new ArtPreparer(_catalogues, _audio);
+        _area = CurrentArea();
+        _art = new ArtPreparer(_catalogues, _audio, _area.Scale.X);
         _textures = new TextureCache(_art);
         _font = new FontHolder();
         _painter = new DrawListPainter(_textures, _font);
         _letterbox = new LetterboxPainter(_textures);
-        _area = CurrentArea();
         _buttonWatch = X11ButtonWatch.TryStart(watchConnection);
         return true;
     }
@@ -286,12 +286,19 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     public void Draw(DrawList list)
     {
         PrepareArt(list);
-        if (list.sceneEnds) _crossfade.Hold(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), () => PaintFrame(list));
+        if (list.sceneEnds) HoldForCrossfade(list);
         if (!_drawing) Raylib.BeginDrawing();
         _drawing = true;
         PaintFrame(list);
         _lastDrawn = list;
     }
+
+    /// <summary>
+    /// A scene's last frame is kept for the next scene to fade from. Its own method: a lambda over
+    /// the list in <see cref="Draw"/> would make its closure on every frame, not only on this one.
+    /// </summary>
+    private void HoldForCrossfade(DrawList list) =>
+        _crossfade.Hold(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), () => PaintFrame(list));
 
     /// <summary>The frame: background, the bars beside the game, the game in its area, and the crossfade from the last scene over it all.</summary>
     private void PaintFrame(DrawList list)
@@ -323,6 +330,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         }
         else if (!firstOfScene)
         {
+            if (!Raylib.IsWindowMinimized()) _art!.FollowScale(_area.Scale.X, _textures);
             // The font is rasterised on a worker; it goes to the GPU once that is done, in a frame
             // with no pictures left to hand over (its atlas is one piece of several megabytes).
             _font!.Start();
@@ -398,6 +406,11 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
 
     /// <summary>Frame durations since the current scene began (the dump's "frameTimes").</summary>
     public JsonObject FrameTimes() => _frameTimes.ToJson();
+
+    /// <summary>Work beside the game's frames (a dump being written) begins and ends: it is left out of the frames' allocated bytes.</summary>
+    public void AsideBegins() => _frameTimes.AsideBegins();
+
+    public void AsideEnds() => _frameTimes.AsideEnds();
 
     private void Present()
     {

@@ -121,15 +121,21 @@ public sealed class StepFiles : IDisposable
 
     private void WriteDump(string path)
     {
-        var dump = StateDump.Build(_engine, _options.Screens);
-        // The window's own part: how long its frames really took, and whether it holds its loop,
-        // which a test waits on before it clicks a held game.
-        if (_window != null)
+        // The dump's own making is not the game's: the frames' allocated bytes leave it out.
+        _window?.AsideBegins();
+        try
         {
-            dump["frameTimes"] = _window.FrameTimes();
-            dump["hold"] = new JsonObject { ["count"] = _holds, ["next"] = HoldsNext?.Invoke() == true };
+            var dump = StateDump.Build(_engine, _options.Screens);
+            // The window's own part: how long its frames really took, and whether it holds its loop,
+            // which a test waits on before it clicks a held game.
+            if (_window != null)
+            {
+                dump["frameTimes"] = _window.FrameTimes();
+                dump["hold"] = new JsonObject { ["count"] = _holds, ["next"] = HoldsNext?.Invoke() == true };
+            }
+            File.WriteAllText(path, StateDump.ToJson(dump) + "\n");
         }
-        File.WriteAllText(path, StateDump.ToJson(dump) + "\n");
+        finally { _window?.AsideEnds(); }
     }
 
     /// <summary>Adds files that could not be written elsewhere (screenshots, which the window writes and reports).</summary>

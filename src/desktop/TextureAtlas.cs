@@ -19,6 +19,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private readonly AtlasShelves _shelves = new(Side, Gutter);
     private readonly Texture2D _texture;
+    private int _kept;
 
     private TextureAtlas(Texture2D texture) { _texture = texture; }
 
@@ -68,6 +69,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
             }
         }
         finally { ArrayPool<byte>.Shared.Return(block); }
+        _kept++;
         placed = new PictureTexture(_texture, new Rectangle(x, y, width, height));
         return true;
     }
@@ -97,6 +99,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
     }
 
     private static int Wrapped(int at, int length) => ((at % length) + length) % length;
+
+    /// <summary>One of the page's pictures is no longer drawn (made again elsewhere); false once none is, and the page can go.</summary>
+    public bool Drop() => --_kept > 0;
 
     public void Dispose() => Raylib.UnloadTexture(_texture);
 }

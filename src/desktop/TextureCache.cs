@@ -20,6 +20,7 @@ internal sealed class TextureCache : IDisposable
     private bool _noPages;
     private readonly HashSet<Sprite> _unusable = new();
     private readonly Dictionary<Sprite, TextureFilling> _filling = new();
+    private readonly HashSet<Sprite> _remaking = new();
 
     public TextureCache(ArtPreparer art) { _art = art; }
 
@@ -28,6 +29,17 @@ internal sealed class TextureCache : IDisposable
     /// spot: the art preparer hands pictures over a few a frame, so no frame is held up.
     /// </summary>
     public bool SkipUnmade { get; set; }
+
+    /// <summary>
+    /// Every picture on the GPU, marked to be replaced by a new making of it (at a new scale):
+    /// each old texture is still drawn until its new one is complete, then let go.
+    /// </summary>
+    public List<Sprite> MarkAllForRemaking()
+    {
+        var marked = new List<Sprite>(_textures.Keys);
+        _remaking.UnionWith(marked);
+        return marked;
+    }
 
     public bool Has(Sprite sprite) => _textures.ContainsKey(sprite) || _unusable.Contains(sprite);
 
@@ -50,10 +62,10 @@ internal sealed class TextureCache : IDisposable
     {
         if (picture == null)
         {
-            _unusable.Add(sprite);
+            if (!_remaking.Remove(sprite)) _unusable.Add(sprite);
             return true;
         }
-        if (!Has(sprite))
+        if (!Has(sprite) || _remaking.Contains(sprite))
         {
             var (w, h) = (picture.Pixels.Width, picture.Pixels.Height);
             if (TextureAtlas.Takes(w, h) && TryPack(sprite, picture))
@@ -82,13 +94,15 @@ internal sealed class TextureCache : IDisposable
 
     private void Keep(Sprite sprite, Texture2D texture)
     {
+        _remaking.Remove(sprite);
         if (!Raylib.IsTextureValid(texture))
         {
-            _unusable.Add(sprite);
+            // The old making, if any, stays: a picture once drawn never goes missing.
+            if (!_textures.ContainsKey(sprite)) _unusable.Add(sprite);
             return;
         }
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        _textures[sprite] = new PictureTexture(texture, new Rectangle(0, 0, texture.Width, texture.Height));
+        Store(sprite, new PictureTexture(texture, new Rectangle(0, 0, texture.Width, texture.Height)), page: null);
     }
 
     /// <summary>Puts a small picture into the first page with room for it, or a new page; false where pages cannot be made.</summary>
@@ -96,21 +110,37 @@ internal sealed class TextureCache : IDisposable
     {
         var (w, h) = (picture.Pixels.Width, picture.Pixels.Height);
         foreach (var page in _pages)
-            if (page.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var placed)) return Kept(page, placed);
+            if (page.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var placed)) return Stored(page, placed);
         if (_noPages || TextureAtlas.Make() is not { } made)
         {
             _noPages = true;
             return false;
         }
         _pages.Add(made);
-        return made.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var first) && Kept(made, first);
+        return made.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var first) && Stored(made, first);
 
-        bool Kept(TextureAtlas page, PictureTexture placed)
+        bool Stored(TextureAtlas page, PictureTexture placed)
         {
-            _textures[sprite] = placed;
-            _pageOf[sprite] = page;
+            _remaking.Remove(sprite);
+            Store(sprite, placed, page);
             return true;
         }
+    }
+
+    /// <summary>The sprite's picture from now on; an older making of it is let go (a page once none of its pictures is drawn).</summary>
+    private void Store(Sprite sprite, PictureTexture placed, TextureAtlas? page)
+    {
+        if (_textures.Remove(sprite, out var old))
+        {
+            if (!_pageOf.Remove(sprite, out var oldPage)) Raylib.UnloadTexture(old.Texture);
+            else if (!oldPage.Drop())
+            {
+                _pages.Remove(oldPage);
+                oldPage.Dispose();
+            }
+        }
+        _textures[sprite] = placed;
+        if (page != null) _pageOf[sprite] = page;
     }
 
     public void Dispose()
@@ -123,6 +153,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var filling in _filling.Values) Raylib.UnloadTexture(GlTextures.Finish(filling));
         _filling.Clear();
         _textures.Clear();
+        _remaking.Clear();
         _unusable.Clear();
     }
 }

@@ -379,7 +379,11 @@ public sealed class Engine : IDisposable
         return null;
     }
 
-    /// <summary>Every component of type T on live objects, active or not.</summary>
+    /// <summary>
+    /// Every component of type T on live objects, active or not. An iterator, so it allocates:
+    /// for what runs now and then (dumps, a scene's set-up); code that runs every frame loops
+    /// over <see cref="LiveObjects"/> by index instead.
+    /// </summary>
     public IEnumerable<T> AllComponents<T>() where T : class
     {
         foreach (var obj in _live)
