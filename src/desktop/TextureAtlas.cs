@@ -24,15 +24,15 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private TextureAtlas(Texture2D texture) { _texture = texture; }
 
     /// <summary>
-    /// True for a picture that shares a page: small (an eighth of a page at most), with sides that
-    /// halve evenly down to the page's last level. A side that does not is filtered on a texture
-    /// of its own as if its last pixel were cut at each halving; on a page it would shift by part
-    /// of a pixel, so such a picture keeps its own texture and its look.
+    /// True for a picture small enough to share a page: an eighth of a page at most. A picture
+    /// looks the same from a page, to the pixel, when drawn at the size it was made (the window
+    /// makes pictures so); drawn smaller, a picture with a side that does not halve evenly comes
+    /// out shifted by part of a pixel in the smaller copies (a few steps of 255 on its edges).
     /// </summary>
     public static bool Takes(int width, int height)
     {
         int w = AtlasShelves.Footprint(width, Gutter), h = AtlasShelves.Footprint(height, Gutter);
-        return width % Gutter == 0 && height % Gutter == 0 && w <= Side && h <= Side && (long)w * h <= (long)Side * Side / 8;
+        return w <= Side && h <= Side && (long)w * h <= (long)Side * Side / 8;
     }
 
     /// <summary>A new empty page; null where textures cannot be filled a part at a time (then every picture keeps its own).</summary>

@@ -77,10 +77,9 @@ public class TextureAtlasTests
     [InlineData(120, 120, true)] // a fruit
     [InlineData(48, 68, true)] // a digit
     [InlineData(808, 44, true)] // a flat bar: long but small
-    [InlineData(140, 81, false)] // an odd side would shift by part of a pixel in the smaller copies
-    [InlineData(150, 150, false)] // halves once evenly, not twice
+    [InlineData(141, 81, true)] // odd sides
     [InlineData(936, 472, false)] // too large to share a page
     [InlineData(1024, 8, false)] // longer than a page with its border
-    public void Only_small_pictures_whose_sides_halve_evenly_share_a_page(int width, int height, bool shared) =>
+    public void Only_small_pictures_share_a_page(int width, int height, bool shared) =>
         Assert.Equal(shared, TextureAtlas.Takes(width, height));
 }
