@@ -10,7 +10,9 @@ namespace Fruitfall.Desktop;
 /// </summary>
 internal sealed class AtlasShelves(int side, int gutter)
 {
-    private readonly List<Shelf> _shelves = new();
+    // As many rows as the page can hold (each is three gutters tall at least), made with the page: placing allocates nothing.
+    private readonly Shelf[] _shelves = new Shelf[side / (3 * gutter)];
+    private int _count;
     private int _bottom;
 
     public int Side => side;
@@ -29,30 +31,33 @@ internal sealed class AtlasShelves(int side, int gutter)
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         int w = Footprint(width), h = Footprint(height);
-        Shelf? best = null;
-        foreach (var shelf in _shelves)
-            if (shelf.Height >= h && shelf.Used + w <= side && (best == null || shelf.Height < best.Height)) best = shelf;
-        if (best == null && _bottom + h <= side)
+        var best = -1;
+        for (var i = 0; i < _count; i++)
         {
-            best = new Shelf(_bottom, h);
-            _shelves.Add(best);
+            ref readonly var shelf = ref _shelves[i];
+            if (shelf.Height >= h && shelf.Used + w <= side && (best < 0 || shelf.Height < _shelves[best].Height)) best = i;
+        }
+        if (best < 0 && _bottom + h <= side)
+        {
+            best = _count++;
+            _shelves[best] = new Shelf { Top = _bottom, Height = h };
             _bottom += h;
         }
-        if (best == null)
+        if (best < 0)
         {
             x = y = 0;
             return false;
         }
-        x = best.Used + gutter;
-        y = best.Top + gutter;
-        best.Used += w;
+        x = _shelves[best].Used + gutter;
+        y = _shelves[best].Top + gutter;
+        _shelves[best].Used += w;
         return true;
     }
 
-    private sealed class Shelf(int top, int height)
+    private struct Shelf
     {
-        public int Top { get; } = top;
-        public int Height { get; } = height;
-        public int Used { get; set; }
+        public int Top;
+        public int Height;
+        public int Used;
     }
 }

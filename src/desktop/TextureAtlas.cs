@@ -1,4 +1,3 @@
-using System.Buffers;
 using Raylib_cs;
 
 namespace Fruitfall.Desktop;
@@ -18,6 +17,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private const int Gutter = 1 << (Levels - 1);
 
     private readonly AtlasShelves _shelves = new(Side, Gutter);
+
+    /// <summary>Where a picture and its border are laid out before they go to the page: one for all pages, made with the first, so adding a picture allocates nothing.</summary>
+    private static byte[]? _block;
     private readonly Texture2D _texture;
     private int _kept;
 
@@ -54,23 +56,20 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (!_shelves.TryPlace(width, height, out var x, out var y)) return false;
         const int gutter = Gutter;
         int footWidth = _shelves.Footprint(width), footHeight = _shelves.Footprint(height);
-        var block = ArrayPool<byte>.Shared.Rent(footWidth * footHeight * 4);
-        try
+        // Pictures are added on the window's thread only.
+        var block = _block ??= new byte[Side * Side / 8 * 4];
+        var offset = 0;
+        for (var level = 0; level < Levels; level++)
         {
-            var offset = 0;
-            for (var level = 0; level < Levels; level++)
-            {
-                int w = Math.Max(1, width >> level), h = Math.Max(1, height >> level);
-                int fw = footWidth >> level, fh = footHeight >> level, border = gutter >> level;
-                Bordered(rgba.AsSpan(offset, w * h * 4), w, h, block.AsSpan(0, fw * fh * 4), fw, fh, border);
-                fixed (byte* data = block) GlTextures.Put(_texture.Id, level, (x - gutter) >> level, (y - gutter) >> level, fw, fh, data);
-                // A picture with fewer levels than the page repeats its last (one pixel) in the rest.
-                if (level < levels - 1) offset += w * h * 4;
-            }
+            int w = Math.Max(1, width >> level), h = Math.Max(1, height >> level);
+            int fw = footWidth >> level, fh = footHeight >> level, border = gutter >> level;
+            Bordered(rgba.AsSpan(offset, w * h * 4), w, h, block.AsSpan(0, fw * fh * 4), fw, fh, border);
+            fixed (byte* data = block) GlTextures.Put(_texture.Id, level, (x - gutter) >> level, (y - gutter) >> level, fw, fh, data);
+            // A picture with fewer levels than the page repeats its last (one pixel) in the rest.
+            if (level < levels - 1) offset += w * h * 4;
         }
-        finally { ArrayPool<byte>.Shared.Return(block); }
         _kept++;
-        placed = new PictureTexture(_texture, new Rectangle(x, y, width, height));
+        placed = new PictureTexture(_texture, new Rectangle(x, y, width, height), this);
         return true;
     }
 

@@ -15,7 +15,6 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly ArtPreparer _art;
     private readonly Dictionary<Sprite, PictureTexture> _textures = new();
-    private readonly Dictionary<Sprite, TextureAtlas> _pageOf = new();
     private readonly List<TextureAtlas> _pages = new();
     private bool _noPages;
     private readonly HashSet<Sprite> _unusable = new();
@@ -102,7 +101,7 @@ internal sealed class TextureCache : IDisposable
             return;
         }
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Store(sprite, new PictureTexture(texture, new Rectangle(0, 0, texture.Width, texture.Height)), page: null);
+        Store(sprite, new PictureTexture(texture, new Rectangle(0, 0, texture.Width, texture.Height)));
     }
 
     /// <summary>Puts a small picture into the first page with room for it, or a new page; false where pages cannot be made.</summary>
@@ -110,46 +109,44 @@ internal sealed class TextureCache : IDisposable
     {
         var (w, h) = (picture.Pixels.Width, picture.Pixels.Height);
         foreach (var page in _pages)
-            if (page.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var placed)) return Stored(page, placed);
+            if (page.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var placed)) return Stored(placed);
         if (_noPages || TextureAtlas.Make() is not { } made)
         {
             _noPages = true;
             return false;
         }
         _pages.Add(made);
-        return made.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var first) && Stored(made, first);
+        return made.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var first) && Stored(first);
 
-        bool Stored(TextureAtlas page, PictureTexture placed)
+        bool Stored(PictureTexture placed)
         {
             _remaking.Remove(sprite);
-            Store(sprite, placed, page);
+            Store(sprite, placed);
             return true;
         }
     }
 
     /// <summary>The sprite's picture from now on; an older making of it is let go (a page once none of its pictures is drawn).</summary>
-    private void Store(Sprite sprite, PictureTexture placed, TextureAtlas? page)
+    private void Store(Sprite sprite, PictureTexture placed)
     {
-        if (_textures.Remove(sprite, out var old))
+        if (_textures.TryGetValue(sprite, out var old))
         {
-            if (!_pageOf.Remove(sprite, out var oldPage)) Raylib.UnloadTexture(old.Texture);
-            else if (!oldPage.Drop())
+            if (old.Page == null) Raylib.UnloadTexture(old.Texture);
+            else if (!old.Page.Drop())
             {
-                _pages.Remove(oldPage);
-                oldPage.Dispose();
+                _pages.Remove(old.Page);
+                old.Page.Dispose();
             }
         }
         _textures[sprite] = placed;
-        if (page != null) _pageOf[sprite] = page;
     }
 
     public void Dispose()
     {
-        foreach (var (sprite, texture) in _textures)
-            if (!_pageOf.ContainsKey(sprite)) Raylib.UnloadTexture(texture.Texture);
+        foreach (var texture in _textures.Values)
+            if (texture.Page == null) Raylib.UnloadTexture(texture.Texture);
         foreach (var page in _pages) page.Dispose();
         _pages.Clear();
-        _pageOf.Clear();
         foreach (var filling in _filling.Values) Raylib.UnloadTexture(GlTextures.Finish(filling));
         _filling.Clear();
         _textures.Clear();
