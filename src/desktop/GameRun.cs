@@ -29,7 +29,7 @@ public static class GameRun
         for (var run = options; ;)
         {
             // Headless, the mix is made only when the run's sound is to be written.
-            IBackend backend = window != null ? window : new HeadlessBackend(ReferenceScreen.Size, run.Input, audio: options.AudioFile != null ? new AudioMixer() : null);
+            IBackend backend = window != null ? window : new HeadlessBackend(ReferenceScreen.Size, run.Input, audio: options.AudioFile != null ? new AudioMixer() : null, text: FontWidths.OfGameFont);
             window?.UseScript(run.Input);
             var code = Loop(run, backend, window, output, error, out var next);
             if (next == null) return code;

@@ -54,6 +54,23 @@ public sealed class EffectAnimation : Component
 
     public override void Update() => Apply(DeltaTime);
 
+    /// <summary>
+    /// Starts the animation over in its starting look, for an object shown again (a screen
+    /// opened a second time): hiding an object only stops its animation where it stood.
+    /// </summary>
+    public void Replay()
+    {
+        _elapsed = 0;
+        if (_captured) Apply(0);
+    }
+
+    /// <summary>Starts over every animation of an object and its descendants (a screen shown again).</summary>
+    public static void ReplayIn(Transform root)
+    {
+        if (root.gameObject.GetComponent<EffectAnimation>() is { } animation) animation.Replay();
+        for (var i = 0; i < root.childCount; i++) ReplayIn(root.GetChild(i));
+    }
+
     private void Apply(float dt)
     {
         if (!_captured)

@@ -1,3 +1,4 @@
+using Fruitfall.Game.Settings;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -13,8 +14,29 @@ public static class PauseScreen
     /// </summary>
     public static bool IsShowing(Engine engine) => Overlay(engine) != null;
 
-    /// <summary>The pause screen shows and has come to rest: its card has sprung into place and its veil has darkened.</summary>
-    public static bool IsShowingAtRest(Engine engine) => Overlay(engine) is { } overlay && Still(overlay.transform);
+    /// <summary>
+    /// Shows the pause overlay with its animations started over, so every pause of a level dims
+    /// the window and brings its card in as the first one did, instead of at once.
+    /// </summary>
+    public static void Open(GameObject? overlay)
+    {
+        if (overlay == null) return;
+        overlay.SetActive(true);
+        EffectAnimation.ReplayIn(overlay.transform);
+    }
+
+    /// <summary>
+    /// The pause screen shows and has come to rest: its card has sprung into place and its veil
+    /// has darkened, and the settings card over it, if any, has come in or gone with its dim.
+    /// </summary>
+    public static bool IsShowingAtRest(Engine engine) => Overlay(engine) is { } overlay && Still(overlay.transform) && SettingsStill(engine);
+
+    private static bool SettingsStill(Engine engine)
+    {
+        if (engine.FindActiveComponent<SettingsCard>() is not { } settings) return true;
+        if (settings.dimLeaving is { gameObject.activeSelf: true }) return false;
+        return settings.card is not { activeSelf: true } card || Still(card.transform);
+    }
 
     private static GameObject? Overlay(Engine engine) =>
         GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI
