@@ -1,0 +1,116 @@
+using Fruitfall.Game.Play;
+using Fruitfall.Platform;
+
+namespace Fruitfall.Game.Scenes;
+
+/// <summary>
+/// Plays the scenes to come for a few seconds each in a scratch game on a worker thread, while
+/// the window shows something else: the code they run is compiled, their types loaded and their
+/// copy plans made before the player first visits them, so a scene's first frame costs no more
+/// than a later visit's. The scratch game is a world of its own: its own engine and run state,
+/// preferences kept in memory, no sound, a scripted player of its own, and a throwaway data folder
+/// that is deleted afterwards, so it never touches the player's progress, settings or replays.
+/// </summary>
+public sealed class SceneWarmUp
+{
+    /// <summary>Steps each scene runs: long enough for its opening (fades, "READY" … "GO!"); the loading scene only its first frames.</summary>
+    private static int StepsOf(string scene) => scene switch
+    {
+        SceneNames.Loading => 30,
+        SceneNames.Play => 330,
+        _ => 240,
+    };
+
+    /// <summary>
+    /// What the scratch player does in level 1 (a fresh game of seed 0 deals the same board in both
+    /// generations): after "GO!" a chain of three taken and cleared, then Escape for the pause card.
+    /// </summary>
+    private static readonly string[] PlayActions =
+        ["180 down 51 638", "183 move 114 695", "186 move 114 638", "189 up 114 638", "280 key escape"];
+
+    /// <summary>Steps on the title after the level, so leaving a level is warmed too.</summary>
+    private const int StepsAfterLevel = 30;
+
+    private static readonly string[] Visited = [SceneNames.Loading, SceneNames.Welcome, SceneNames.SelectMap, SceneNames.Play];
+
+    private readonly HashSet<string> _done = new(StringComparer.Ordinal);
+    private readonly Lock _lock = new();
+    private readonly Task _running;
+    private volatile bool _stopping;
+
+    private SceneWarmUp(ScreenGeneration screens, string first)
+    {
+        // The scene the run starts with goes first, as its first frame waits for it.
+        var order = Visited.Contains(first) ? Visited.Where(s => s != first).Prepend(first).ToArray() : Visited;
+        _running = Task.Factory.StartNew(() => Play(screens, order, Warmed, () => _stopping, Path.GetTempPath()), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>Starts playing the scenes on a worker; <paramref name="first"/> (the run's own first scene) goes first.</summary>
+    public static SceneWarmUp Start(ScreenGeneration screens, string first) => new(screens, first);
+
+    /// <summary>True once the scene has been played (or the warm-up ended without it: then it is simply not warmed).</summary>
+    public bool IsWarm(string scene)
+    {
+        if (_running.IsCompleted || !Visited.Contains(scene)) return true;
+        lock (_lock) return _done.Contains(scene);
+    }
+
+    /// <summary>Ends the warm-up within a step and waits for its scratch folder to be gone.</summary>
+    public void Stop()
+    {
+        _stopping = true;
+        _running.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+    }
+
+    private void Warmed(string scene)
+    {
+        lock (_lock) _done.Add(scene);
+    }
+
+    /// <summary>
+    /// Plays each scene of <paramref name="order"/> in a scratch game on this thread, saying each
+    /// one that is done; <paramref name="stop"/> ends it early. The scratch data folder is made in
+    /// <paramref name="scratchRoot"/> and deleted at the end. Returns the faults the scratch games caught.
+    /// </summary>
+    public static IReadOnlyList<EngineFault> Play(ScreenGeneration screens, IReadOnlyList<string> order, Action<string> warmed, Func<bool> stop, string scratchRoot)
+    {
+        var folder = Path.Combine(scratchRoot, "fruitfall-warm-up-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var faults = new List<EngineFault>();
+        try
+        {
+            foreach (var scene in order)
+            {
+                // A fresh game for each scene, so each plays the same whatever came before it.
+                var script = scene == SceneNames.Play ? ScriptedInput.Parse(PlayActions) : null;
+                using var scratch = new Engine(new HeadlessBackend(script) { KeepsDrawList = true }, 0, folder, PreferenceStore.InMemory());
+                SceneCatalog.RegisterAll(scratch, screens);
+                if (scene == SceneNames.Play) PlayLaunch.Prepare(1, folder, screens);
+                var played = Run(scratch, scene, StepsOf(scene), stop)
+                    && (scene != SceneNames.Play || Run(scratch, SceneNames.Welcome, StepsAfterLevel, stop));
+                faults.AddRange(scratch.Faults);
+                if (!played) break;
+                warmed(scene);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return faults;
+    }
+
+    /// <summary>Loads the scene in the scratch game and runs it; false when told to stop.</summary>
+    private static bool Run(Engine scratch, string scene, int steps, Func<bool> stop)
+    {
+        scratch.LoadSceneNow(scene);
+        for (var step = 0; step < steps; step++)
+        {
+            if (stop()) return false;
+            scratch.RunFrame();
+        }
+        return true;
+    }
+}
