@@ -125,9 +125,15 @@ public static class GameRun
         warmUp ??= SceneWarmUp.Start(options.Screens, scene);
         bool Waiting() => !card.OverTime && !window.CloseRequested;
         // The scene is built once its code is warm and what the scratch game asked for is made:
-        // its music, for one, would otherwise be made on the spot as the scene starts it.
-        do window.ShowCard(card);
-        while ((!warmUp.IsWarm(scene) || !loading && !window.ReadyToShow) && Waiting());
+        // its music, for one, would otherwise be made on the spot as the scene starts it. Warmth
+        // is read before the card's frame, which takes in everything asked for until then.
+        bool warm;
+        do
+        {
+            warm = warmUp.IsWarm(scene);
+            window.ShowCard(card);
+        }
+        while ((!warm || !loading && !window.ReadyToShow) && Waiting());
         engine.LoadSceneNow(scene);
         if (loading) return;
         card.Opening = engine.FindActiveComponent<ScreenFade>()?.color ?? engine.MainCamera?.background ?? card.Opening;
