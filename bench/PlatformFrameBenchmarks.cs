@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -22,12 +23,12 @@ public class PlatformFrameBenchmarks
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("fruitfall-bench-").FullName;
-        _empty = new Engine(new HeadlessBackend(), 1, _folder);
+        _empty = new Engine(new HeadlessBackend(ReferenceScreen.Size), 1, _folder);
         _empty.RegisterScene("empty", _ => { });
         _empty.LoadSceneNow("empty");
         _empty.RunFrame();
 
-        _balls = new Engine(new HeadlessBackend(), 1, _folder);
+        _balls = new Engine(new HeadlessBackend(ReferenceScreen.Size), 1, _folder);
         _balls.RegisterScene("balls", BuildBalls);
         _balls.LoadSceneNow("balls");
         for (var i = 0; i < 300; i++) _balls.RunFrame();

@@ -2,6 +2,7 @@ using Fruitfall.Game;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -21,7 +22,7 @@ internal sealed class PlayInProgress : IDisposable
     public PlayInProgress()
     {
         _folder = Directory.CreateTempSubdirectory("fruitfall-bench-").FullName;
-        Engine = new Engine(new HeadlessBackend(), 1, _folder);
+        Engine = new Engine(new HeadlessBackend(ReferenceScreen.Size), 1, _folder);
         SceneCatalog.RegisterAll(Engine, ScreenGeneration.Sprite);
         // A level with time to spare, so the frames measured are frames of play, not of the lose screen.
         GlobalValues.level = 1;

@@ -3,6 +3,7 @@ using Fruitfall.Game;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -47,7 +48,7 @@ public static class SettleTimes
         var folder = Directory.CreateTempSubdirectory("fruitfall-settle-").FullName;
         try
         {
-            var backend = new HeadlessBackend();
+            var backend = new HeadlessBackend(ReferenceScreen.Size);
             using var engine = new Engine(backend, seed, folder);
             SceneCatalog.RegisterAll(engine, ScreenGeneration.Sprite);
             var maps = LevelTable.Build(LevelTableGeneration.Older);

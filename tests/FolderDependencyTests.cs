@@ -11,6 +11,7 @@ namespace Fruitfall.Tests;
 public class FolderDependencyTests
 {
     private const string Game = "Fruitfall.Game";
+    private const string Shared = Game + ".Shared";
     private static readonly Assembly GameAssembly = typeof(Fruitfall.Game.StateDump).Assembly;
     private static readonly Assembly PlatformAssembly = typeof(Fruitfall.Platform.Engine).Assembly;
 
@@ -37,7 +38,25 @@ public class FolderDependencyTests
         var scenes = Game + ".Scenes";
         var users = uses.Where(u => u.Key != Game && u.Value.Contains(scenes)).Select(u => u.Key).ToList();
         Assert.True(users.Count == 0, "the scene builders are used by " + string.Join(", ", users) + "\n\n" + Describe(uses));
-        Assert.True(uses[Game + ".Shared"].Count == 0, Describe(uses));
+        Assert.True(uses[Shared].Count == 0, Describe(uses));
+    }
+
+    /// <summary>
+    /// The shared folder holds only what several folders need and cannot take from one another: a
+    /// type there that one folder alone uses belongs in that folder. Constants are copied into their
+    /// users when compiled and leave no trace to check, so a type that declares any is left out.
+    /// </summary>
+    [Fact]
+    public void EverySharedTypeIsUsedByTwoFoldersOrMore()
+    {
+        var folders = Uses.Value.Keys.ToList();
+        var lonely = new List<string>();
+        foreach (var shared in GameAssembly.GetTypes().Where(t => t.Namespace == Shared && !t.IsNested && !DeclaresConstants(t)))
+        {
+            var users = folders.Where(f => f != Shared && TypesOf(f, folders).And().HaveDependencyOn(shared.FullName).GetTypes().Any()).ToList();
+            if (users.Count < 2) lonely.Add($"{shared.Name} (used by {(users.Count == 0 ? "none" : users[0])})");
+        }
+        Assert.True(lonely.Count == 0, "shared types one folder alone uses: " + string.Join(", ", lonely));
     }
 
     [Fact]
@@ -47,6 +66,9 @@ public class FolderDependencyTests
         AssertHolds(Types.InAssembly(GameAssembly).ShouldNot().HaveDependencyOnAny("Raylib_cs", "nkast.Aether").GetResult(),
             "the game names the window or physics library instead of going through the engine");
     }
+
+    private static bool DeclaresConstants(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly).Any(f => f.IsLiteral) && !type.IsEnum;
 
     private static void AssertHolds(TestResult result, string what) =>
         Assert.True(result.IsSuccessful, what + ": " + string.Join(", ", result.FailingTypeNames ?? []));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests;
@@ -19,7 +20,7 @@ public sealed class SceneHarness : IDisposable
         Screens = screens;
         _ownFolder = dataFolder == null ? new TempFolder() : null;
         DataFolder = dataFolder ?? _ownFolder!.Path;
-        Backend = new HeadlessBackend(screenSize: screenSize, audio: mixer);
+        Backend = new HeadlessBackend(ReferenceScreen.Size, screenSize: screenSize, audio: mixer);
         _mixer = mixer;
         Engine = new Engine(Backend, seed, DataFolder, preferences);
         SceneCatalog.RegisterAll(Engine, screens);

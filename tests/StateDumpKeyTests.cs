@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests;

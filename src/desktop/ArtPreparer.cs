@@ -34,6 +34,7 @@ internal sealed class ArtPreparer
 
     private readonly ArtCatalogues? _catalogues;
     private readonly RaylibAudio _audio;
+    private readonly PictureScale _scale;
     private readonly List<PictureJob> _pending = new();
     private readonly Dictionary<Sprite, PictureJob> _jobs = new();
     private readonly ConcurrentQueue<PictureJob> _queue = new();
@@ -49,10 +50,13 @@ internal sealed class ArtPreparer
     private long _deadline;
 
     /// <param name="catalogues">Where the game lists what it asks for; without them pictures are made when first drawn.</param>
-    public ArtPreparer(ArtCatalogues? catalogues, RaylibAudio audio)
+    /// <param name="drawScale">The scale the window draws the game at, which pictures are made for.</param>
+    public ArtPreparer(ArtCatalogues? catalogues, RaylibAudio audio, float drawScale)
     {
         _catalogues = catalogues;
         _audio = audio;
+        _scale = new PictureScale(drawScale);
+        _catalogues?.DrawnAt(_scale.Current);
         _loadIfMade = LoadIfMade;
         _work = _ => Work();
     }
@@ -81,6 +85,26 @@ internal sealed class ArtPreparer
         if (_pendingClips.Count > 0 && _audio.IsOpen) _pendingClips.RemoveAll(_loadIfMade);
         StartWorkers();
         if (!Busy) PixelBufferPool.Clear(); // nothing more to make for a while
+    }
+
+    /// <summary>
+    /// Once a drawn frame, with the window's drawing scale: when the window has settled at a size
+    /// whose pictures would be made larger or smaller, every picture is made again at that size.
+    /// The old ones are drawn until their new ones arrive, a few a frame.
+    /// </summary>
+    public void FollowScale(float drawScale, TextureCache textures)
+    {
+        if (_catalogues == null || !_scale.Follow(drawScale)) return;
+        _catalogues.DrawnAt(_scale.Current);
+        foreach (var sprite in textures.MarkAllForRemaking())
+        {
+            if (_jobs.ContainsKey(sprite)) continue; // not made yet: it will be made at the new scale
+            var job = new PictureJob(sprite);
+            _jobs[sprite] = job;
+            _pending.Add(job);
+            _queue.Enqueue(job);
+        }
+        StartWorkers();
     }
 
     /// <summary>

@@ -6,31 +6,36 @@ namespace Fruitfall.Desktop;
 /// <summary>
 /// Real durations of the window's frames (from one shown frame to the next) since the current
 /// scene began, leaving out the scene's first frame, which carries its building: how many, the
-/// median, the 99th percentile, the longest and how many took over 25 ms; and the bytes the
-/// frame loop's thread allocated over them. A histogram of fixed size keeps it from allocating
-/// itself. The first frame of every scene visited is kept apart (a scene's slowest, as a rule),
-/// the program's very first frame measured from the moment the window opened. Also the last
-/// couple of seconds, for the F3 display.
+/// median, the 99th percentile, the longest and how many took over 25 ms; the painter's part of
+/// them (<see cref="PaintTimeLog"/>); and the bytes the frame loop's thread allocated over them,
+/// leaving out what the dumps themselves took to write, so two dumps of a scene at rest read the same.
+/// Histograms of fixed size keep it from allocating itself. The first frame of every scene
+/// visited is kept apart (a scene's slowest, as a rule), the program's very first frame measured
+/// from the moment the window opened. Also the last couple of seconds, for the F3 display.
 /// </summary>
 internal sealed class FrameTimeLog
 {
     public const double SlowMilliseconds = 25;
-    private const double BucketMilliseconds = 0.05;
-    private const int Buckets = 4000; // up to 200 ms; longer frames land in the last bucket, the longest is kept exactly
     private const int RecentFrames = 120;
 
-    private readonly int[] _histogram = new int[Buckets];
+    private readonly DurationHistogram _frames = new(bucketMilliseconds: 0.05, buckets: 4000); // up to 200 ms
     private readonly double[] _recent = new double[RecentFrames];
     private int _recentCount;
     private int _recentNext;
-    private int _count;
     private int _slow;
-    private double _longest;
     private long _allocatedAtStart;
+    // Bytes allocated by work beside the frames (dumps being written) since the scene began, and
+    // where such work now under way started.
+    private long _allocatedAside;
+    private long? _asideFrom;
     private long _lastShown;
     private int _scene = int.MinValue;
     private double? _first;
     private readonly List<(string scene, double? first, int made)> _scenes = new();
+    private readonly PaintTimeLog _paint = new();
+
+    /// <summary>The painter's share of the frame being drawn (see <see cref="PaintTimeLog"/>).</summary>
+    public void Painted(long ticks) => _paint.Painted(ticks);
 
     /// <summary>The window has opened: the program's first frame is timed from here.</summary>
     public void Opened() => _lastShown = Stopwatch.GetTimestamp();
@@ -48,24 +53,25 @@ internal sealed class FrameTimeLog
         if (sceneLoads != _scene)
         {
             _scene = sceneLoads;
-            Array.Clear(_histogram);
-            _count = _slow = 0;
-            _longest = 0;
+            _frames.Clear();
+            _slow = 0;
             _first = ms;
             _scenes.Add((sceneName, ms, madeInFrame));
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            _allocatedAside = 0;
+            _paint.Restart();
+            _paint.Shown(counted: false);
             return;
         }
+        _paint.Shown(counted: ms != null);
         if (ms == null) return;
         Count(ms.Value);
     }
 
     private void Count(double ms)
     {
-        _count++;
+        _frames.Add(ms);
         if (ms > SlowMilliseconds) _slow++;
-        if (ms > _longest) _longest = ms;
-        _histogram[Math.Min(Buckets - 1, (int)(ms / BucketMilliseconds))]++;
         _recent[_recentNext] = ms;
         _recentNext = (_recentNext + 1) % RecentFrames;
         if (_recentCount < RecentFrames) _recentCount++;
@@ -86,6 +92,22 @@ internal sealed class FrameTimeLog
         else _cardLongest = Math.Max(_cardLongest, ms);
     }
 
+    /// <summary>
+    /// Work that is no part of the game's frames begins (a dump being written): what it allocates
+    /// until <see cref="AsideEnds"/> is left out of the frames' bytes, and the figures it reads stop where it began.
+    /// </summary>
+    public void AsideBegins() => _asideFrom = GC.GetAllocatedBytesForCurrentThread();
+
+    public void AsideEnds()
+    {
+        if (_asideFrom is not { } from) return;
+        _asideFrom = null;
+        _allocatedAside += GC.GetAllocatedBytesForCurrentThread() - from;
+    }
+
+    /// <summary>The bytes the frames allocated since the scene began.</summary>
+    private long FramesAllocated => (_asideFrom ?? GC.GetAllocatedBytesForCurrentThread()) - _allocatedAtStart - _allocatedAside;
+
     /// <summary>The window was held (in the background, paused at rest): the wait is no frame.</summary>
     public void Interrupted() => _lastShown = 0;
 
@@ -105,30 +127,17 @@ internal sealed class FrameTimeLog
     /// <summary>The value of the dump's "frameTimes" key.</summary>
     public JsonObject ToJson() => new()
     {
-        ["count"] = _count,
-        ["median"] = Round(Percentile(0.5)),
-        ["p99"] = Round(Percentile(0.99)),
-        ["max"] = Round(_longest),
+        ["count"] = _frames.Count,
+        ["median"] = Round(_frames.Percentile(0.5)),
+        ["p99"] = Round(_frames.Percentile(0.99)),
+        ["max"] = Round(_frames.Longest),
         ["over25"] = _slow,
-        ["allocatedBytes"] = _count == 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart,
+        ["allocatedBytes"] = _frames.Count == 0 ? 0 : FramesAllocated,
         ["first"] = Round(_first),
         ["card"] = new JsonObject { ["frames"] = CardFrames, ["first"] = Round(_cardFirst), ["max"] = Round(_cardLongest) },
         ["scenes"] = new JsonArray(_scenes.Select(s => (JsonNode)new JsonObject { ["scene"] = s.scene, ["first"] = Round(s.first), ["made"] = s.made }).ToArray()),
+        ["paint"] = _paint.ToJson(),
     };
-
-    /// <summary>The duration that this share of the frames took at most (the middle of its histogram bucket).</summary>
-    private double Percentile(double share)
-    {
-        if (_count == 0) return 0;
-        var rank = Math.Max(1, (int)Math.Ceiling(share * _count));
-        var seen = 0;
-        for (var b = 0; b < Buckets; b++)
-        {
-            seen += _histogram[b];
-            if (seen >= rank) return Math.Min(_longest, (b + 0.5) * BucketMilliseconds);
-        }
-        return _longest;
-    }
 
     private static double Round(double ms) => Math.Round(ms, 2);
 

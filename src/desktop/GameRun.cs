@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using Fruitfall.Game;
+using Fruitfall.Game.Art;
+using Fruitfall.Game.Audio;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
@@ -19,7 +22,8 @@ public static class GameRun
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         MakeDataFolder(options.DataFolder, error);
-        var catalogues = options.Headless ? null : new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer);
+        var catalogues = options.Headless ? null : new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer,
+            scale => SpriteCache.Scale = scale);
         using var window = options.Headless ? null : new RaylibBackend(options.Input, catalogues);
         // The window plays the scenes to come in a scratch game meanwhile (once: compiled code stays compiled).
         SceneWarmUp? warmUp = null;
@@ -29,7 +33,7 @@ public static class GameRun
             for (var run = options; ;)
             {
                 // Headless, the mix is made only when the run's sound is to be written.
-                IBackend backend = window != null ? window : new HeadlessBackend(run.Input, audio: options.AudioFile != null ? new AudioMixer() : null);
+                IBackend backend = window != null ? window : new HeadlessBackend(ReferenceScreen.Size, run.Input, audio: options.AudioFile != null ? new AudioMixer() : null);
                 window?.UseScript(run.Input);
                 var code = Loop(run, backend, window, ref warmUp, output, error, out var next);
                 if (next == null) return code;
@@ -242,6 +246,8 @@ public static class GameRun
         var realTime = Stopwatch.StartNew();
         var lastFrame = realTime.Elapsed;
         var mayHold = options.Input == null && options.Frames == null;
+        files.HoldsNext = () => mayHold && PausedAtRest(engine, window);
+        var holding = false;
         var watch = ReplayRun.Watch;
         for (var frame = 0; options.Frames is not { } limit || frame < limit;)
         {
@@ -254,10 +260,13 @@ public static class GameRun
             lastFrame = now;
             if (mayHold && (window.CheckPaused() || PausedAtRest(engine, window)))
             {
+                if (!holding) files.Held();
+                holding = true;
                 clock.Forget();
                 window.WaitForEvents();
                 continue;
             }
+            holding = false;
             var steps = clock.StepsDue;
             var realSteps = steps;
             if (watch != null)

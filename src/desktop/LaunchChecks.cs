@@ -1,3 +1,4 @@
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.CommandLine.Parsing;
 using System.Text.RegularExpressions;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;

@@ -1,4 +1,5 @@
 using Fruitfall.Game.Replays;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using System.Text.Json.Nodes;
 using Raylib_cs;
@@ -61,6 +62,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     }
 
     public Vector2 ScreenSize => _area.Size;
+    public Vector2 LayoutSize => ReferenceScreen.Size;
 
     /// <summary>The controls of a watched replay, drawn over the game and fed the player's keys and clicks; null when not watching.</summary>
     internal WatchControls? Watch { get; set; }
@@ -129,12 +131,12 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
         Raylib.SetTargetFPS(FramesPerSecond);
         _audio.Open(() => SoundMissing?.Invoke());
-        _art = new ArtPreparer(_catalogues, _audio);
+        _area = CurrentArea();
+        _art = new ArtPreparer(_catalogues, _audio, _area.Scale.X);
         _textures = new TextureCache(_art);
         _font = new FontHolder();
         _painter = new DrawListPainter(_textures, _font);
         _letterbox = new LetterboxPainter(_textures);
-        _area = CurrentArea();
         _buttonWatch = X11ButtonWatch.TryStart(watchConnection);
         return true;
     }
@@ -286,18 +288,27 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     public void Draw(DrawList list)
     {
         PrepareArt(list);
-        if (list.sceneEnds) _crossfade.Hold(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), () => PaintFrame(list));
+        if (list.sceneEnds) HoldForCrossfade(list);
         if (!_drawing) Raylib.BeginDrawing();
         _drawing = true;
         PaintFrame(list);
         _lastDrawn = list;
     }
 
+    /// <summary>
+    /// A scene's last frame is kept for the next scene to fade from. Its own method: a lambda over
+    /// the list in <see cref="Draw"/> would make its closure on every frame, not only on this one.
+    /// </summary>
+    private void HoldForCrossfade(DrawList list) =>
+        _crossfade.Hold(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), () => PaintFrame(list));
+
     /// <summary>The frame: background, the bars beside the game, the game in its area, and the crossfade from the last scene over it all.</summary>
     private void PaintFrame(DrawList list)
     {
         ClearInto(list.background, list);
+        var painting = System.Diagnostics.Stopwatch.GetTimestamp();
         _painter!.Paint(list, _area);
+        _frameTimes.Painted(System.Diagnostics.Stopwatch.GetTimestamp() - painting);
         Raylib.EndScissorMode();
         _crossfade.Paint(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -322,6 +333,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         }
         else if (!firstOfScene)
         {
+            if (!Raylib.IsWindowMinimized()) _art!.FollowScale(_area.Scale.X, _textures);
             // The font is rasterised on a worker; it goes to the GPU once that is done, in a frame
             // with no pictures left to hand over (its atlas is one piece of several megabytes).
             _font!.Start();
@@ -402,6 +414,11 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     /// <summary>Frame durations since the current scene began (the dump's "frameTimes").</summary>
     public JsonObject FrameTimes() => _frameTimes.ToJson();
 
+    /// <summary>Work beside the game's frames (a dump being written) begins and ends: it is left out of the frames' allocated bytes.</summary>
+    public void AsideBegins() => _frameTimes.AsideBegins();
+
+    public void AsideEnds() => _frameTimes.AsideEnds();
+
     private void Present()
     {
         Raylib.EndDrawing(); // waits for the frame's time (60 a second at most) and reads the window's events
@@ -449,11 +466,13 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     internal void ShowCard(LoadingCard card)
     {
         _textures!.SkipUnmade = true;
+        _area = CurrentArea();
+        // Pictures are made at the size the window draws them, before the scene shows them.
+        if (!Raylib.IsWindowMinimized()) _art!.FollowScale(_area.Scale.X, _textures);
         _font!.Start();
         _art!.Pump(_textures);
         if (!_art.Busy) _font.LoadIfReady();
         SetIconIfDrawn();
-        _area = CurrentArea();
         Raylib.BeginDrawing();
         card.Paint(_textures, _area);
         Raylib.EndDrawing();

@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Fruitfall.Game;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -89,6 +91,15 @@ public sealed class StepFiles : IDisposable
     /// <summary>Files that could not be written so far.</summary>
     public int Failures { get; private set; }
 
+    /// <summary>How many times the window's loop has been held so far (the dump's "hold").</summary>
+    private int _holds;
+
+    /// <summary>Whether the window's loop holds before the next step, asked when a dump is written; unset headless.</summary>
+    public Func<bool>? HoldsNext { get; set; }
+
+    /// <summary>The window's loop has begun to hold: no step runs until the player does something.</summary>
+    public void Held() => _holds++;
+
     /// <summary>Called after every step, with the step's number (from 0).</summary>
     public void After(int step)
     {
@@ -110,10 +121,21 @@ public sealed class StepFiles : IDisposable
 
     private void WriteDump(string path)
     {
-        var dump = StateDump.Build(_engine, _options.Screens);
-        // The window's own part: how long its frames really took.
-        if (_window != null) dump["frameTimes"] = _window.FrameTimes();
-        File.WriteAllText(path, StateDump.ToJson(dump) + "\n");
+        // The dump's own making is not the game's: the frames' allocated bytes leave it out.
+        _window?.AsideBegins();
+        try
+        {
+            var dump = StateDump.Build(_engine, _options.Screens);
+            // The window's own part: how long its frames really took, and whether it holds its loop,
+            // which a test waits on before it clicks a held game.
+            if (_window != null)
+            {
+                dump["frameTimes"] = _window.FrameTimes();
+                dump["hold"] = new JsonObject { ["count"] = _holds, ["next"] = HoldsNext?.Invoke() == true };
+            }
+            File.WriteAllText(path, StateDump.ToJson(dump) + "\n");
+        }
+        finally { _window?.AsideEnds(); }
     }
 
     /// <summary>Adds files that could not be written elsewhere (screenshots, which the window writes and reports).</summary>

@@ -16,6 +16,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
     private readonly HashSet<Sprite> _unusable = new();
     private readonly Dictionary<Sprite, TextureFilling> _filling = new();
+    private readonly HashSet<Sprite> _remaking = new();
 
     public TextureCache(ArtPreparer art) { _art = art; }
 
@@ -24,6 +25,17 @@ internal sealed class TextureCache : IDisposable
     /// spot: the art preparer hands pictures over a few a frame, so no frame is held up.
     /// </summary>
     public bool SkipUnmade { get; set; }
+
+    /// <summary>
+    /// Every picture on the GPU, marked to be replaced by a new making of it (at a new scale):
+    /// each old texture is still drawn until its new one is complete, then let go.
+    /// </summary>
+    public List<Sprite> MarkAllForRemaking()
+    {
+        var marked = new List<Sprite>(_textures.Keys);
+        _remaking.UnionWith(marked);
+        return marked;
+    }
 
     public bool Has(Sprite sprite) => _textures.ContainsKey(sprite) || _unusable.Contains(sprite);
 
@@ -46,10 +58,10 @@ internal sealed class TextureCache : IDisposable
     {
         if (picture == null)
         {
-            _unusable.Add(sprite);
+            if (!_remaking.Remove(sprite)) _unusable.Add(sprite);
             return true;
         }
-        if (!Has(sprite))
+        if (!Has(sprite) || _remaking.Contains(sprite))
         {
             var (w, h) = (picture.Pixels.Width, picture.Pixels.Height);
             if (!_filling.TryGetValue(sprite, out var filling))
@@ -73,12 +85,15 @@ internal sealed class TextureCache : IDisposable
 
     private void Keep(Sprite sprite, Texture2D texture)
     {
+        _remaking.Remove(sprite);
         if (!Raylib.IsTextureValid(texture))
         {
-            _unusable.Add(sprite);
+            // The old making, if any, stays: a picture once drawn never goes missing.
+            if (!_textures.ContainsKey(sprite)) _unusable.Add(sprite);
             return;
         }
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        if (_textures.Remove(sprite, out var old)) Raylib.UnloadTexture(old);
         _textures[sprite] = texture;
     }
 
@@ -88,6 +103,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var filling in _filling.Values) Raylib.UnloadTexture(GlTextures.Finish(filling));
         _filling.Clear();
         _textures.Clear();
+        _remaking.Clear();
         _unusable.Clear();
     }
 }

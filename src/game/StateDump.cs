@@ -5,6 +5,7 @@ using System.Text.Json.Serialization;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Screens;
 using Fruitfall.Game.Settings;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

@@ -123,8 +123,10 @@ public sealed class Engine : IDisposable
 
     /// <summary>Screen size in pixels of the area the game draws into.</summary>
     public Vector2 ScreenSize => _backend.ScreenSize;
+    /// <summary>The size the game lays its screen out for (<see cref="IBackend.LayoutSize"/>).</summary>
+    public Vector2 LayoutSize => _backend.LayoutSize;
 
-    /// <summary>Where the pointer is, in pixels of the 480 × 800 reference screen.</summary>
+    /// <summary>Where the pointer is, in layout pixels (<see cref="LayoutSize"/>).</summary>
     public Vector2 PointerInReference => _widgets.PointerInReference();
 
     public IReadOnlyList<GameObject> LiveObjects => _live;
@@ -211,7 +213,7 @@ public sealed class Engine : IDisposable
     public void RehearseScene(string name)
     {
         if (!_scenes.TryGetValue(name, out var build)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
-        var scratch = new Engine(new HeadlessBackend(), 0, DataFolder, Prefs) { SceneName = name, _building = true };
+        var scratch = new Engine(new HeadlessBackend(LayoutSize), 0, DataFolder, Prefs) { SceneName = name, _building = true };
         // The build stands in for this run's own: the objects it makes are numbered by this engine,
         // and the game state it reads is this run's.
         Current = this;
@@ -377,7 +379,11 @@ public sealed class Engine : IDisposable
         return null;
     }
 
-    /// <summary>Every component of type T on live objects, active or not.</summary>
+    /// <summary>
+    /// Every component of type T on live objects, active or not. An iterator, so it allocates:
+    /// for what runs now and then (dumps, a scene's set-up); code that runs every frame loops
+    /// over <see cref="LiveObjects"/> by index instead.
+    /// </summary>
     public IEnumerable<T> AllComponents<T>() where T : class
     {
         foreach (var obj in _live)

@@ -11,15 +11,18 @@ public sealed class HeadlessBackend : IBackend
 {
     private int _frame;
 
-    public HeadlessBackend(ScriptedInput? script = null, Vector2? screenSize = null, IAudioOutput? audio = null)
+    /// <param name="layoutSize">The size the game lays its screen out for; the screen is that size unless <paramref name="screenSize"/> says otherwise.</param>
+    public HeadlessBackend(Vector2 layoutSize, ScriptedInput? script = null, Vector2? screenSize = null, IAudioOutput? audio = null)
     {
+        LayoutSize = layoutSize;
         Script = script ?? new ScriptedInput();
-        ScreenSize = screenSize ?? ReferenceScreen.Size;
+        ScreenSize = screenSize ?? layoutSize;
         Audio = audio ?? new SilentAudio();
     }
 
     public ScriptedInput Script { get; }
     public Vector2 ScreenSize { get; set; }
+    public Vector2 LayoutSize { get; }
     /// <summary>Tests take the focus away: scripted presses and releases then still move the pointer but reach the game only as its state.</summary>
     public bool HasFocus { get; set; } = true;
     /// <summary>When set, the engine builds each frame's draw list and the backend keeps the last one (for tests).</summary>
@@ -31,7 +34,7 @@ public sealed class HeadlessBackend : IBackend
 
     public void PollInput(InputState input)
     {
-        Script.Apply(_frame, input, ScreenSize.X / ReferenceScreen.Width, HasFocus);
+        Script.Apply(_frame, input, ScreenSize.X / LayoutSize.X, HasFocus);
         _frame++;
     }
 

@@ -10,6 +10,11 @@ public interface IBackend
     /// <summary>Size in pixels of the area the game draws into.</summary>
     Vector2 ScreenSize { get; }
     /// <summary>
+    /// The size in pixels the game lays its screen out for, as the game hands it to the backend:
+    /// widgets, scripted input and the pointer in layout pixels are this, scaled to <see cref="ScreenSize"/>.
+    /// </summary>
+    Vector2 LayoutSize { get; }
+    /// <summary>
     /// Whether the game has the input focus. Without it the pointer's presses and releases go
     /// elsewhere; its state (held or not) is read afresh whenever the game looks.
     /// </summary>

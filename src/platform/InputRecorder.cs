@@ -8,7 +8,7 @@ namespace Fruitfall.Platform;
 /// reads): presses, releases, Escape and the other keys, the gamepad's buttons and each change of its
 /// stick's direction, and every change of the pointer's position, held or not
 /// (a drag that a pause kept alive follows the pointer without a button). Positions are written
-/// in reference-screen pixels, in full, so a replay sees the same positions.
+/// in layout pixels, in full, so a replay sees the same positions.
 /// </summary>
 public sealed class InputRecorder
 {
@@ -20,7 +20,7 @@ public sealed class InputRecorder
 
     public InputRecorder(TextWriter writer) { _writer = writer; }
 
-    /// <summary>Writes the events of step <paramref name="step"/>; <paramref name="scale"/> is screen pixels per reference pixel.</summary>
+    /// <summary>Writes the events of step <paramref name="step"/>; <paramref name="scale"/> is screen pixels per layout pixel.</summary>
     public void Note(int step, InputState input, float scale)
     {
         var at = input.PointerPosition / scale;

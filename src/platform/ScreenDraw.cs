@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Fruitfall.Platform;
 
-/// <summary>A screen-space item (widget or overlay) in reference-screen pixels, top-left origin.</summary>
+/// <summary>A screen-space item (widget or overlay) in layout pixels, top-left origin.</summary>
 public struct ScreenDraw
 {
     public ScreenDrawKind kind;

@@ -4,7 +4,7 @@ using System.Numerics;
 namespace Fruitfall.Platform;
 
 /// <summary>
-/// Pointer and key events by frame, in reference-screen pixels. The script format is one event
+/// Pointer and key events by frame, in layout pixels. The script format is one event
 /// a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key escape", "FRAME key f3"
 /// (the window's frame statistics on or off), "FRAME key NAME" for any other key the game reads
 /// (up, enter, tab, shift-tab, q, kp7, ...), "FRAME pad NAME" for a gamepad button (up, down,
@@ -89,7 +89,7 @@ public sealed class ScriptedInput
 
     /// <summary>
     /// Applies the events of this frame. Positions are multiplied by <paramref name="scale"/>
-    /// (reference to screen pixels). Without <paramref name="focused"/> presses, releases and keys
+    /// (layout to screen pixels). Without <paramref name="focused"/> presses, releases and keys
     /// are not reported; the pointer still moves and is held or not.
     /// </summary>
     public void Apply(int frame, InputState input, float scale = 1f, bool focused = true)

@@ -4,7 +4,7 @@ namespace Fruitfall.Platform;
 
 /// <summary>
 /// An image with a size: in world units when drawn by a <see cref="SpriteRenderer"/>, in
-/// reference-screen pixels when drawn by a widget. The pixels are made on demand, so a backend
+/// layout pixels when drawn by a widget. The pixels are made on demand, so a backend
 /// that draws nothing never pays for them; a window backend makes them ahead of use on a worker
 /// thread (making them is safe from any thread) and lets them go once it holds its own copy.
 /// </summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Fruitfall.Platform;
 
-/// <summary>A screen widget: a rectangle centred on its object's position, in reference-screen pixels.</summary>
+/// <summary>A screen widget: a rectangle centred on its object's position, in layout pixels.</summary>
 public abstract class Widget : Component
 {
     public Vector2 size = new(100, 40);

@@ -28,11 +28,11 @@ internal sealed class WidgetSystem
         if (anyGone) _layouts.RemoveAll(static g => g.gameObject.IsDestroyed);
     }
 
-    /// <summary>The pointer position in reference-screen pixels.</summary>
+    /// <summary>The pointer position in layout pixels (<see cref="Engine.LayoutSize"/>).</summary>
     public Vector2 PointerInReference()
     {
         var screen = _engine.ScreenSize;
-        var scale = screen.X <= 0 ? 1f : ReferenceScreen.Width / screen.X;
+        var scale = screen.X <= 0 ? 1f : _engine.LayoutSize.X / screen.X;
         return _engine.Input.PointerPosition * scale;
     }
 
@@ -201,7 +201,7 @@ internal sealed class WidgetSystem
             list.fadeAlpha = Math.Max(list.fadeAlpha, fade.alpha);
             list.screen.Add(new ScreenDraw
             {
-                kind = ScreenDrawKind.Image, sprite = fade.texture, topLeft = Vector2.Zero, size = ReferenceScreen.Size,
+                kind = ScreenDrawKind.Image, sprite = fade.texture, topLeft = Vector2.Zero, size = _engine.LayoutSize,
                 tint = fade.color.WithAlpha(fade.color.a * fade.alpha), fillAmount = 1f,
             });
         }

@@ -1,6 +1,7 @@
 using Fruitfall.Game;
 using Fruitfall.Game.Audio;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Audio;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Board;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Tests.Play;
 

@@ -1,6 +1,7 @@
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Play;

@@ -1,5 +1,6 @@
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 
 namespace Fruitfall.Tests.Board;

@@ -1,5 +1,6 @@
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Daily;

@@ -1,4 +1,5 @@
 using Fruitfall.Desktop;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Tests.Desktop;
 

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -9,10 +7,8 @@ namespace Fruitfall.Tests.Desktop;
 /// <summary>The dumps the program writes, one a step, read in order as they come.</summary>
 internal sealed class DumpTrail(string folder, RunningGame game)
 {
-    /// <summary>Only there so a click the game lost ends the test instead of hanging it: steps while the game runs, time while it is held.</summary>
+    /// <summary>Only there so a click the game lost ends the test instead of hanging it: steps the game runs without what is awaited.</summary>
     private const int StepLimit = 600;
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
-
 
     private int _next;
 
@@ -21,36 +17,21 @@ internal sealed class DumpTrail(string folder, RunningGame game)
     /// <summary>The first dump from here on that shows <paramref name="what"/>.</summary>
     public JsonObject WaitFor(Func<JsonObject, bool> shows, string what)
     {
-        var clock = Stopwatch.StartNew();
-        for (var steps = 0; ;)
+        var steps = 0;
+        JsonObject? found = null;
+        bool Arrived()
         {
-            var dump = TryNext();
-            if (dump != null)
+            for (var dump = TryNext(); dump != null; dump = TryNext())
             {
-                if (shows(dump)) return dump;
+                if (shows(dump)) { found = dump; return true; }
                 if (++steps > StepLimit) throw new Xunit.Sdk.XunitException($"{StepLimit} steps went by without {what} (up to step {_next - 1})");
-                clock.Restart(); // the game is stepping: the time limit is for a game that stands still
-                continue;
             }
-            if (game.HasExited) throw new Xunit.Sdk.XunitException($"the program ended before {what}: {game.Error}");
-            if (clock.Elapsed > Limit) throw new Xunit.Sdk.XunitException($"no step showed {what} (the game stood still at step {_next - 1})");
-            Thread.Sleep(10);
+            return false;
         }
-    }
-
-    /// <summary>
-    /// Waits until the game runs no step for a while (it is held); a game that keeps stepping is
-    /// left to step, for 10 s or <paramref name="steps"/> steps, whichever ends first.
-    /// </summary>
-    public void WaitUntilStepsStop(int steps = int.MaxValue)
-    {
-        var quiet = Stopwatch.StartNew();
-        var total = Stopwatch.StartNew();
-        for (var seen = 0; seen < steps && quiet.Elapsed < TimeSpan.FromMilliseconds(500) && total.Elapsed < TimeSpan.FromSeconds(10);)
-        {
-            if (TryNext() != null) { quiet.Restart(); seen++; }
-            else Thread.Sleep(10);
-        }
+        Waiting.Until(Arrived, $"{what} (the game stood still at step {_next - 1})", giveUp: () => game.HasExited);
+        // The program may have written its last dumps just before it ended.
+        if (found == null && !Arrived()) throw new Xunit.Sdk.XunitException($"the program ended before {what}: {game.Error}");
+        return found!;
     }
 
     /// <summary>The dump read last.</summary>
@@ -71,4 +52,10 @@ internal sealed class DumpTrail(string folder, RunningGame game)
     }
 
     public static string? Scene(JsonObject dump) => (string?)dump["scene"];
+
+    /// <summary>The window's loop holds before the next step: a click from here on comes while it sleeps between looks.</summary>
+    public static bool HoldsNext(JsonObject dump) => (bool)dump["hold"]!["next"]!;
+
+    /// <summary>How many times the window's loop has been held so far.</summary>
+    public static int Holds(JsonObject dump) => (int)dump["hold"]!["count"]!;
 }

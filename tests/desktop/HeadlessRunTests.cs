@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Fruitfall.Desktop;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Desktop;

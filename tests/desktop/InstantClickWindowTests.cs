@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -51,17 +50,20 @@ public sealed class InstantClickWindowTests
         var levels = trail.WaitFor(d => Scene(d) == "select_map" && Hittable(d, "xing1") != null, "the level select");
         ClickAt(mouse, Hittable(levels, "xing1")!.Value);
         var playing = trail.WaitFor(d => Scene(d) == "play" && (bool)d["state"]!["cdstart"]! && Hittable(d, "pause") != null, "level 1 taking input");
-        for (var round = 1; round <= Rounds; round++)
+        // A resume click can reach the window in the moment between the last step and the loop's
+        // hold; that round then tests an ordinary click, and the test pauses once more. The dump
+        // after the resume says whether the loop was held before the click was taken.
+        for (int round = 1, heldRounds = 0; heldRounds < Rounds; round++)
         {
+            Assert.True(round <= 4 * Rounds, $"in {round - 1} rounds only {heldRounds} resume clicks came while the game was held");
             // Odd rounds pause with the Escape key, even ones with the pause button: both as one piece.
             if (round % 2 == 1) mouse.TapKey(EscapeKey);
             else ClickAt(mouse, Hittable(playing, "pause")!.Value);
-            var paused = trail.WaitFor(d => Paused(d) && Hittable(d, "resume") != null,
-                $"the pause screen after instant {(round % 2 == 1 ? "Escape tap" : "click on \"pause\"")} {round}");
-            // The game is held once the pause screen is at rest: the click then comes while the loop sleeps between looks.
-            trail.WaitUntilStepsStop();
+            var paused = trail.WaitFor(d => Paused(d) && Hittable(d, "resume") != null && DumpTrail.HoldsNext(d),
+                $"the pause screen at rest, the game held, after instant {(round % 2 == 1 ? "Escape tap" : "click on \"pause\"")} {round}");
             ClickAt(mouse, Hittable(paused, "resume")!.Value);
             playing = trail.WaitFor(d => !Paused(d) && Hittable(d, "pause") != null, $"play going on after instant click {round} on \"resume\" while held");
+            if (DumpTrail.Holds(playing) > DumpTrail.Holds(paused)) heldRounds++;
         }
     }
 

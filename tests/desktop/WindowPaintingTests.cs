@@ -2,6 +2,7 @@ using Fruitfall.Game.Art;
 using System.Numerics;
 using Fruitfall.Desktop;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using SkiaSharp;
 

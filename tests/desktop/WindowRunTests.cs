@@ -1,3 +1,4 @@
+using Fruitfall.Game.Shared;
 using Fruitfall.Tests.EndToEnd;
 using Fruitfall.Desktop;
 using Fruitfall.Platform;
@@ -101,6 +102,11 @@ public sealed class WindowRunTests
         Assert.InRange(count, 60, 240);
         Assert.True(median > 1 && median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
         Assert.InRange(over, 0, count);
+        // The painter's share of those frames: the same ordering, and never more than a whole frame.
+        var paint = times["paint"]!;
+        double paintMedian = (double)paint["median"]!, paintP99 = (double)paint["p99"]!, paintMax = (double)paint["max"]!;
+        Assert.True(paintMedian > 0 && paintMedian <= paintP99 && paintP99 <= paintMax && paintMax <= max,
+            $"painting: median {paintMedian}, p99 {paintP99}, max {paintMax} (frames' max {max})");
         // The scene's first frame is kept apart, and each scene shown has its own.
         var scenes = times["scenes"]!.AsArray();
         Assert.Equal("play", (string?)scenes[^1]!["scene"]);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Replays;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Desktop;

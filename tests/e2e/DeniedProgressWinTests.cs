@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using Fruitfall.Game.State;
 using Fruitfall.Tests.Desktop;

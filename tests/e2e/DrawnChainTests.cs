@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Play;

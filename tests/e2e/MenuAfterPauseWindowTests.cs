@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Fruitfall.Desktop;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Desktop;
 using Timer = Fruitfall.Game.Play.Timer;
@@ -22,6 +23,9 @@ public sealed class MenuAfterPauseWindowTests
 
     /// <summary>Steps of a card's spring into place that always run: a pause is held only once its card is still.</summary>
     private const int SpringSteps = 20;
+
+    /// <summary>Steps an end card is left after its spring before "menu" is clicked: it has stood still for a second.</summary>
+    private const int EndCardStillSteps = 60;
 
     /// <summary>The title's fade-in lasts 2 s; this long after "menu" it is over.</summary>
     private const int TitleSteps = 150;
@@ -71,9 +75,9 @@ public sealed class MenuAfterPauseWindowTests
         // The card springs into place in about 21 steps; then the level is held (pause) or stands
         // still (end), and "menu" is clicked where the last step put it.
         var settling = Frame(card0);
-        trail.WaitFor(d => Frame(d) >= settling + SpringSteps, "the card in place");
-        trail.WaitUntilStepsStop(steps: 60);
-        var shown = trail.Last!;
+        var shown = card == "pause"
+            ? trail.WaitFor(d => Frame(d) >= settling + SpringSteps && DumpTrail.HoldsNext(d), "the pause card in place, the game held")
+            : trail.WaitFor(d => Frame(d) >= settling + SpringSteps + EndCardStillSteps, $"the {card} card in place");
         Assert.True((bool)shown["state"]!["isPause"]!);
 
         var at = DumpReading.Hittable(shown, menu)!.Value;

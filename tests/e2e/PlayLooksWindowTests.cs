@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Tests.Desktop;
 using SkiaSharp;
 

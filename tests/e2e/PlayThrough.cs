@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Tests.EndToEnd;
 

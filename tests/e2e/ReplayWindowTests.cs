@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Fruitfall.Desktop;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Desktop;
 
@@ -21,8 +22,8 @@ public sealed class ReplayWindowTests
 
     private static readonly int[] DumpSteps = { 200, 500, 800, Steps - 1 };
 
-    /// <summary>Keys that only the window can fill in (its own frame times); everything else must be equal.</summary>
-    private static readonly string[] WindowOnlyKeys = { "frameTimes" };
+    /// <summary>Keys that only the window can fill in (its own frame times, its loop held); everything else must be equal.</summary>
+    private static readonly string[] WindowOnlyKeys = { "frameTimes", "hold" };
 
     [WindowFact]
     public void The_same_seed_and_input_give_equal_dumps_at_the_same_steps_in_the_window_and_headless()
@@ -39,10 +40,14 @@ public sealed class ReplayWindowTests
             Assert.Equal(Comparable(headless[i]), Comparable(window[i]));
     }
 
-    /// <summary>A step by which level 1 takes input and its board is at rest; the window's dump at this step says it got there.</summary>
+    /// <summary>A step by which level 1 takes input and its board is at rest: the chain to drag is read off a headless dump of it.</summary>
     private const int ReadyStep = 240;
 
-    private const int SessionSteps = 720;
+    /// <summary>Steps the played session goes on after the chain scored: the refill has landed by then.</summary>
+    private const int SettleSteps = 180;
+
+    /// <summary>More steps than the session takes, each with its dump.</summary>
+    private const int DumpedSteps = 3000;
 
     [WindowFact]
     public void A_session_played_with_the_mouse_and_recorded_replays_to_the_same_score_and_board_in_the_window_and_headless()
@@ -50,49 +55,55 @@ public sealed class ReplayWindowTests
         using var dir = new TempFolder();
         var chain = LongestChain(HeadlessDumpAt(dir, ReadyStep));
         Directory.CreateDirectory(dir["played-data"]);
+        Directory.CreateDirectory(dir["played-dumps"]);
         new WindowPlacement(100, 100, 480, 800).Write(new PreferenceStore(Path.Combine(dir["played-data"], "prefs.json")));
 
-        ProgramRun played;
+        // Played as a person plays: no --frames, the hand moving on once the game has taken each
+        // move (the dump of every step says), however slowly the machine runs the window.
+        JsonObject end;
         using (var display = XvfbDisplay.Start())
         {
-            var playing = Task.Run(() => ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name },
-                "--scene", "play", "--level", "1", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dir["played-data"],
-                "--frames", SessionSteps.ToString(CultureInfo.InvariantCulture), "--record", dir["session.txt"],
-                "--dump", $"{ReadyStep}:{dir["played-ready.json"]}", "--dump", $"{SessionSteps - 1}:{dir["played-end.json"]}"));
-            using (var mouse = new XTestPointer(display) { WindowAt = (100, 100) })
+            var args = new List<string>
             {
-                var clock = System.Diagnostics.Stopwatch.StartNew();
-                while (!File.Exists(dir["played-ready.json"]) && !playing.IsCompleted && clock.Elapsed < TimeSpan.FromMinutes(1)) Thread.Sleep(20);
-                Thread.Sleep(100);
-                mouse.MoveTo(chain[0].X, chain[0].Y);
-                Thread.Sleep(50);
-                mouse.Press();
-                foreach (var at in chain.Skip(1))
-                {
-                    Thread.Sleep(60);
-                    mouse.MoveTo(at.X, at.Y);
-                }
-                Thread.Sleep(60);
-                mouse.Release();
-                Thread.Sleep(60);
-                mouse.MoveTo(240, 120); // off the board, as a hand moves away
+                "--scene", "play", "--level", "1", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dir["played-data"],
+                "--record", dir["session.txt"],
+            };
+            for (var step = 0; step < DumpedSteps; step++)
+                args.AddRange(new[] { "--dump", $"{step}:{Path.Combine(dir["played-dumps"], step.ToString(CultureInfo.InvariantCulture))}.json" });
+            using var game = new RunningGame(dir.Path, display, args);
+            var trail = new DumpTrail(dir["played-dumps"], game);
+            using var mouse = new XTestPointer(display) { WindowAt = (100, 100) };
+            trail.WaitFor(d => Frame(d) >= ReadyStep, "level 1 at rest, taking input");
+            mouse.MoveTo(chain[0].X, chain[0].Y);
+            mouse.Press();
+            for (var linked = 1; ; linked++)
+            {
+                trail.WaitFor(d => ChainLength(d) == linked, $"fruit {linked} of the {chain.Count} dragged linked");
+                if (linked == chain.Count) break;
+                mouse.MoveTo(chain[linked].X, chain[linked].Y);
             }
-            played = playing.Result;
-        }
-        Assert.True(played.ExitCode == 0, played.Error);
+            mouse.Release();
+            var scored = trail.WaitFor(d => (int)d["state"]!["score"]! > 0, $"the dragged chain of {chain.Count} scoring");
+            mouse.MoveTo(240, 120); // off the board, as a hand moves away
+            end = trail.WaitFor(d => Frame(d) >= Frame(scored) + SettleSteps, "the board refilled");
+        } // the program is ended here; its recording is written line by line as it plays
+        Assert.True(end["errors"]!.AsArray().Count == 0, end["errors"]!.ToJsonString());
         var session = File.ReadAllLines(dir["session.txt"]);
         Assert.Contains("# seed " + Seed.ToString(CultureInfo.InvariantCulture), session);
         Assert.Contains("# level 1", session);
-        var end = WindowLevelRun.ReadDump(dir["played-end.json"]);
-        Assert.True((int)end["state"]!["score"]! > 0, $"the dragged chain of {chain.Count} did not score; the recording was:\n{string.Join("\n", session)}");
 
         // The recording alone says which level, seed and screens: no option but the file and the steps.
-        var headless = Replay(dir, "headless", null);
+        var endStep = Frame(end);
+        var headless = Replay(dir, "headless", null, endStep);
         JsonObject window;
-        using (var display = XvfbDisplay.Start()) window = Replay(dir, "window", display);
+        using (var display = XvfbDisplay.Start()) window = Replay(dir, "window", display, endStep);
         Assert.Equal(Comparable(end), Comparable(headless));
         Assert.Equal(Comparable(end), Comparable(window));
     }
+
+    private static int Frame(JsonObject dump) => (int)dump["frame"]!;
+
+    private static int ChainLength(JsonObject dump) => dump["chain"]!.AsArray().Count;
 
     private static JsonObject HeadlessDumpAt(TempFolder dir, int step)
     {
@@ -118,12 +129,13 @@ public sealed class ReplayWindowTests
         return chain.Select(cell => screens[cell.column, cell.row]).ToList();
     }
 
-    private static JsonObject Replay(TempFolder dir, string name, XvfbDisplay? display)
+    private static JsonObject Replay(TempFolder dir, string name, XvfbDisplay? display, int endStep)
     {
         var args = new List<string>
         {
-            "--input", dir["session.txt"], "--data-dir", dir[name + "-data"], "--frames", SessionSteps.ToString(CultureInfo.InvariantCulture),
-            "--dump", $"{ReadyStep}:{dir[name + "-ready.json"]}", "--dump", $"{SessionSteps - 1}:{dir[name + "-end.json"]}",
+            "--input", dir["session.txt"], "--data-dir", dir[name + "-data"], "--frames", (endStep + 1).ToString(CultureInfo.InvariantCulture),
+            // The step before too: a dump's sounds are those played since the one before, as in the session's dump of every step.
+            "--dump", $"{endStep - 1}:{dir[name + "-before-end.json"]}", "--dump", $"{endStep}:{dir[name + "-end.json"]}",
         };
         if (display == null) args.Add("--headless");
         var environment = display == null ? null : new Dictionary<string, string> { ["DISPLAY"] = display.Name };

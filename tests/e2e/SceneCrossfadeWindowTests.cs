@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fruitfall.Desktop;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Desktop;
 

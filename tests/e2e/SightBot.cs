@@ -17,9 +17,9 @@ namespace Fruitfall.Tests.EndToEnd;
 internal sealed class SightBot
 {
     /// <summary>One row on screen: a fruit's height (reference pixels).</summary>
-    public const float RowPixels = PlayBoardLayout.RowPitch * Game.Shared.SpriteCache.PixelsPerUnit;
+    public const float RowPixels = PlayBoardLayout.RowPitch * Game.Art.SpriteCache.PixelsPerUnit;
     /// <summary>The closest two columns stand on screen (reference pixels).</summary>
-    public const float ColumnPixels = 0.8125f * Game.Shared.SpriteCache.PixelsPerUnit;
+    public const float ColumnPixels = 0.8125f * Game.Art.SpriteCache.PixelsPerUnit;
 
     /// <summary>The bot steps only onto fruits this near, in rows and columns: clearly neighbours.</summary>
     private const float ClearlyNear = 1.3f;

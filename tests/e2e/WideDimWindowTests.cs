@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Fruitfall.Desktop;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Desktop;
 using static Fruitfall.Tests.EndToEnd.WindowLevelRun;

@@ -1,4 +1,5 @@
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Tests.Desktop;
 using static Fruitfall.Tests.EndToEnd.WindowLevelRun;
 

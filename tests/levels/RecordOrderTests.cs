@@ -1,6 +1,7 @@
 using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using static Fruitfall.Tests.LevelSelect.SelectScenes;
 using Timer = Fruitfall.Game.Play.Timer;

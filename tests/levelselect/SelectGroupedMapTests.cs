@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using static Fruitfall.Tests.LevelSelect.SelectScenes;

@@ -1,5 +1,6 @@
 using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using static Fruitfall.Tests.LevelSelect.SelectScenes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fruitfall.Game.LevelSelect;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

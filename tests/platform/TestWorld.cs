@@ -1,3 +1,4 @@
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Platform;
@@ -8,7 +9,7 @@ public sealed class TestWorld : IDisposable
     public TestWorld(int seed = 1)
     {
         DataFolder = _folder.Path;
-        Backend = new HeadlessBackend();
+        Backend = new HeadlessBackend(ReferenceScreen.Size);
         Engine = new Engine(Backend, seed, DataFolder);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

@@ -1,5 +1,6 @@
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 
 namespace Fruitfall.Tests.Play;

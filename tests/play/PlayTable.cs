@@ -2,6 +2,7 @@ using System.Numerics;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

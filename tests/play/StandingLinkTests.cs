@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Board;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

@@ -1,5 +1,6 @@
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

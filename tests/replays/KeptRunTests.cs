@@ -1,6 +1,7 @@
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Tests.Play;
 

@@ -1,5 +1,6 @@
 using Fruitfall.Desktop;
 using Fruitfall.Game.Replays;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Tests.Replays;
 

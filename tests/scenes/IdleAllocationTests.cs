@@ -1,3 +1,4 @@
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using Fruitfall.Tests.LevelSelect;
 using Fruitfall.Tests.Screens;

@@ -1,5 +1,6 @@
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

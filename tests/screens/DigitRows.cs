@@ -17,4 +17,8 @@ internal static class DigitRows
         }
         return text;
     }
+
+    /// <summary>What a number display reads on screen: its digit sprites, or its text.</summary>
+    public static string Shown(Fruitfall.Game.Screens.NumberDisplay display) =>
+        display.Places is { } places ? Shown(places, display.Digits) : display.Text!.text;
 }

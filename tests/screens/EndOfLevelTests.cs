@@ -2,6 +2,7 @@ using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

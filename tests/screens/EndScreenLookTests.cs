@@ -1,5 +1,6 @@
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Screens;
@@ -21,7 +22,7 @@ public sealed class EndScreenLookTests
         play.PlayToEnd(score);
 
         var best = play.Game.Component<BestScoreShow>();
-        Assert.Equal(bestShown, play.Sprite ? DigitRows.Shown(best.digits!, best.number) : best.text!.text);
+        Assert.Equal(bestShown, DigitRows.Shown(best.display!));
         Assert.Equal(badge, best.newBest!.activeInHierarchy);
     }
 
@@ -41,7 +42,7 @@ public sealed class EndScreenLookTests
             Assert.Equal(shown, shortfall.text!.text);
             return;
         }
-        Assert.Equal(shown, DigitRows.Shown(shortfall.digits!, shortfall.number));
+        Assert.Equal(shown, DigitRows.Shown(shortfall.digits!));
         var showing = caption == "point short" ? shortfall.pointCaption! : shortfall.pointsCaption!;
         var other = caption == "point short" ? shortfall.pointsCaption! : shortfall.pointCaption!;
         Assert.True(showing.activeInHierarchy && !other.activeInHierarchy, $"the caption shown is not \"{caption}\"");

@@ -1,5 +1,6 @@
 using Fruitfall.Game;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Platform;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using Timer = Fruitfall.Game.Play.Timer;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Tests.Screens;
 

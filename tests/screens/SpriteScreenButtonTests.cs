@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

@@ -1,4 +1,5 @@
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Screens;

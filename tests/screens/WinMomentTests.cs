@@ -1,4 +1,5 @@
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -28,7 +29,7 @@ public sealed class WinMomentTests
         for (var i = 0; i < PlayGame.FramesUntilCardSettles + 30; i++)
         {
             var hittable = play.Game.Dump()["hittable"]!.AsArray().Select(h => (string?)h!["name"]).ToList();
-            var best = play.Sprite ? DigitRows.Shown(win.digits!, win.number) : win.text!.text;
+            var best = DigitRows.Shown(win.display!);
             var banner = play.Engine.AllComponents<RetiresAtEnd>().Any(b => b.gameObject.activeInHierarchy);
             frames.Add(new Frame(count.Shown, best, win.newBest!.activeInHierarchy, landing.Landed,
                 hittable.Contains(play.Sprite ? "next" : "btnPassNext"), banner));

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Settings;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Audio;

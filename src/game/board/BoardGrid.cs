@@ -23,8 +23,10 @@ public static class BoardGrid
             if (!Component.Exists(obj)) return false;
             if (obj.GetComponent<Fruit>()!.isDestroy || obj.GetComponent<Rigidbody2D>()?.IsResting == false) return false;
         }
-        foreach (var fruit in engine.AllComponents<Fruit>())
-            if (fruit.isDestroy) return false;
+        // By index over the live objects: the hint asks this in every frame while it waits to show, and an iterator would allocate.
+        var objects = engine.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
+            if (!objects[i].IsDestroyed && objects[i].GetComponent<Fruit>() is { isDestroy: true }) return false;
         return Fruits() != null;
     }
 

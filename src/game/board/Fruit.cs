@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fruitfall.Game.Audio;
 using Fruitfall.Game.Screens;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;

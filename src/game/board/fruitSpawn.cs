@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -145,12 +146,13 @@ public class fruitSpawn : Component, IDumpContributor
     private float HighestInColumn(int col)
     {
         var highest = float.NegativeInfinity;
+        // The board root's children by index: this runs for every fruit a refill drops, and an iterator would allocate.
         var root = BoardRoot.transform;
-        foreach (var fruit in Engine.AllComponents<Fruit>())
+        for (var i = 0; i < root.childCount; i++)
         {
-            var obj = fruit.gameObject;
-            if (obj.transform.parent != root || fruit.positionMap.X != col) continue;
-            highest = MathF.Max(highest, obj.transform.localPosition.Y);
+            var child = root.GetChild(i);
+            if (child.gameObject.GetComponent<Fruit>() is not { } fruit || fruit.positionMap.X != col) continue;
+            highest = MathF.Max(highest, child.localPosition.Y);
         }
         return highest;
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Replays;
+using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.LevelSelect;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.LevelSelect;
 

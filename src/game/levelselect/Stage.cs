@@ -1,6 +1,7 @@
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -71,9 +72,19 @@ public class selectMapMove : Component, IDumpContributor
     }
 
     /// <summary>The marker of the highest open level shown: where the keyboard's focus starts.</summary>
-    private static GameObject? HighestOpenMarker(Engine engine) =>
-        engine.AllComponents<MapInf>().Where(m => !m.Locked && m.gameObject.activeInHierarchy)
-            .OrderByDescending(m => m.Level).FirstOrDefault()?.gameObject;
+    private static GameObject? HighestOpenMarker(Engine engine)
+    {
+        // A plain loop: asked in every step while the focused button is out of reach.
+        MapInf? highest = null;
+        var objects = engine.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed || !obj.activeInHierarchy || obj.GetComponent<MapInf>() is not { Locked: false } marker) continue;
+            if (highest == null || marker.Level > highest.Level) highest = marker;
+        }
+        return highest?.gameObject;
+    }
 
     /// <summary>An open marker starts its level; a locked one shakes and plays the refusal sound, and starts nothing.</summary>
     private void ChooseMarker(GameObject marker)

@@ -1,3 +1,4 @@
+using Fruitfall.Game.Audio;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Screens;
 using Fruitfall.Game.State;

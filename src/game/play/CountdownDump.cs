@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 
 namespace Fruitfall.Game.Play;

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Fruitfall.Game.Audio;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

@@ -1,4 +1,5 @@
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 
 namespace Fruitfall.Game.Play;

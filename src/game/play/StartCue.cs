@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Screens;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

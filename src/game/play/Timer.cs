@@ -1,10 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Screens;
 using Fruitfall.Game.Replays;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -88,8 +88,8 @@ public class Timer : Component, IDumpContributor
         {
             goEndGame?.SetActive(true);
             GlobalValues.isPause = true;
-            if (txtScore != null) txtScore.text = GlobalValues.Score.ToString(CultureInfo.InvariantCulture);
-            if (txtTarget != null) txtTarget.text = GlobalValues.TargetScore.ToString(CultureInfo.InvariantCulture);
+            if (txtScore != null) txtScore.text = NumberDisplay.Decimal(GlobalValues.Score);
+            if (txtTarget != null) txtTarget.text = NumberDisplay.Decimal(GlobalValues.TargetScore);
             _end = LevelClock.End();
             if (_end == ShownScreen.Lost)
             {

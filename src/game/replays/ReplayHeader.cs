@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Shared;
 
 namespace Fruitfall.Game.Replays;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Daily;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

@@ -153,7 +153,7 @@ public static class PanelPlayScreens
         timer.txtScore = Number(engine, nameof(Timer.txtScore), scores, OnCard(RowDigitsRight - numberSize.X / 2, ScoreRowY), numberSize, CardNumberFont, TextAlign.Right);
         timer.txtTarget = Number(engine, nameof(Timer.txtTarget), scores, OnCard(RowDigitsRight - numberSize.X / 2, TargetRowY), numberSize, CardNumberFont, TextAlign.Right);
         var countUp = pass.AddComponent<ScoreCountUp>();
-        countUp.text = timer.txtScore;
+        countUp.display = NumberDisplay.InText(timer.txtScore);
         countUp.sound = pass.AddComponent(new AudioSource { clip = GameSounds.CountUp });
         EndCardMoments.LandStars(pass, timer.lsStar.ToArray(), countUp);
         BestRow(engine, pass, numberSize, countUp);
@@ -222,7 +222,7 @@ public static class PanelPlayScreens
         pulse.pulseSpeed = 5f;
         var show = engine.Create("BestScoreShow").AddComponent<BestScoreShow>();
         show.screen = pass;
-        show.text = best;
+        show.display = NumberDisplay.InText(best);
         show.newBest = badge.gameObject;
         EndCardMoments.FollowCount(show, countUp);
     }

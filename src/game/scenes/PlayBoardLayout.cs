@@ -1,5 +1,7 @@
 using System.Numerics;
+using Fruitfall.Game.Art;
 using Fruitfall.Game.Board;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;

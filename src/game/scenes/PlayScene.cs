@@ -1,6 +1,7 @@
 using Fruitfall.Game.Art;
 using Fruitfall.Game.Board;
 using Fruitfall.Game.Replays;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;

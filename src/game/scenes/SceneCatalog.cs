@@ -1,3 +1,4 @@
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;

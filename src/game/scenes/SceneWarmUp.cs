@@ -1,4 +1,5 @@
 using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;
@@ -84,7 +85,7 @@ public sealed class SceneWarmUp
             {
                 // A fresh game for each scene, so each plays the same whatever came before it.
                 var script = scene == SceneNames.Play ? ScriptedInput.Parse(PlayActions) : null;
-                using var scratch = new Engine(new HeadlessBackend(script) { KeepsDrawList = true }, 0, folder, PreferenceStore.InMemory());
+                using var scratch = new Engine(new HeadlessBackend(ReferenceScreen.Size, script) { KeepsDrawList = true }, 0, folder, PreferenceStore.InMemory());
                 SceneCatalog.RegisterAll(scratch, screens);
                 if (scene == SceneNames.Play) PlayLaunch.Prepare(1, folder, screens);
                 var played = Run(scratch, scene, StepsOf(scene), stop)

@@ -1,4 +1,5 @@
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Scenes;

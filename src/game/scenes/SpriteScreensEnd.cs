@@ -36,8 +36,7 @@ internal static class SpriteScreensEnd
         Plate(engine, card, WinPlate, WinPlateSize, WinOrder + 2);
         (win.ScoreNumbers, win.BestScoreNumbers) = ScoreRows(engine, card, digits, WinOrder);
         var countUp = card.AddComponent<ScoreCountUp>();
-        countUp.digits = win.ScoreNumbers;
-        countUp.number = digits;
+        countUp.display = NumberDisplay.InDigits(win.ScoreNumbers, digits);
         countUp.sound = card.AddComponent(new AudioSource { clip = GameSounds.CountUp });
         EndCardMoments.LandStars(card, win.StarsPos.Select(r => r?.gameObject).ToArray(), countUp);
         BestRow(engine, screen, card, digits, countUp);
@@ -148,8 +147,7 @@ internal static class SpriteScreensEnd
         var bestObject = engine.Create("BestScore");
         var best = bestObject.AddComponent<BestScoreShow>();
         best.screen = screen;
-        best.digits = DigitRow(engine, card, "BestDigit", digits, RowDigitsRight, BestRowY, WinOrder + 3);
-        best.number = digits;
+        best.display = NumberDisplay.InDigits(DigitRow(engine, card, "BestDigit", digits, RowDigitsRight, BestRowY, WinOrder + 3), digits);
         best.newBest = badge;
         EndCardMoments.FollowCount(best, countUp);
     }
@@ -200,9 +198,8 @@ internal static class SpriteScreensEnd
         line.transform.localPosition = Local(ShortfallLine, CardCentre);
         var show = line.AddComponent<ShortfallShow>();
         var digits = Digits("shortfall-digit", ShortfallDigitSize);
-        show.digits = DigitRow(engine, line, "ShortfallDigit", digits, ShortfallLine + new Vector2(ShortfallDigitSize.X / 2, 0), ShortfallLine,
-            ShortfallDigitSize.X, ShortfallDigitAdvance, order);
-        show.number = digits;
+        show.digits = NumberDisplay.InDigits(DigitRow(engine, line, "ShortfallDigit", digits, ShortfallLine + new Vector2(ShortfallDigitSize.X / 2, 0), ShortfallLine,
+            ShortfallDigitSize.X, ShortfallDigitAdvance, order), digits);
         show.digitAdvance = Units(ShortfallDigitAdvance);
         show.captionWidth = Units(ShortfallCaptionSize.X);
         var captionAt = ShortfallLine + new Vector2(ShortfallDigitAdvance / 2 + ShortfallCaptionSize.X / 2, 0);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -15,9 +14,8 @@ public class BestScoreShow : Component
 {
     /// <summary>The win screen (or win card); the best is shown once it is showing.</summary>
     public GameObject? screen;
-    public SpriteRenderer?[]? digits;
-    public Sprite?[] number = new Sprite?[10];
-    public UIText? text;
+    /// <summary>The best score, in digits or in text.</summary>
+    public NumberDisplay? display;
     /// <summary>Hidden until the count passes an earlier best.</summary>
     public GameObject? newBest;
     /// <summary>The score's count-up that the best follows; without one the best shows at once.</summary>
@@ -43,8 +41,7 @@ public class BestScoreShow : Component
         if (done) best = Math.Max(best, GlobalValues.BestScore);
         if (best != _shownBest)
         {
-            if (digits != null) DigitDisplay.Show(best, digits, number);
-            if (text != null) text.text = best.ToString(CultureInfo.InvariantCulture);
+            display?.Show(best);
             _shownBest = best;
         }
         // A first win is not a new best: there was none to beat.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -38,6 +37,6 @@ public class NewNumberShow : Component
 
     private static void SetText(UIText? t, int value)
     {
-        if (t != null) t.text = value.ToString(CultureInfo.InvariantCulture);
+        if (t != null) t.text = NumberDisplay.Decimal(value);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Screens;
@@ -33,14 +34,20 @@ public class SaveNotice : Component, IProgressNotice
         var lines = TextLines.Wrap(text, CharsPerLine);
         var height = lines.Count * LineHeight + 28f;
         var top = 14f;
-        var plate = SceneKit.Image(engine, "SaveNoticePlate", root,
-            SpriteCache.Screen($"notice-plate-{(int)height}", Width, height, UiArt.Notice), new Vector2(ReferenceScreen.Width / 2, top + height / 2), new Vector2(Width, height));
+        var plate = engine.Create("SaveNoticePlate", root).AddComponent<UIImage>();
+        plate.transform.localPosition = new Vector3(ReferenceScreen.Width / 2, top + height / 2, 0);
+        plate.sprite = SpriteCache.Screen($"notice-plate-{(int)height}", Width, height, UiArt.Notice);
+        plate.size = new Vector2(Width, height);
         plate.raycastTarget = false; // never hides a button below it
         // One text in the plate's inner box: the window breaks it into lines that fit, and draws it
         // smaller in the rare case the estimate above fell short, so it never runs off the plate.
         // Clear of the plate's close cross in its top right corner.
-        SceneKit.Text(engine, "SaveNoticeText", root, text,
-            new Vector2(ReferenceScreen.Width / 2 - 10, top + height / 2), new Vector2(Width - 60, lines.Count * LineHeight), FontSize, Tint.White);
+        var words = engine.Create("SaveNoticeText", root).AddComponent<UIText>();
+        words.transform.localPosition = new Vector3(ReferenceScreen.Width / 2 - 10, top + height / 2, 0);
+        words.text = text;
+        words.size = new Vector2(Width - 60, lines.Count * LineHeight);
+        words.fontSize = FontSize;
+        words.color = Tint.White;
 
         var notice = root.AddComponent<SaveNotice>();
         notice.text = text;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -7,14 +6,13 @@ namespace Fruitfall.Game.Screens;
 /// <summary>
 /// Counts an end screen's score up from 0 to the score it shows, quickly and slowing at the end,
 /// in a five-digit sprite row or a text widget, with its own rolling sound. It starts once the
-/// card has come to rest and ends on exactly what the screen itself put there. The best score and
-/// the stars follow what it shows.
+/// card has come to rest and ends on the score as its display shows it (a digit row stops at
+/// 99999). The best score and the stars follow what it shows.
 /// </summary>
 public class ScoreCountUp : Component
 {
-    public SpriteRenderer?[]? digits;
-    public Sprite?[] number = new Sprite?[10];
-    public UIText? text;
+    /// <summary>The end card's score, in digits or in text.</summary>
+    public NumberDisplay? display;
     /// <summary>Waits for the card to arrive and settle.</summary>
     public float delay = EndCardTiming.CountStarts;
     public float duration = EndCardTiming.CountSeconds;
@@ -23,7 +21,6 @@ public class ScoreCountUp : Component
 
     private float _elapsed;
     private int _final;
-    private string _finalText = "";
     private bool _started;
 
     /// <summary>The number showing now.</summary>
@@ -32,11 +29,7 @@ public class ScoreCountUp : Component
     /// <summary>The count has landed on the final score.</summary>
     public bool Done { get; private set; }
 
-    public override void Started()
-    {
-        _finalText = text?.text ?? "";
-        _final = int.TryParse(_finalText, NumberStyles.None, CultureInfo.InvariantCulture, out var shown) ? shown : DigitDisplay.Shown(GlobalValues.Score);
-    }
+    public override void Started() => _final = display?.Fit(GlobalValues.Score) ?? DigitDisplay.Shown(GlobalValues.Score);
 
     public override void Update()
     {
@@ -50,7 +43,6 @@ public class ScoreCountUp : Component
         if (t >= 1f)
         {
             Show(_final);
-            if (text != null) text.text = _finalText;
             Done = true;
             enabled = false;
             return;
@@ -62,7 +54,6 @@ public class ScoreCountUp : Component
     private void Show(int value)
     {
         Shown = value;
-        if (digits != null) DigitDisplay.Show(value, digits, number);
-        if (text != null) text.text = value.ToString(CultureInfo.InvariantCulture);
+        display?.Show(value);
     }
 }

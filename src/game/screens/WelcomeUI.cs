@@ -1,4 +1,5 @@
 using Fruitfall.Game.Daily;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

@@ -1,6 +1,8 @@
+using Fruitfall.Game.Audio;
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Replays;
+using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 

@@ -1,4 +1,4 @@
-namespace Fruitfall.Game.Shared;
+namespace Fruitfall.Game.Screens;
 
 /// <summary>
 /// A component that shows the player a message about their progress file (a damaged file found

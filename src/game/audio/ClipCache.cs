@@ -1,6 +1,7 @@
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Shared;
+namespace Fruitfall.Game.Audio;
 
 /// <summary>The one catalogue of the game's sounds: one <see cref="AudioClip"/> per sound for the whole run.</summary>
 public static class ClipCache

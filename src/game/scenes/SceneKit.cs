@@ -1,7 +1,9 @@
 using System.Numerics;
+using Fruitfall.Game.Art;
+using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
-namespace Fruitfall.Game.Shared;
+namespace Fruitfall.Game.Scenes;
 
 /// <summary>Small building blocks shared by the scene builders.</summary>
 public static class SceneKit

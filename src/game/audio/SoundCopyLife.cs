@@ -1,4 +1,4 @@
-namespace Fruitfall.Game.Shared;
+namespace Fruitfall.Game.Audio;
 
 /// <summary>
 /// How long a copy of a play-once sound template stays in the scene before it is removed: a

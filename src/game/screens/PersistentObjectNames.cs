@@ -1,4 +1,4 @@
-namespace Fruitfall.Game.Shared;
+namespace Fruitfall.Game.Screens;
 
 /// <summary>Names of the objects that outlive scenes, for the parts of the game that look them up.</summary>
 public static class PersistentObjectNames

@@ -1,0 +1,102 @@
+using System.Globalization;
+using Fruitfall.Game.Levels;
+using Fruitfall.Game.Play;
+using Fruitfall.Game.Shared;
+using Fruitfall.Tests.Desktop;
+using Fruitfall.Tests.Scenes;
+using static Fruitfall.Tests.Scenes.IdleAllocationTests;
+
+namespace Fruitfall.Tests.EndToEnd;
+
+/// <summary>
+/// The window's side of a settled scene allocating nothing: the real program under Xvfb, left
+/// alone in each idle state, dumps twice, far apart; the bytes its frame loop allocated since the
+/// scene began (the dump's frameTimes.allocatedBytes) must read the same both times. The window
+/// draws, shows, mixes and reads its events every frame, which the headless game does not.
+/// </summary>
+public sealed class IdleAllocationWindowTests
+{
+    /// <summary>Level 1's time on the end-card runs: the card is up, still, well before the first dump.</summary>
+    private const float EndingLimit = 3f;
+
+    /// <summary>Level 1's time on the play and pause runs: it never runs out while the level sits.</summary>
+    private const float SittingLimit = 600f;
+
+    /// <summary>After the start delay of 2.7 s (162 steps): the clock runs when Escape pauses.</summary>
+    private const int PauseStep = 200;
+
+    /// <summary>The first dump, once the scene and its pictures have settled.</summary>
+    private const int FirstDump = 240;
+
+    /// <summary>
+    /// The end cards come at step 342 (start delay and time); the last one-off work of their
+    /// coming is done about three seconds later.
+    /// </summary>
+    private const int FirstDumpOnACard = 600;
+
+    /// <summary>Steps from one dump to the next: even a handful of bytes a frame would add up to kilobytes.</summary>
+    private const int StepsBetween = 120;
+
+    [WindowTheory]
+    [MemberData(nameof(States), MemberType = typeof(IdleAllocationTests))]
+    public void A_settled_scene_in_the_window_allocates_nothing_from_one_dump_to_the_next(ScreenGeneration screens, Idle state)
+    {
+        using var dir = new TempFolder();
+        var firstDump = state is Idle.Win or Idle.Lose ? FirstDumpOnACard : FirstDump;
+        var secondDump = firstDump + StepsBetween;
+        var args = new List<string>
+        {
+            "--screens", PlayThrough.ScreensOption(screens), "--data-dir", dir["data"], "--seed", "5",
+            "--frames", (secondDump + 1).ToString(CultureInfo.InvariantCulture),
+            "--dump", $"{firstDump}:{dir["first.json"]}", "--dump", $"{secondDump}:{dir["second.json"]}",
+        };
+        args.AddRange(StartOf(state, dir, screens));
+        using var display = XvfbDisplay.Start();
+
+        var run = ProgramProcess.Run(dir.Path, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, args.ToArray());
+
+        Assert.True(run.ExitCode == 0, run.Error + display.Describe());
+        var first = WindowLevelRun.ReadDump(dir["first.json"]);
+        var second = WindowLevelRun.ReadDump(dir["second.json"]);
+        Assert.Equal(ExpectedScreen(state), ((string?)first["scene"], (string?)first[ShownScreen.DumpKey]));
+        Assert.Equal((string?)first["scene"], (string?)second["scene"]);
+        var framesBetween = (int)second["frameTimes"]!["count"]! - (int)first["frameTimes"]!["count"]!;
+        var bytesBetween = (long)second["frameTimes"]!["allocatedBytes"]! - (long)first["frameTimes"]!["allocatedBytes"]!;
+        Assert.True(framesBetween > 0, $"no frame was shown between the dumps of {state} ({screens})");
+        Assert.True(bytesBetween == 0,
+            $"{state} ({screens}) allocated {bytesBetween} bytes over {framesBetween} shown frames in the window ({bytesBetween / (double)framesBetween:F1} a frame)");
+    }
+
+    /// <summary>The command line (and the progress and input it needs) that leaves the window in the state.</summary>
+    private static string[] StartOf(Idle state, TempFolder dir, ScreenGeneration screens)
+    {
+        switch (state)
+        {
+            case Idle.Title: return ["--scene", SceneNames.Welcome];
+            case Idle.Select: return ["--scene", SceneNames.SelectMap];
+        }
+        var ending = state is Idle.Win or Idle.Lose;
+        var maps = LevelTable.Build(PlayLaunch.TableOf(screens));
+        maps[0].LimitTime = ending ? EndingLimit : SittingLimit;
+        maps[0].TargetScore = state == Idle.Win ? 0 : 1500;
+        LevelTable.Write(dir["data"], maps);
+        var play = new List<string> { "--scene", SceneNames.Play, "--level", "1" };
+        if (state == Idle.Pause)
+        {
+            File.WriteAllText(dir["input.txt"], $"{PauseStep} key escape\n");
+            play.AddRange(["--input", dir["input.txt"]]);
+        }
+        return play.ToArray();
+    }
+
+    /// <summary>The scene and the screen over it the first dump must show, so a run that went wrong is not taken for a quiet one.</summary>
+    private static (string scene, string? screen) ExpectedScreen(Idle state) => state switch
+    {
+        Idle.Title => (SceneNames.Welcome, null),
+        Idle.Select => (SceneNames.SelectMap, null),
+        Idle.Play => (SceneNames.Play, null),
+        Idle.Pause => (SceneNames.Play, ShownScreen.Pause),
+        Idle.Win => (SceneNames.Play, ShownScreen.Win),
+        _ => (SceneNames.Play, ShownScreen.Lose),
+    };
+}
