@@ -108,8 +108,8 @@ public static class GameRun
     }
 
     /// <summary>
-    /// The window's first scene, with the scenes to come played meanwhile in a scratch game on a
-    /// worker (<see cref="SceneWarmUp"/>). The window shows the loading card from its first frame
+    /// The window's first scene, with the scenes played meanwhile in a scratch game on a worker
+    /// (<see cref="SceneWarmUp"/>: all of them through the loading scene, else the first alone). The window shows the loading card from its first frame
     /// while the first scene is played there (so its code is compiled before it runs here); then
     /// the scene is built. The loading scene lets its pictures come over its first frames; any other
     /// scene waits behind the card for its pictures and the font, and the card leaves into the colour

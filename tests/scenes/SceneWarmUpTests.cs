@@ -68,8 +68,8 @@ public class SceneWarmUpTests
         Waiting.Until(() =>
         {
             game.Step();
-            return Scenes.All(warmUp.IsWarm);
-        }, "the warm-up to play every scene");
+            return warmUp.IsWarm(SceneNames.Play);
+        }, "the warm-up to play the level");
         warmUp.Stop();
 
         Assert.Same(game.Engine, Engine.Current);

@@ -5,8 +5,8 @@ using Fruitfall.Platform;
 namespace Fruitfall.Game.Scenes;
 
 /// <summary>
-/// Plays the scenes to come for a few seconds each in a scratch game on a worker thread, while
-/// the window shows something else: the code they run is compiled, their types loaded and their
+/// Plays the game's scenes for a few seconds each in a scratch game on a worker thread, while
+/// the window shows something else (the loading card, the loading scene): the code they run is compiled, their types loaded and their
 /// copy plans made before the player first visits them, so a scene's first frame costs no more
 /// than a later visit's. The scratch game is a world of its own: its own engine and run state,
 /// preferences kept in memory, no sound, a scripted player of its own, and a throwaway data folder
@@ -29,7 +29,7 @@ public sealed class SceneWarmUp
     private static readonly string[] PlayActions =
         ["180 down 51 638", "183 move 114 695", "186 move 114 638", "189 up 114 638", "280 key escape"];
 
-    /// <summary>Steps on the title after the level, so leaving a level is warmed too.</summary>
+    /// <summary>Steps of the level started again after it, so leaving a level is warmed too (and no other scene's pictures are asked for).</summary>
     private const int StepsAfterLevel = 30;
 
     private static readonly string[] Visited = [SceneNames.Loading, SceneNames.Welcome, SceneNames.SelectMap, SceneNames.Play];
@@ -37,23 +37,27 @@ public sealed class SceneWarmUp
     private readonly HashSet<string> _done = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
     private readonly Task _running;
+    private readonly string[] _order;
     private volatile bool _stopping;
 
     private SceneWarmUp(ScreenGeneration screens, string first)
     {
-        // The scene the run starts with goes first, as its first frame waits for it.
-        var order = Visited.Contains(first) ? Visited.Where(s => s != first).Prepend(first).ToArray() : Visited;
+        // A game through the loading scene visits them all, in this order. A run started straight
+        // in another scene (for testing) warms that one only: playing the others would have their
+        // pictures made too, which such a run may never need.
+        var order = first == SceneNames.Loading ? Visited : [first];
+        _order = order;
         _running = Task.Factory.StartNew(() => Play(screens, order, Warmed, () => _stopping, Path.GetTempPath()), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    /// <summary>Starts playing the scenes on a worker; <paramref name="first"/> (the run's own first scene) goes first.</summary>
+    /// <summary>Starts playing the scenes on a worker: all of them for a run through the loading scene <paramref name="first"/>, else that scene alone.</summary>
     public static SceneWarmUp Start(ScreenGeneration screens, string first) => new(screens, first);
 
-    /// <summary>True once the scene has been played (or the warm-up ended without it: then it is simply not warmed).</summary>
+    /// <summary>True once the scene has been played, or when it is not to be (or the warm-up ended without it: then it is simply not warmed).</summary>
     public bool IsWarm(string scene)
     {
-        if (_running.IsCompleted || !Visited.Contains(scene)) return true;
+        if (_running.IsCompleted || !_order.Contains(scene)) return true;
         lock (_lock) return _done.Contains(scene);
     }
 
@@ -89,7 +93,7 @@ public sealed class SceneWarmUp
                 SceneCatalog.RegisterAll(scratch, screens);
                 if (scene == SceneNames.Play) PlayLaunch.Prepare(1, folder, screens);
                 var played = Run(scratch, scene, StepsOf(scene), stop)
-                    && (scene != SceneNames.Play || Run(scratch, SceneNames.Welcome, StepsAfterLevel, stop));
+                    && (scene != SceneNames.Play || Run(scratch, SceneNames.Play, StepsAfterLevel, stop));
                 faults.AddRange(scratch.Faults);
                 if (!played) break;
                 warmed(scene);
