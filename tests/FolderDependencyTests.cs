@@ -1,4 +1,11 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+using Fruitfall.Game.Controls;
+using Fruitfall.Game.Daily;
+using Fruitfall.Game.Levels;
+using Fruitfall.Game.Replays;
 using NetArchTest.Rules;
 
 namespace Fruitfall.Tests;
@@ -65,6 +72,35 @@ public class FolderDependencyTests
         AssertHolds(Types.InAssembly(PlatformAssembly).ShouldNot().HaveDependencyOn(Game).GetResult(), "the engine uses the game");
         AssertHolds(Types.InAssembly(GameAssembly).ShouldNot().HaveDependencyOnAny("Raylib_cs", "nkast.Aether").GetResult(),
             "the game names the window or physics library instead of going through the engine");
+    }
+
+    /// <summary>
+    /// The engine spells no name of this game's: none of its keys and none of its files, read from
+    /// the engine's compiled text. The pointer's verbs and the d-pad's ways of the engine's own
+    /// script format (up, down, left, right) are words the game's arrow keys share, so they are left out.
+    /// </summary>
+    [Fact]
+    public void TheEngineSpellsNoKeyOrFileNameOfTheGame()
+    {
+        var engineWords = new[] { "up", "down", "left", "right" };
+        var keys = typeof(GameKeys).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!);
+        var files = new[] { FileUtils.FolderName, FileUtils.FileName, DailyBook.FileName, ReplayFile.FolderName, "prefs.json" };
+        var words = TextOf(PlatformAssembly).SelectMany(t => t.Split(WordBreaks, StringSplitOptions.RemoveEmptyEntries));
+        var spelled = words.Intersect(keys.Except(engineWords).Concat(files), StringComparer.OrdinalIgnoreCase).ToList();
+        Assert.True(spelled.Count == 0, "the engine spells the game's " + string.Join(", ", spelled));
+    }
+
+    private static readonly char[] WordBreaks = " \t\n\"'(){}[]:;,!?/\\".ToCharArray();
+
+    /// <summary>Every text literal compiled into <paramref name="assembly"/>.</summary>
+    private static HashSet<string> TextOf(Assembly assembly)
+    {
+        using var file = new PEReader(File.OpenRead(assembly.Location));
+        var reader = file.GetMetadataReader();
+        var texts = new HashSet<string>(StringComparer.Ordinal);
+        for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = reader.GetNextHandle(handle))
+            texts.Add(reader.GetUserString(handle));
+        return texts;
     }
 
     private static bool DeclaresConstants(Type type) =>

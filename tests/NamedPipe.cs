@@ -7,8 +7,6 @@ namespace Fruitfall.Tests;
 /// </summary>
 public static class NamedPipe
 {
-    private static readonly TimeSpan Guard = TimeSpan.FromSeconds(20);
-
     /// <summary>Makes a named pipe at <paramref name="path"/>.</summary>
     public static void Make(string path)
     {
@@ -27,7 +25,7 @@ public static class NamedPipe
         using var finished = new CancellationTokenSource();
         var watch = Task.Run(async () =>
         {
-            try { await Task.Delay(Guard, finished.Token); }
+            try { await Task.Delay(Waiting.Generous, finished.Token); }
             catch (OperationCanceledException) { return false; }
             // Opened both ways, the pipe waits for nobody; the reader or writer waiting on it is let go as it closes.
             try { using var both = new FileStream(pipe, FileMode.Open, FileAccess.ReadWrite); } catch (IOException) { }
@@ -35,7 +33,7 @@ public static class NamedPipe
         });
         var result = work();
         finished.Cancel();
-        if (watch.GetAwaiter().GetResult()) Assert.Fail($"still waiting on the named pipe \"{pipe}\" after {Guard.TotalSeconds} s");
+        if (watch.GetAwaiter().GetResult()) Assert.Fail($"still waiting on the named pipe \"{pipe}\" after {Waiting.Generous.TotalSeconds} s");
         return result;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fruitfall.Game.Controls;
 using Fruitfall.Game;
 using Fruitfall.Game.Scenes;
 using Fruitfall.Game.Shared;
@@ -20,7 +21,7 @@ public sealed class SceneHarness : IDisposable
         Screens = screens;
         _ownFolder = dataFolder == null ? new TempFolder() : null;
         DataFolder = dataFolder ?? _ownFolder!.Path;
-        Backend = new HeadlessBackend(ReferenceScreen.Size, screenSize: screenSize, audio: mixer);
+        Backend = new HeadlessBackend(ReferenceScreen.Size, screenSize: screenSize, audio: mixer, text: Fruitfall.Desktop.FontWidths.OfGameFont);
         _mixer = mixer;
         Engine = new Engine(Backend, seed, DataFolder, preferences);
         SceneCatalog.RegisterAll(Engine, screens);
@@ -84,14 +85,14 @@ public sealed class SceneHarness : IDisposable
     public void Keys(params string[] names)
     {
         var lines = names.Select(n => $"{Frame} key {n}");
-        foreach (var e in ScriptedInput.Parse(lines).Events) Backend.Script.Add(e);
+        foreach (var e in ScriptedInput.Parse(lines, GameKeys.List).Events) Backend.Script.Add(e);
         Step();
     }
 
     /// <summary>Gamepad lines in the next frame, as a script's "pad NAME" or "pad stick DX DY" lines would, and runs that frame.</summary>
     public void Pad(params string[] lines)
     {
-        foreach (var e in ScriptedInput.Parse(lines.Select(l => $"{Frame} pad {l}")).Events) Backend.Script.Add(e);
+        foreach (var e in ScriptedInput.Parse(lines.Select(l => $"{Frame} pad {l}"), GameKeys.List).Events) Backend.Script.Add(e);
         Step();
     }
 

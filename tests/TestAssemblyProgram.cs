@@ -12,12 +12,13 @@ public static class TestAssemblyProgram
     public static int Main(string[] args) => args switch
     {
         [WindowPaintingTests.ChildCommand, var folder, var shot] => WindowPaintingTests.Paint(folder, shot),
+        [TextMeasureWindowTests.ChildCommand, var folder, var widths] => TextMeasureWindowTests.Measure(folder, widths),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine($"usage: Fruitfall.Tests {WindowPaintingTests.ChildCommand} FOLDER SHOT.png");
+        Console.Error.WriteLine($"usage: Fruitfall.Tests {WindowPaintingTests.ChildCommand} FOLDER SHOT.png | {TextMeasureWindowTests.ChildCommand} FOLDER WIDTHS.txt");
         return 2;
     }
 }

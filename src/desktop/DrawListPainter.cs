@@ -11,7 +11,6 @@ namespace Fruitfall.Desktop;
 internal sealed class DrawListPainter
 {
     /// <summary>Gap between lines of one text, as a share of the font size.</summary>
-    private const float LineGap = 0.15f;
 
     private readonly TextureCache _textures;
     private readonly FontHolder _fonts;
@@ -131,24 +130,23 @@ internal sealed class DrawListPainter
         var size = item.fontSize * scale.Y;
         if (size < 1f) return;
         var box = new Rectangle(area.X + item.topLeft.X * scale.X, area.Y + item.topLeft.Y * scale.Y, item.size.X * scale.X, item.size.Y * scale.Y);
-        var spacing = Font.Spacing(size);
-        var lines = WrappedLines(item.text, box.Width, size, spacing);
+        var lines = WrappedLines(item.text, box.Width, size);
         // Text that needs more lines than its box holds is drawn smaller until it fits, so a long
         // message stays on its plate at any window size.
-        while (lines.Length > 1 && lines.Length * size * (1f + LineGap) - size * LineGap > box.Height && size > MinFittedSize)
+        while (lines.Length > 1 && TextLayout.Height(lines.Length, size) > box.Height && size > MinFittedSize)
         {
             size = MathF.Max(MinFittedSize, size * 0.92f);
-            spacing = Font.Spacing(size);
-            lines = WrappedLines(item.text, box.Width, size, spacing);
+            lines = WrappedLines(item.text, box.Width, size);
         }
-        var lineHeight = size * (1f + LineGap);
-        var y = box.Y + (box.Height - (lines.Length * lineHeight - size * LineGap)) / 2f;
+        var spacing = Font.Spacing(size);
+        var lineHeight = size * (1f + TextLayout.LineGap);
+        var y = box.Y + (box.Height - (lines.Length * lineHeight - size * TextLayout.LineGap)) / 2f;
         var colour = RaylibColors.Straight(item.tint);
         // The font atlas holds straight alpha, so text uses the ordinary blend.
         Raylib.BeginBlendMode(BlendMode.Alpha);
         foreach (var line in lines)
         {
-            var width = Raylib.MeasureTextEx(Font.Font, line, size, spacing).X;
+            var width = Font.Width(line, size);
             var x = item.align switch
             {
                 TextAlign.Left => box.X,
@@ -170,18 +168,15 @@ internal sealed class DrawListPainter
     /// True when breaking would give back the text itself: one paragraph, not starting with a
     /// space (breaking drops leading spaces), no wider than the box.
     /// </summary>
-    private bool IsOneFittingLine(string text, float width, float size, float spacing) =>
-        !text.Contains('\n') && text[0] != ' ' && Raylib.MeasureTextEx(Font.Font, text, size, spacing).X <= width;
+    private bool IsOneFittingLine(string text, float width, float size) =>
+        !text.Contains('\n') && text[0] != ' ' && Font.Width(text, size) <= width;
 
-    /// <summary>
-    /// The text's lines, each paragraph broken at spaces so that it fits the widget's width (a word
-    /// wider than the box is broken where it must). Kept, since the same texts are drawn every frame.
-    /// </summary>
-    private string[] WrappedLines(string text, float width, float size, float spacing)
+    /// <summary>The text's lines as <see cref="TextLayout"/> breaks them; kept, since the same texts are drawn every frame.</summary>
+    private string[] WrappedLines(string text, float width, float size)
     {
         // Most texts (the countdown, the score) are one line that fits: they need no breaking and
         // nothing kept, so a number that changes every second or a pulsing size allocates nothing.
-        if (IsOneFittingLine(text, width, size, spacing))
+        if (IsOneFittingLine(text, width, size))
         {
             _oneLine[0] = text;
             return _oneLine;
@@ -189,34 +184,8 @@ internal sealed class DrawListPainter
         var key = (text, (int)width, (int)(size * 10));
         if (_wrapped.TryGetValue(key, out var kept)) return kept;
         if (_wrapped.Count > 256) _wrapped.Clear();
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(candidate) > width)
-                {
-                    lines.Add(line);
-                    candidate = word;
-                }
-                // A single word wider than the box is cut where it no longer fits.
-                while (candidate.Length > 1 && Measure(candidate) > width)
-                {
-                    var cut = candidate.Length - 1;
-                    while (cut > 1 && Measure(candidate[..cut]) > width) cut--;
-                    lines.Add(candidate[..cut]);
-                    candidate = candidate[cut..];
-                }
-                line = candidate;
-            }
-            lines.Add(line);
-        }
-        var result = lines.ToArray();
-        _wrapped[key] = result;
-        return result;
-
-        float Measure(string s) => Raylib.MeasureTextEx(Font.Font, s, size, spacing).X;
+        var lines = TextLayout.Lines(text, width, size, _fonts).ToArray();
+        _wrapped[key] = lines;
+        return lines;
     }
 }

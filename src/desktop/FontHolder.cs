@@ -1,13 +1,14 @@
 using Fruitfall.Game.Art;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
 
 /// <summary>
 /// The text font: rasterised on a worker (with its smaller copies) from the first frame that
 /// may wait for it, put on the GPU on the window's thread once that is done (or when text is
-/// first drawn, waiting for the worker then).
+/// first drawn or measured, waiting for the worker then).
 /// </summary>
-internal sealed class FontHolder : IDisposable
+internal sealed class FontHolder : ITextMeasure, IDisposable
 {
     private Task<GameFont.Raster?>? _raster;
     private GameFont? _font;
@@ -28,6 +29,8 @@ internal sealed class FontHolder : IDisposable
     {
         if (_font == null && Start().IsCompleted) Load();
     }
+
+    public float Width(string text, float fontSize) => Font.Width(text, fontSize);
 
     public void Dispose() => _font?.Dispose();
 }

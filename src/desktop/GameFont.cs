@@ -10,7 +10,7 @@ namespace Fruitfall.Desktop;
 internal sealed class GameFont : IDisposable
 {
     /// <summary>Glyphs are rasterised this tall; smaller text is filtered down from them.</summary>
-    private const int RasterSize = 96;
+    internal const int RasterSize = 96;
 
     /// <summary>Printable ASCII, Latin-1 letters and the few typographic marks the screens use (a character outside them shows as "?").</summary>
     internal static readonly int[] Codepoints = Enumerable.Range(32, 95)
@@ -29,6 +29,9 @@ internal sealed class GameFont : IDisposable
 
     /// <summary>Space between letters; raylib's own font needs one pixel in ten.</summary>
     public float Spacing(float size) => IsBuiltIn ? size / 10f : 0f;
+
+    /// <summary>How wide a text is drawn at a size, in pixels.</summary>
+    public float Width(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
 
     /// <summary>The glyphs of a TTF rasterised and packed into an atlas: all the work that needs no window, so a worker can do it.</summary>
     public sealed unsafe class Raster

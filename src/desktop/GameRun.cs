@@ -33,7 +33,7 @@ public static class GameRun
             for (var run = options; ;)
             {
                 // Headless, the mix is made only when the run's sound is to be written.
-                IBackend backend = window != null ? window : new HeadlessBackend(ReferenceScreen.Size, run.Input, audio: options.AudioFile != null ? new AudioMixer() : null);
+                IBackend backend = window != null ? window : new HeadlessBackend(ReferenceScreen.Size, run.Input, audio: options.AudioFile != null ? new AudioMixer() : null, text: FontWidths.OfGameFont);
                 window?.UseScript(run.Input);
                 var code = Loop(run, backend, window, ref warmUp, output, error, out var next);
                 if (next == null) return code;
@@ -126,7 +126,7 @@ public static class GameRun
         var loading = scene == SceneNames.Loading;
         // The card's own pictures are asked for first, so the workers make them first.
         var card = loading ? LoadingCard.BeforeLoadingScene() : LoadingCard.WithCaption();
-        warmUp ??= SceneWarmUp.Start(options.Screens, scene);
+        warmUp ??= SceneWarmUp.Start(options.Screens, scene, FontWidths.OfGameFont);
         bool Waiting() => !card.OverTime && !window.CloseRequested;
         // The scene is built once its code is warm and what the scratch game asked for is made:
         // its music, for one, would otherwise be made on the spot as the scene starts it. Warmth

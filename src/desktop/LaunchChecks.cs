@@ -1,3 +1,4 @@
+using Fruitfall.Game.Controls;
 using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using Fruitfall.Game.Daily;
@@ -168,7 +169,7 @@ public static class LaunchChecks
             header = ScriptHeader.Read(lines);
             // A kept run is checked whole: one from another version, or damaged, would not play the same game.
             if (ReplayHeader.IsReplay(lines)) (replay, input) = ReplayFile.Parse(lines);
-            else input = ScriptedInput.Parse(lines);
+            else input = ScriptedInput.Parse(lines, GameKeys.List);
         }
         catch (ReplayRefusedException e)
         {

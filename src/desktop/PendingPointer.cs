@@ -15,12 +15,12 @@ internal sealed class PendingPointer
 {
     private bool _pressed, _released, _held, _escape;
     private Vector2 _position;
-    private readonly List<GameKey> _keys = new();
+    private readonly List<string> _keys = new();
     private readonly List<PadButton> _pad = new();
     private Vector2 _stick;
 
     /// <summary>Adds one drawn frame's events; held and position are the pointer as it is now.</summary>
-    public void Note(bool pressed, bool released, bool held, Vector2 position, bool escape, IEnumerable<GameKey>? keys = null,
+    public void Note(bool pressed, bool released, bool held, Vector2 position, bool escape, IEnumerable<string>? keys = null,
         IEnumerable<PadButton>? pad = null, Vector2 stick = default)
     {
         if (keys != null) _keys.AddRange(keys);

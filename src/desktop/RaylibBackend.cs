@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Controls;
 using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 using System.Text.Json.Nodes;
@@ -75,6 +76,8 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     }
     public bool Draws => true;
     public IAudioOutput Audio => _audio.Mixer;
+    /// <summary>The font the window draws text with; before it opens, that font's metrics.</summary>
+    public ITextMeasure Text => _font ?? (ITextMeasure)FontWidths.OfGameFont;
 
     /// <summary>The window's mix, which the --audio file listens to.</summary>
     public AudioMixer Mixer => _audio.Mixer;
@@ -194,7 +197,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         _pending.Note(pressed, released, held, position - _area.Origin, escape, _keys, _padPressed, stick);
     }
 
-    private readonly List<GameKey> _keys = new();
+    private readonly List<string> _keys = new();
     private readonly List<PadButton> _padPressed = new();
 
     /// <summary>Raylib's numbers for gamepads: it knows of four at most.</summary>
@@ -230,15 +233,15 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     };
 
     /// <summary>The game's name for a key raylib reports; null for keys the game does not read.</summary>
-    private static GameKey? KeyOf(KeyboardKey key) => key switch
+    private static string? KeyOf(KeyboardKey key) => key switch
     {
-        KeyboardKey.Up => GameKey.Up, KeyboardKey.Down => GameKey.Down,
-        KeyboardKey.Left => GameKey.Left, KeyboardKey.Right => GameKey.Right,
-        KeyboardKey.Enter or KeyboardKey.KpEnter => GameKey.Enter, KeyboardKey.Space => GameKey.Space,
-        KeyboardKey.Tab => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? GameKey.ShiftTab : GameKey.Tab,
-        KeyboardKey.Q => GameKey.Q, KeyboardKey.E => GameKey.E, KeyboardKey.Z => GameKey.Z, KeyboardKey.C => GameKey.C,
-        KeyboardKey.Kp7 => GameKey.Kp7, KeyboardKey.Kp9 => GameKey.Kp9, KeyboardKey.Kp1 => GameKey.Kp1, KeyboardKey.Kp3 => GameKey.Kp3,
-        KeyboardKey.Kp8 => GameKey.Kp8, KeyboardKey.Kp2 => GameKey.Kp2, KeyboardKey.Kp4 => GameKey.Kp4, KeyboardKey.Kp6 => GameKey.Kp6,
+        KeyboardKey.Up => GameKeys.Up, KeyboardKey.Down => GameKeys.Down,
+        KeyboardKey.Left => GameKeys.Left, KeyboardKey.Right => GameKeys.Right,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => GameKeys.Enter, KeyboardKey.Space => GameKeys.Space,
+        KeyboardKey.Tab => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? GameKeys.ShiftTab : GameKeys.Tab,
+        KeyboardKey.Q => GameKeys.Q, KeyboardKey.E => GameKeys.E, KeyboardKey.Z => GameKeys.Z, KeyboardKey.C => GameKeys.C,
+        KeyboardKey.Kp7 => GameKeys.Kp7, KeyboardKey.Kp9 => GameKeys.Kp9, KeyboardKey.Kp1 => GameKeys.Kp1, KeyboardKey.Kp3 => GameKeys.Kp3,
+        KeyboardKey.Kp8 => GameKeys.Kp8, KeyboardKey.Kp2 => GameKeys.Kp2, KeyboardKey.Kp4 => GameKeys.Kp4, KeyboardKey.Kp6 => GameKeys.Kp6,
         _ => null,
     };
 

@@ -54,6 +54,16 @@ public sealed class EffectAnimation : Component
 
     public override void Update() => Apply(DeltaTime);
 
+    /// <summary>
+    /// Starts the animation over in its starting look, for an object shown again (a screen
+    /// opened a second time): hiding an object only stops its animation where it stood.
+    /// </summary>
+    public void Replay()
+    {
+        _elapsed = 0;
+        if (_captured) Apply(0);
+    }
+
     private void Apply(float dt)
     {
         if (!_captured)

@@ -213,7 +213,7 @@ public sealed class Engine : IDisposable
     public void RehearseScene(string name)
     {
         if (!_scenes.TryGetValue(name, out var build)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
-        var scratch = new Engine(new HeadlessBackend(LayoutSize), 0, DataFolder, Prefs) { SceneName = name, _building = true };
+        var scratch = new Engine(new HeadlessBackend(LayoutSize, text: _backend.Text), 0, DataFolder, Prefs) { SceneName = name, _building = true };
         // The build stands in for this run's own: the objects it makes are numbered by this engine,
         // and the game state it reads is this run's.
         Current = this;

@@ -5,19 +5,21 @@ namespace Fruitfall.Platform;
 /// <summary>
 /// No window: steps run as fast as they can, nothing is drawn, and input comes from a script or
 /// from a test. Nothing is heard unless a mix is given, which the caller then makes step by step
-/// (<see cref="AudioMixer.RenderStep"/>); the engine records what played either way.
+/// (<see cref="AudioMixer.RenderStep"/>); the engine records what played either way. Text is
+/// measured by the font metrics it is given, those of the font the window draws with.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
     private int _frame;
 
     /// <param name="layoutSize">The size the game lays its screen out for; the screen is that size unless <paramref name="screenSize"/> says otherwise.</param>
-    public HeadlessBackend(Vector2 layoutSize, ScriptedInput? script = null, Vector2? screenSize = null, IAudioOutput? audio = null)
+    public HeadlessBackend(Vector2 layoutSize, ScriptedInput? script = null, Vector2? screenSize = null, IAudioOutput? audio = null, ITextMeasure? text = null)
     {
         LayoutSize = layoutSize;
         Script = script ?? new ScriptedInput();
         ScreenSize = screenSize ?? layoutSize;
         Audio = audio ?? new SilentAudio();
+        Text = text ?? new NoFont();
     }
 
     public ScriptedInput Script { get; }
@@ -31,6 +33,7 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>The world sprites of the last frame drawn while <see cref="KeepsDrawList"/> was set.</summary>
     public List<SpriteDraw> LastSprites { get; } = new();
     public IAudioOutput Audio { get; }
+    public ITextMeasure Text { get; }
 
     public void PollInput(InputState input)
     {
@@ -42,5 +45,12 @@ public sealed class HeadlessBackend : IBackend
     {
         LastSprites.Clear();
         LastSprites.AddRange(list.sprites);
+    }
+
+    /// <summary>The measure of a backend given no font: a text laid out on it is a fault of the caller.</summary>
+    private sealed class NoFont : ITextMeasure
+    {
+        public float Width(string text, float fontSize) =>
+            throw new InvalidOperationException("This headless backend was given no font metrics to measure text with.");
     }
 }

@@ -22,4 +22,6 @@ public interface IBackend
     bool Draws { get; }
     void Draw(DrawList list);
     IAudioOutput Audio { get; }
+    /// <summary>Widths of text in the font the text is drawn with.</summary>
+    ITextMeasure Text { get; }
 }

@@ -37,9 +37,10 @@ public sealed class InputRecorder
             if (!input.PointerWentDown && !input.PointerWentUp && _position != at) Write(step, "move", at);
         }
         _position = at;
-        if (input.EscapeWentDown) _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} key escape"));
+        if (input.EscapeWentDown && input.Keys.FirstOf(KeyRole.Escape) is { } escape)
+            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} key {escape}"));
         foreach (var key in input.TypedKeys)
-            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} key {GameKeyNames.NameOf(key)}"));
+            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} key {key}"));
         foreach (var button in input.PadWentDown)
             _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{step} pad {PadButtonNames.NameOf(button)}"));
         if (input.StickHeld != _stick)

@@ -14,8 +14,8 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public bool EscapeWentDown { get; private set; }
 
-    private readonly List<GameKey> _typed = new();
-    private readonly List<GameKey> _keys = new();
+    private readonly List<string> _typed = new();
+    private readonly List<string> _keys = new();
     private readonly List<PadButton> _pad = new();
     private readonly PadStick _stick = new();
 
@@ -23,12 +23,15 @@ public sealed class InputState
     /// The keys other than Escape that went down since the previous frame, in the order they came,
     /// the keyboard's first, then the ones the gamepad stands for.
     /// </summary>
-    public IReadOnlyList<GameKey> KeysWentDown => _keys;
+    public IReadOnlyList<string> KeysWentDown => _keys;
 
-    public bool KeyWentDown(GameKey key) => _keys.Contains(key);
+    public bool KeyWentDown(string key) => _keys.Contains(key);
 
     /// <summary>The keys typed on the keyboard alone (what a recording writes as "key" lines).</summary>
-    public IReadOnlyList<GameKey> TypedKeys => _typed;
+    public IReadOnlyList<string> TypedKeys => _typed;
+
+    /// <summary>The keys the game reads, handed over by the game: what they do, and what the gamepad stands for.</summary>
+    public KeyList Keys { get; set; } = KeyList.None;
 
     /// <summary>The gamepad's buttons that went down since the previous frame.</summary>
     public IReadOnlyList<PadButton> PadWentDown => _pad;
@@ -43,7 +46,7 @@ public sealed class InputState
     public bool PauseWentDown => EscapeWentDown || _pad.Contains(PadButton.Start);
 
     /// <summary>Backends call this after <see cref="Set"/> with the keys of the frame (none when the game lacks the focus).</summary>
-    public void SetKeys(IEnumerable<GameKey> keys)
+    public void SetKeys(IEnumerable<string> keys)
     {
         _typed.Clear();
         _typed.AddRange(keys);
@@ -60,18 +63,18 @@ public sealed class InputState
         _pad.Clear();
         _pad.AddRange(wentDown);
         StickHeld = stick;
-        _stickKey = _stick.Step(stick);
+        _stickKey = _stick.Step(stick) is { } moved ? Keys.KeyFor(moved) : null;
         Merge();
     }
 
-    private GameKey? _stickKey;
+    private string? _stickKey;
 
     private void Merge()
     {
         _keys.Clear();
         _keys.AddRange(_typed);
         foreach (var button in _pad)
-            if (PadButtonNames.KeyOf(button) is { } key) _keys.Add(key);
+            if (Keys.KeyFor(button) is { } key) _keys.Add(key);
         if (_stickKey is { } moved) _keys.Add(moved);
     }
 

@@ -68,6 +68,6 @@ public sealed class KeyFocus
 
     public void ShowCursor(Vector2 cell, FocusMark mark) => Cursor = (cell, mark);
 
-    /// <summary>The key presses a focused button: Enter or Space.</summary>
-    public static bool Presses(InputState input) => input.KeyWentDown(GameKey.Enter) || input.KeyWentDown(GameKey.Space);
+    /// <summary>A key that presses the focused button went down (<see cref="KeyRole.Press"/>).</summary>
+    public static bool Presses(InputState input) => input.Keys.Presses(input);
 }

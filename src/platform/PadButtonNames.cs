@@ -13,16 +13,4 @@ public static class PadButtonNames
 
     /// <summary>Every name, in the order of the table, for messages and help.</summary>
     public static string AllNames => Names.AllNames;
-
-    /// <summary>
-    /// The key a button stands for where the keyboard drives the same thing: the d-pad is the
-    /// arrows, A is Enter. B and Start have meanings of their own (see <see cref="InputState.BackWentDown"/>).
-    /// </summary>
-    public static GameKey? KeyOf(PadButton button) => button switch
-    {
-        PadButton.Up => GameKey.Up, PadButton.Down => GameKey.Down,
-        PadButton.Left => GameKey.Left, PadButton.Right => GameKey.Right,
-        PadButton.A => GameKey.Enter,
-        _ => null,
-    };
 }

@@ -34,21 +34,13 @@ public sealed class PadStick
     private static readonly Vector2[] Directions =
         { new(1, 0), new(1, 1), new(0, 1), new(-1, 1), new(-1, 0), new(-1, -1), new(0, -1), new(1, -1) };
 
-    /// <summary>The key of a direction: the arrows, and the board's diagonal keys Q, E, Z and C.</summary>
-    public static GameKey? KeyOf(Vector2 direction) => (direction.X, direction.Y) switch
-    {
-        (0, -1) => GameKey.Up, (0, 1) => GameKey.Down, (-1, 0) => GameKey.Left, (1, 0) => GameKey.Right,
-        (-1, -1) => GameKey.Q, (1, -1) => GameKey.E, (-1, 1) => GameKey.Z, (1, 1) => GameKey.C,
-        _ => null,
-    };
-
-    /// <summary>One step with the stick at <paramref name="direction"/>: the key it moves by in this step, or null.</summary>
-    public GameKey? Step(Vector2 direction)
+    /// <summary>One step with the stick at <paramref name="direction"/>: the direction it moves by in this step, or null.</summary>
+    public Vector2? Step(Vector2 direction)
     {
         if (direction != _held) { _held = direction; _heldSteps = 0; }
         else _heldSteps++;
         if (direction == Vector2.Zero) return null;
         var moves = _heldSteps == 0 || (_heldSteps >= FirstRepeat && (_heldSteps - FirstRepeat) % RepeatEvery == 0);
-        return moves ? KeyOf(direction) : null;
+        return moves ? direction : null;
     }
 }

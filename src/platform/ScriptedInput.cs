@@ -5,9 +5,8 @@ namespace Fruitfall.Platform;
 
 /// <summary>
 /// Pointer and key events by frame, in layout pixels. The script format is one event
-/// a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key escape", "FRAME key f3"
-/// (the window's frame statistics on or off), "FRAME key NAME" for any other key the game reads
-/// (up, enter, tab, shift-tab, q, kp7, ...), "FRAME pad NAME" for a gamepad button (up, down,
+/// a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME" for a key of the
+/// game's list (<see cref="KeyList"/>: its escape and statistics keys included), "FRAME pad NAME" for a gamepad button (up, down,
 /// left, right, a, b, start) and "FRAME pad stick DX DY" for the left stick, held so (DX and DY
 /// from -1 to 1, y down, read through the dead zone into one of eight directions) until the next
 /// stick line; "#" starts a comment.
@@ -18,7 +17,7 @@ public sealed class ScriptedInput
     private int _next;
     private bool _held;
     private Vector2 _position;
-    private readonly List<GameKey> _keys = new();
+    private readonly List<string> _keys = new();
     private readonly List<PadButton> _pad = new();
     private Vector2 _stick;
 
@@ -36,7 +35,8 @@ public sealed class ScriptedInput
         }
     }
 
-    public static ScriptedInput Parse(IEnumerable<string> lines)
+    /// <param name="keys">The keys the game reads: a "key" line names one of them.</param>
+    public static ScriptedInput Parse(IEnumerable<string> lines, KeyList keys)
     {
         var script = new ScriptedInput();
         var number = 0;
@@ -61,10 +61,10 @@ public sealed class ScriptedInput
                     break;
                 case "key":
                     var key = parts.Length == 3 ? parts[2].ToLowerInvariant() : "";
-                    if (parts.Length != 3 || !GameKeyNames.TryParse(key, out var named))
-                        throw new FormatException($"line {number}: {quoted}: the keys are {GameKeyNames.AllNames}");
-                    var keyAction = named switch { GameKey.Escape => ScriptedAction.Escape, GameKey.F3 => ScriptedAction.Stats, _ => ScriptedAction.Key };
-                    script.Add(new ScriptedEvent(frame, keyAction, default, named));
+                    if (parts.Length != 3 || !keys.TryFind(key, out var named))
+                        throw new FormatException($"line {number}: {quoted}: the keys are {keys.AllNames}");
+                    var keyAction = named.role switch { KeyRole.Escape => ScriptedAction.Escape, KeyRole.Stats => ScriptedAction.Stats, _ => ScriptedAction.Key };
+                    script.Add(new ScriptedEvent(frame, keyAction, default, named.name));
                     break;
                 case "pad" when parts.Length > 2 && parts[2].ToLowerInvariant() == "stick":
                     if (parts.Length != 5 || !TryFloat(parts[3], out var dx) || !TryFloat(parts[4], out var dy) || MathF.Abs(dx) > 1 || MathF.Abs(dy) > 1)
@@ -109,7 +109,7 @@ public sealed class ScriptedInput
                 case ScriptedAction.Up: up = true; _held = false; _position = e.position * scale; break;
                 case ScriptedAction.Escape: escape = true; break;
                 case ScriptedAction.Stats: StatsKeyWentDown = true; break;
-                case ScriptedAction.Key: _keys.Add(e.key); break;
+                case ScriptedAction.Key: _keys.Add(e.key!); break;
                 case ScriptedAction.Pad: _pad.Add(e.pad); break;
                 case ScriptedAction.Stick: _stick = e.position; break;
             }
@@ -118,7 +118,7 @@ public sealed class ScriptedInput
         else { input.Set(false, false, _held, _position, false); input.SetPad(Array.Empty<PadButton>(), Vector2.Zero); }
     }
 
-    /// <summary>F3 went down in the frame applied last (only the window shows anything for it).</summary>
+    /// <summary>The statistics key went down in the frame applied last (only the window shows anything for it).</summary>
     public bool StatsKeyWentDown { get; private set; }
 
     /// <summary>True once every event has been applied.</summary>

@@ -92,7 +92,7 @@ internal sealed class WidgetSystem
         var index = _focused == null ? -1 : _focusable.IndexOf(_focused);
         if (index < 0) index = MostLikely();
         var input = _engine.Input;
-        foreach (var key in input.KeysWentDown) index = FocusNavigation.Next(_centres, index, key);
+        foreach (var key in input.KeysWentDown) index = FocusNavigation.Next(_centres, index, input.Keys, key);
         _focused = _focusable[index];
         var look = _focused.gameObject.GetComponent<UIImage>();
         focus.ShowButton(new FocusMark(_focused.dumpName ?? _focused.gameObject.name, _centres[index], look?.ScaledSize ?? Vector2.Zero));

@@ -186,7 +186,7 @@ public sealed class HeadlessRunTests
         var run = ProgramRun.Of("--headless", "--frames", "1700", "--data-dir", dir["data"], "--input", dir["input.txt"],
             "--record", fifo, "--dump", $"1699:{dir["end.json"]}");
 
-        Assert.True(reader.Join(TimeSpan.FromSeconds(30)));
+        Assert.True(reader.Join(Waiting.Generous));
         Assert.Equal(1, run.ExitCode);
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith($"fruitfall: could not write the recording \"{fifo}\"", Assert.Single(lines));

@@ -6,21 +6,10 @@ using Fruitfall.Platform;
 
 namespace Fruitfall.Tests.Desktop;
 
-/// <summary>A test that runs the real program as the user "nobody", to meet files that user may not open.</summary>
-public sealed class AsAnotherUserFactAttribute : FactAttribute
-{
-    public AsAnotherUserFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux()) Skip = "it runs the program as the user nobody with setpriv, which needs Linux";
-        else if (Environment.UserName != "root") Skip = "it runs the program as the user nobody with setpriv, which only root may do";
-        else if (!File.Exists(OtherUserProgram.Setpriv)) Skip = "setpriv (util-linux) is not installed";
-    }
-}
-
 /// <summary>A progress file the player may not open is theirs and whole: the game leaves it be.</summary>
 public class UnreadableProgressTests
 {
-    [AsAnotherUserFact]
+    [ShutOutFact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void AFileThePlayerMayNotOpenIsLeftAloneAndTheGamePlaysFromTheBuiltInTable()
     {
@@ -32,13 +21,13 @@ public class UnreadableProgressTests
         LevelTable.Write(data, maps);
         var file = FileUtils.PathIn(data);
         var bytes = File.ReadAllBytes(file);
-        // Everything is open to the other user but the progress file itself.
+        // Everything is open to the player but the progress file itself.
         foreach (var path in new[] { dir.Path, data, folder })
             File.SetUnixFileMode(path, (UnixFileMode)0b111_111_111);
-        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        ShutOutPlayer.ShutOut(file);
 
-        var select = OtherUserProgram.RunAsNobody(dir.Path, "--headless", "--scene", "select_map", "--data-dir", data, "--frames", "3", "--dump", $"2:{dir["select.json"]}");
-        var play = OtherUserProgram.RunAsNobody(dir.Path, "--headless", "--scene", "play", "--level", "1", "--data-dir", data, "--frames", "240");
+        var select = ShutOutPlayer.Run(dir.Path, "--headless", "--scene", "select_map", "--data-dir", data, "--frames", "3", "--dump", $"2:{dir["select.json"]}");
+        var play = ShutOutPlayer.Run(dir.Path, "--headless", "--scene", "play", "--level", "1", "--data-dir", data, "--frames", "240");
 
         Assert.True(select.ExitCode == 0, select.Error);
         var dump = JsonNode.Parse(File.ReadAllText(dir["select.json"]))!;
@@ -56,6 +45,7 @@ public class UnreadableProgressTests
         Assert.Contains("will not be kept", play.Error);
         Assert.Single(play.Error.Trim().Split('\n'));
 
+        ShutOutPlayer.LetIn(file);
         Assert.Equal(bytes, File.ReadAllBytes(file));
         // Only the file and the lock file its first save made, as before the runs.
         Assert.Equal(new[] { FileUtils.FileName, FileUtils.FileName + FileLock.Suffix }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());

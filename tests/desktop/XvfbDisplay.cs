@@ -13,7 +13,6 @@ namespace Fruitfall.Tests.Desktop;
 public sealed class XvfbDisplay : IDisposable
 {
     private const string ScreenGeometry = "1280x1024x24";
-    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
     private const int SigTerm = 15;
     private readonly Process _server;
@@ -53,13 +52,13 @@ public sealed class XvfbDisplay : IDisposable
         var server = Process.Start(start) ?? throw new InvalidOperationException($"could not start {binary}");
         var log = new ServerLog(server);
         var firstLine = server.StandardOutput.ReadLineAsync();
-        if (firstLine.Wait(StartLimit) && int.TryParse(firstLine.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        if (firstLine.Wait(Waiting.Generous) && int.TryParse(firstLine.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
         {
             server.StandardOutput.ReadToEndAsync(); // keeps reading, so the server never blocks on a full pipe
             return new XvfbDisplay(server, log, number);
         }
         Stop(server);
-        throw new InvalidOperationException($"Xvfb did not start within {StartLimit.TotalSeconds} s: {log}");
+        throw new InvalidOperationException($"Xvfb did not start within {Waiting.Generous.TotalSeconds} s: {log}");
     }
 
     /// <summary>How the server is doing and what it has said, for the message of a failed test.</summary>

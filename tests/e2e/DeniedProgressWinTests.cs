@@ -17,7 +17,7 @@ public class DeniedProgressWinTests
     private const int Seed = 11;
     private const int LevelFrames = 60 * 70;
 
-    [AsAnotherUserFact]
+    [ShutOutFact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void A_win_while_the_progress_file_may_not_be_opened_opens_the_next_level_for_the_run_and_writes_nothing()
     {
@@ -38,7 +38,7 @@ public class DeniedProgressWinTests
         run.Game.StepUntil(() => DumpReading.LevelButton(run.Game.Dump(), 2) != null, 10, "the level buttons");
         var frames = run.Game.Frame;
 
-        // The same input by the user "nobody", whose progress file is someone else's to read.
+        // The same input by a player who may not open their progress file.
         using var dir = new TempFolder();
         var data = dir["data"];
         var maps = LevelTable.Build(LevelTableGeneration.Older);
@@ -50,9 +50,9 @@ public class DeniedProgressWinTests
         foreach (var path in new[] { dir.Path, data, FileUtils.FolderIn(data) })
             File.SetUnixFileMode(path, (UnixFileMode)0b111_111_111);
         File.SetUnixFileMode(dir["input.txt"], (UnixFileMode)0b110_110_110);
-        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        ShutOutPlayer.ShutOut(file);
 
-        var replay = OtherUserProgram.RunAsNobody(dir.Path, "--headless", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
+        var replay = ShutOutPlayer.Run(dir.Path, "--headless", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
             "--screens", "sprite", "--data-dir", data, "--input", dir["input.txt"],
             "--frames", frames.ToString(CultureInfo.InvariantCulture), "--dump", $"{frames - 1}:{dir["select.json"]}");
 
@@ -65,6 +65,7 @@ public class DeniedProgressWinTests
         var levels = dump["levels"]!.AsArray();
         Assert.Equal((stars, false), ((int)levels[0]!["stars"]!, (bool)levels[1]!["locked"]!));
         Assert.True((bool)levels[2]!["locked"]!);
+        ShutOutPlayer.LetIn(file);
         Assert.Equal(bytes, File.ReadAllBytes(file));
         // Only the file and the lock file its first save made, as before the run.
         Assert.Equal(new[] { FileUtils.FileName, FileUtils.FileName + FileLock.Suffix }, Directory.GetFileSystemEntries(FileUtils.FolderIn(data)).Select(Path.GetFileName).Order());

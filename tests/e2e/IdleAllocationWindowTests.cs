@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fruitfall.Game.Levels;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Shared;
 using Fruitfall.Tests.Desktop;
@@ -16,9 +15,6 @@ namespace Fruitfall.Tests.EndToEnd;
 /// </summary>
 public sealed class IdleAllocationWindowTests
 {
-    /// <summary>Level 1's time on the end-card runs: the card is up, still, well before the first dump.</summary>
-    private const float EndingLimit = 3f;
-
     /// <summary>Level 1's time on the play and pause runs: it never runs out while the level sits.</summary>
     private const float SittingLimit = 600f;
 
@@ -29,7 +25,7 @@ public sealed class IdleAllocationWindowTests
     private const int FirstDump = 240;
 
     /// <summary>
-    /// The end cards come at step 342 (start delay and time); the last one-off work of their
+    /// The end cards come at step 342 (the start delay and level 1's short time); the last one-off work of their
     /// coming is done about three seconds later.
     /// </summary>
     private const int FirstDumpOnACard = 600;
@@ -75,11 +71,8 @@ public sealed class IdleAllocationWindowTests
             case Idle.Title: return ["--scene", SceneNames.Welcome];
             case Idle.Select: return ["--scene", SceneNames.SelectMap];
         }
-        var ending = state is Idle.Win or Idle.Lose;
-        var maps = LevelTable.Build(PlayLaunch.TableOf(screens));
-        maps[0].LimitTime = ending ? EndingLimit : SittingLimit;
-        maps[0].TargetScore = state == Idle.Win ? 0 : 1500;
-        LevelTable.Write(dir["data"], maps);
+        WindowLevelRun.WriteProgress(dir["data"], screens, targetScore: state == Idle.Win ? 0 : 1500,
+            limitTime: state is Idle.Win or Idle.Lose ? WindowLevelRun.ShortLimit : SittingLimit);
         var play = new List<string> { "--scene", SceneNames.Play, "--level", "1" };
         if (state == Idle.Pause)
         {

@@ -29,13 +29,13 @@ internal static class WindowLevelRun
     public const int EndShotFrame = 440;
 
     /// <summary>The rows of the HUD's boxes, above the time bar (which empties while the level runs).</summary>
-    private const int HudBottom = 190;
+    public const int HudBottom = 190;
 
-    /// <summary>The built-in table of the generation's level select, with level 1 short and its target set.</summary>
-    public static void WriteProgress(string dataFolder, ScreenGeneration screens, int targetScore)
+    /// <summary>The built-in table of the generation's level select, with level 1's time (short unless given) and its target set.</summary>
+    public static void WriteProgress(string dataFolder, ScreenGeneration screens, int targetScore, float limitTime = ShortLimit)
     {
         var maps = LevelTable.Build(PlayLaunch.TableOf(screens));
-        maps[0].LimitTime = ShortLimit;
+        maps[0].LimitTime = limitTime;
         maps[0].TargetScore = targetScore;
         LevelTable.Write(dataFolder, maps);
     }
@@ -120,7 +120,8 @@ internal static class WindowLevelRun
         return ((double)warm / all, (double)cool / all);
     }
 
-    private static double Brightness(Picture picture, int rows)
+    /// <summary>The mean brightness (0 to 255) of the top rows of a picture, all the way across.</summary>
+    public static double Brightness(Picture picture, int rows)
     {
         long sum = 0;
         for (var y = 0; y < rows; y++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fruitfall.Game.Controls;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Settings;
 using Fruitfall.Game.Shared;
@@ -80,7 +81,7 @@ public class GamepadPlayTests
     public void The_stick_reads_as_one_of_eight_directions_beyond_its_dead_zone(float x, float y, int dx, int dy)
     {
         Assert.Equal(new Vector2(dx, dy), PadStick.Direction(x, y));
-        var script = ScriptedInput.Parse(new[] { FormattableString.Invariant($"0 pad stick {x} {y}") });
+        var script = ScriptedInput.Parse(new[] { FormattableString.Invariant($"0 pad stick {x} {y}") }, GameKeys.List);
         Assert.Equal(new Vector2(dx, dy), script.Events[0].position);
     }
 

@@ -1,3 +1,4 @@
+using Fruitfall.Game.Controls;
 using Fruitfall.Game.Shared;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
@@ -86,18 +87,18 @@ public class KeyboardFlowTests
     [Fact]
     public void Scripts_name_every_key_the_game_reads_and_refuse_others()
     {
-        var script = ScriptedInput.Parse(new[] { "0 key up", "1 key shift-tab", "2 key kp7", "3 key escape", "4 key f3" });
+        var script = ScriptedInput.Parse(new[] { "0 key up", "1 key shift-tab", "2 key kp7", "3 key escape", "4 key f3" }, GameKeys.List);
         Assert.Equal(new[] { ScriptedAction.Key, ScriptedAction.Key, ScriptedAction.Key, ScriptedAction.Escape, ScriptedAction.Stats },
             script.Events.Select(e => e.action));
-        Assert.Equal(GameKey.ShiftTab, script.Events[1].key);
-        var refusal = Assert.Throws<FormatException>(() => ScriptedInput.Parse(new[] { "0 key ctrl" }));
+        Assert.Equal(GameKeys.ShiftTab, script.Events[1].key);
+        var refusal = Assert.Throws<FormatException>(() => ScriptedInput.Parse(new[] { "0 key ctrl" }, GameKeys.List));
         Assert.Contains("shift-tab", refusal.Message);
 
         var written = new StringWriter();
         var recorder = new InputRecorder(written);
         var input = new InputState();
         input.Set(false, false, false, default, false);
-        input.SetKeys(new[] { GameKey.Enter, GameKey.Kp3 });
+        input.SetKeys(new[] { GameKeys.Enter, GameKeys.Kp3 });
         recorder.Note(7, input, 1f);
         Assert.Equal(new[] { "7 key enter", "7 key kp3" }, written.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Trim()));
     }

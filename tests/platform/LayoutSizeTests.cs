@@ -19,7 +19,7 @@ public class LayoutSizeTests
         var middle = new Vector2(width / 2, height / 2);
         var at = string.Create(CultureInfo.InvariantCulture, $"{middle.X} {middle.Y}");
         var layout = new Vector2(width, height);
-        var backend = new HeadlessBackend(layout, ScriptedInput.Parse(new[] { "1 down " + at, "2 up " + at }), layout * screenScale);
+        var backend = new HeadlessBackend(layout, ScriptedInput.Parse(new[] { "1 down " + at, "2 up " + at }, KeyList.None), layout * screenScale);
         using var folder = new TempFolder();
         using var engine = new Engine(backend, 1, folder.Path);
         var clicks = 0;

@@ -5,23 +5,27 @@ namespace Fruitfall.Tests.Platform;
 
 public class ScriptedInputTests
 {
+    /// <summary>A list of keys as a game would hand it: its own names, one key that backs out and one for the statistics.</summary>
+    private static readonly KeyList Keys = new(new("back", KeyRole.Escape), new("f9", KeyRole.Stats), KeyMeaning.Move("w", 0, -1));
+
     [Theory]
     [InlineData("x down 1 2", "line 1")]
     [InlineData("5 down 1", "line 1")]
     [InlineData("# comment\n5 jump 1 2", "line 2")]
     [InlineData("5 key ctrl", "line 1")]
+    [InlineData("5 key escape", "line 1")]
     [InlineData("-1 down 1 2", "line 1")]
     [InlineData("5 down NaN 2", "line 1")]
     public void ALineThatDoesNotParseIsNamed(string script, string line)
     {
-        var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(script.Split('\n')));
+        var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(script.Split('\n'), Keys));
         Assert.StartsWith(line + ":", error.Message);
     }
 
     [Fact]
     public void EventsReachTheFrameTheyNameInScreenPixels()
     {
-        var script = ScriptedInput.Parse(new[] { "2 down 10 20  # press", "", "3 move 30 40", "5 up 50 60", "5 key escape", "6 key F3" });
+        var script = ScriptedInput.Parse(new[] { "2 down 10 20  # press", "", "3 move 30 40", "5 up 50 60", "5 key back", "6 key F9" }, Keys);
         var input = new InputState();
         var seen = new List<(bool down, bool up, bool held, Vector2 at, bool esc)>();
         var stats = new List<bool>();

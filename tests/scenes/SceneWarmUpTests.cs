@@ -63,7 +63,7 @@ public class SceneWarmUpTests
         game.Step(30);
         var files = Directory.EnumerateFileSystemEntries(game.DataFolder, "*", SearchOption.AllDirectories).Order().ToArray();
 
-        var warmUp = SceneWarmUp.Start(screens, SceneNames.Play);
+        var warmUp = SceneWarmUp.Start(screens, SceneNames.Play, null);
         // The game goes on while the scratch game plays level 1 on its worker.
         Waiting.Until(() =>
         {

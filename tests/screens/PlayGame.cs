@@ -116,7 +116,7 @@ internal sealed class PlayGame : IDisposable
     {
         if (Sprite)
         {
-            Engine.AllComponents<PauseScrips>().Single().gameObject.SetActive(true);
+            PauseScreen.Open(Engine.AllComponents<PauseScrips>().Single().gameObject);
             GlobalValues.isPause = true;
         }
         else Press("pause");

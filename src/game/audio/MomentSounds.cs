@@ -7,8 +7,9 @@ namespace Fruitfall.Game.Audio;
 /// </summary>
 public static class MomentSounds
 {
-    // Peaks as parts of full scale: the start cues sit with the board sounds, the chimes and the
-    // card's stings with the jingles, the count-up's roll under them like a click.
+    // Peaks as parts of full scale, near the sounds filed with them (SoundCatalogue): the start
+    // cues as loud as a touch and a release on the board, the chimes and the card's stings well
+    // under the win jingle, the count-up's roll as soft as a button's click.
     private const double ReadyPeak = 0.4;
     private const double GoPeak = 0.5;
     private const double StarPeak = 0.5;
@@ -16,10 +17,10 @@ public static class MomentSounds
     private const double StarLandPeak = 0.5;
     private const double NewBestPeak = 0.55;
 
-    /// <summary>How long the win card's count-up roll lasts, so the score can count for just as long.</summary>
+    /// <summary>How long the win card's count-up roll lasts before its ping; the card's score counts for just as long (EndCardTiming).</summary>
     public const double CountUpSeconds = 1.3;
 
-    /// <summary>"Ready": two soft low bell notes, a breath before the start.</summary>
+    /// <summary>"Ready": a bell note and a soft one an octave below, struck together, a breath before the start.</summary>
     public static byte[] Ready()
     {
         var synth = new Synth(0.5);
@@ -28,7 +29,7 @@ public static class MomentSounds
         return synth.Finish(ReadyPeak);
     }
 
-    /// <summary>"Go!": a bright rising swish into a short major chord.</summary>
+    /// <summary>"Go!": a bright rising swish and a gliding note into a short major chord.</summary>
     public static byte[] Go()
     {
         var synth = new Synth(0.6);
@@ -40,8 +41,8 @@ public static class MomentSounds
     }
 
     /// <summary>
-    /// The score passes a star mark: a bell arpeggio that climbs one note more for each star
-    /// (<paramref name="star"/> 1 is the target, 2 and 3 the marks beyond it).
+    /// The score passes a star mark: a bell arpeggio that climbs one note more for each star, over a
+    /// soft note two octaves under its top (<paramref name="star"/> 1 is the target, 2 and 3 the marks beyond it).
     /// </summary>
     public static byte[] StarReached(int star)
     {

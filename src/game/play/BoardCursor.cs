@@ -37,7 +37,7 @@ public sealed class BoardCursor
         bool down = false, up = false;
         foreach (var key in input.KeysWentDown)
         {
-            var way = FocusNavigation.Direction(key);
+            var way = input.Keys.DirectionOf(key);
             if (way != Vector2.Zero)
             {
                 // Screen y runs down, rows count up.
@@ -45,7 +45,7 @@ public sealed class BoardCursor
                 var to = Cell == null ? from : from + new Vector2(way.X, -way.Y);
                 Cell = Vector2.Clamp(to, Vector2.Zero, new Vector2(fruitSpawn.Columns - 1, fruitSpawn.Rows - 1));
             }
-            else if (key is GameKey.Enter or GameKey.Space)
+            else if (input.Keys.RoleOf(key) == KeyRole.Press)
             {
                 Cell ??= new Vector2(fruitSpawn.Columns / 2, fruitSpawn.Rows / 2);
                 if (Holding) { up = true; Holding = false; }

@@ -13,6 +13,23 @@ public static class PauseScreen
     /// </summary>
     public static bool IsShowing(Engine engine) => Overlay(engine) != null;
 
+    /// <summary>
+    /// Shows the pause overlay with its animations started over, so every pause of a level dims
+    /// the window and brings its card in as the first one did, instead of at once.
+    /// </summary>
+    public static void Open(GameObject? overlay)
+    {
+        if (overlay == null) return;
+        overlay.SetActive(true);
+        Replay(overlay.transform);
+    }
+
+    private static void Replay(Transform t)
+    {
+        if (t.gameObject.GetComponent<EffectAnimation>() is { } animation) animation.Replay();
+        for (var i = 0; i < t.childCount; i++) Replay(t.GetChild(i));
+    }
+
     /// <summary>The pause screen shows and has come to rest: its card has sprung into place and its veil has darkened.</summary>
     public static bool IsShowingAtRest(Engine engine) => Overlay(engine) is { } overlay && Still(overlay.transform);
 

@@ -115,7 +115,7 @@ public class Timer : Component, IDumpContributor
     public void PauseGame()
     {
         Click();
-        goPauseGame?.SetActive(true);
+        PauseScreen.Open(goPauseGame);
         GlobalValues.isPause = true;
     }
 

@@ -80,7 +80,8 @@ public class touchSceen : Component
         if (input.PauseWentDown && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI)
         {
             var pausing = !GlobalValues.isPause;
-            PauseUI?.SetActive(pausing);
+            if (pausing) PauseScreen.Open(PauseUI);
+            else PauseUI?.SetActive(false);
             GlobalValues.isPause = pausing;
         }
     }
@@ -99,7 +100,7 @@ public class touchSceen : Component
     {
         var under = Engine.ObjectAtScreenPoint(pos);
         if (under == null || under.name != "pause") return;
-        PauseUI?.SetActive(true);
+        PauseScreen.Open(PauseUI);
         GlobalValues.isPause = true;
     }
 

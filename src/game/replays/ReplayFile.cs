@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Fruitfall.Game.Controls;
 using Fruitfall.Game.Daily;
 using Fruitfall.Platform;
 
@@ -60,7 +61,7 @@ public static class ReplayFile
         var header = ReplayHeader.Read(lines);
         try
         {
-            return (header, ScriptedInput.Parse(lines));
+            return (header, ScriptedInput.Parse(lines, GameKeys.List));
         }
         catch (FormatException e)
         {

@@ -1,3 +1,4 @@
+using Fruitfall.Game.Controls;
 using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
@@ -14,8 +15,10 @@ public static class SceneCatalog
         build(e);
     };
 
+    /// <summary>Hands the engine the game's scenes and the keys it reads.</summary>
     public static void RegisterAll(Engine engine, ScreenGeneration screens)
     {
+        engine.Input.Keys = GameKeys.List;
         engine.RegisterScene(SceneNames.Loading, WithSettings(LoadingScene.Build));
         engine.RegisterScene(SceneNames.Welcome, WithSettings(WelcomeScene.Build));
         engine.RegisterScene(SceneNames.SelectMap, WithSettings(e => SelectMapScene.Build(e, screens)));

@@ -1,3 +1,4 @@
+using Fruitfall.Game.Controls;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
@@ -40,19 +41,20 @@ public sealed class SceneWarmUp
     private readonly string[] _order;
     private volatile bool _stopping;
 
-    private SceneWarmUp(ScreenGeneration screens, string first)
+    private SceneWarmUp(ScreenGeneration screens, string first, ITextMeasure? text)
     {
         // A game through the loading scene visits them all, in this order. A run started straight
         // in another scene (for testing) warms that one only: playing the others would have their
         // pictures made too, which such a run may never need.
         var order = first == SceneNames.Loading ? Visited : [first];
         _order = order;
-        _running = Task.Factory.StartNew(() => Play(screens, order, Warmed, () => _stopping, Path.GetTempPath()), CancellationToken.None,
+        _running = Task.Factory.StartNew(() => Play(screens, order, Warmed, () => _stopping, Path.GetTempPath(), text), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>Starts playing the scenes on a worker: all of them for a run through the loading scene <paramref name="first"/>, else that scene alone.</summary>
-    public static SceneWarmUp Start(ScreenGeneration screens, string first) => new(screens, first);
+    /// <param name="text">How the window measures text, so the scratch game lays its texts out as the window does.</param>
+    public static SceneWarmUp Start(ScreenGeneration screens, string first, ITextMeasure? text) => new(screens, first, text);
 
     /// <summary>True once the scene has been played, or when it is not to be (or the warm-up ended without it: then it is simply not warmed).</summary>
     public bool IsWarm(string scene)
@@ -78,7 +80,8 @@ public sealed class SceneWarmUp
     /// one that is done; <paramref name="stop"/> ends it early. The scratch data folder is made in
     /// <paramref name="scratchRoot"/> and deleted at the end. Returns the faults the scratch games caught.
     /// </summary>
-    public static IReadOnlyList<EngineFault> Play(ScreenGeneration screens, IReadOnlyList<string> order, Action<string> warmed, Func<bool> stop, string scratchRoot)
+    public static IReadOnlyList<EngineFault> Play(ScreenGeneration screens, IReadOnlyList<string> order, Action<string> warmed, Func<bool> stop,
+        string scratchRoot, ITextMeasure? text = null)
     {
         var folder = Path.Combine(scratchRoot, "fruitfall-warm-up-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -88,8 +91,8 @@ public sealed class SceneWarmUp
             foreach (var scene in order)
             {
                 // A fresh game for each scene, so each plays the same whatever came before it.
-                var script = scene == SceneNames.Play ? ScriptedInput.Parse(PlayActions) : null;
-                using var scratch = new Engine(new HeadlessBackend(ReferenceScreen.Size, script) { KeepsDrawList = true }, 0, folder, PreferenceStore.InMemory());
+                var script = scene == SceneNames.Play ? ScriptedInput.Parse(PlayActions, GameKeys.List) : null;
+                using var scratch = new Engine(new HeadlessBackend(ReferenceScreen.Size, script, text: text) { KeepsDrawList = true }, 0, folder, PreferenceStore.InMemory());
                 SceneCatalog.RegisterAll(scratch, screens);
                 if (scene == SceneNames.Play) PlayLaunch.Prepare(1, folder, screens);
                 var played = Run(scratch, scene, StepsOf(scene), stop)

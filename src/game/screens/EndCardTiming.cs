@@ -1,3 +1,5 @@
+using Fruitfall.Game.Audio;
+
 namespace Fruitfall.Game.Screens;
 
 /// <summary>
@@ -12,8 +14,8 @@ public static class EndCardTiming
     public const float CardSpringSeconds = 0.4f;
     /// <summary>The count-up starts once the card has come to rest.</summary>
     public const float CountStarts = CardArrives + CardSpringSeconds;
-    /// <summary>How long the score counts, as long as the count-up's sound.</summary>
-    public const float CountSeconds = 1.3f;
+    /// <summary>How long the score counts: as long as the count-up's roll, so its ping sounds as the count lands.</summary>
+    public const float CountSeconds = (float)MomentSounds.CountUpSeconds;
     /// <summary>Stars land at least this far apart, so they come one by one even when the count passes their marks together.</summary>
     public const float StarSpacing = 0.28f;
     /// <summary>How quickly banners and pop-ups still over the board fade when the level ends.</summary>

@@ -15,10 +15,11 @@ public class SaveNotice : Component, IProgressNotice
 {
     public const string ObjectName = "SaveNotice";
     public const float ShowSeconds = 8f;
-    private const int CharsPerLine = 36;
     private const float LineHeight = 22f;
-    private const float FontSize = 17f;
+    public const float FontSize = 17f;
     private const float Width = 448f;
+    /// <summary>The text's box: the plate less its margins, clear of the close cross in its top right corner.</summary>
+    public const float TextWidth = Width - 60f;
 
     public string text = "";
     /// <summary>Where the plate is, in reference pixels.</summary>
@@ -31,21 +32,19 @@ public class SaveNotice : Component, IProgressNotice
 
         var root = engine.Create(ObjectName);
         root.AddComponent<Canvas>().sortOrder = 300;
-        var lines = TextLines.Wrap(text, CharsPerLine);
-        var height = lines.Count * LineHeight + 28f;
+        // The plate is as tall as the lines the text breaks into, measured in the font it is drawn with.
+        var lines = TextLayout.Lines(text, TextWidth, FontSize, engine.Backend.Text).Count;
+        var height = lines * LineHeight + 28f;
         var top = 14f;
         var plate = engine.Create("SaveNoticePlate", root).AddComponent<UIImage>();
         plate.transform.localPosition = new Vector3(ReferenceScreen.Width / 2, top + height / 2, 0);
         plate.sprite = SpriteCache.Screen($"notice-plate-{(int)height}", Width, height, UiArt.Notice);
         plate.size = new Vector2(Width, height);
         plate.raycastTarget = false; // never hides a button below it
-        // One text in the plate's inner box: the window breaks it into lines that fit, and draws it
-        // smaller in the rare case the estimate above fell short, so it never runs off the plate.
-        // Clear of the plate's close cross in its top right corner.
         var words = engine.Create("SaveNoticeText", root).AddComponent<UIText>();
         words.transform.localPosition = new Vector3(ReferenceScreen.Width / 2 - 10, top + height / 2, 0);
         words.text = text;
-        words.size = new Vector2(Width - 60, lines.Count * LineHeight);
+        words.size = new Vector2(TextWidth, lines * LineHeight);
         words.fontSize = FontSize;
         words.color = Tint.White;
 

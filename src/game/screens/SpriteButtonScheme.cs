@@ -96,7 +96,7 @@ public sealed class SpriteButtonScheme
         var index = _focused == null ? -1 : _reachable.IndexOf(_focused);
         if (index < 0 && _focusFirst?.Invoke(engine) is { } first) index = _reachable.IndexOf(first);
         if (index < 0) index = 0;
-        foreach (var key in engine.Input.KeysWentDown) index = FocusNavigation.Next(_centres, index, key);
+        foreach (var key in engine.Input.KeysWentDown) index = FocusNavigation.Next(_centres, index, engine.Input.Keys, key);
         _focused = _reachable[index];
         focus.ShowButton(new FocusMark(_focused.name, _centres[index], _sizes[index]));
         if (KeyFocus.Presses(engine.Input) && !isHold) addAction(_focused);

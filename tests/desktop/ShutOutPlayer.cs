@@ -3,20 +3,35 @@ using System.Diagnostics;
 namespace Fruitfall.Tests.Desktop;
 
 /// <summary>
-/// Runs the real program as the user "nobody" (with setpriv, as root), to meet files that user may
-/// not open. The build beside the tests may sit where that user cannot reach it (a checkout in a
-/// private folder, root's home), so it runs from a copy in a folder everyone may read, made once
-/// per test run and removed when the tests end.
+/// Runs the real program as a player who may not open a file: the file is given no permissions at
+/// all, which shuts out everyone but root. Run by a normal user, the program runs as that user;
+/// run by root (who may open anything), it runs as the user "nobody" (with setpriv), from a copy
+/// of its folder that everyone may read, because the build beside the tests may sit where that
+/// user cannot reach it (a checkout in a private folder, root's home). The copy is made once per
+/// test run and removed when the tests end.
 /// </summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public static class OtherUserProgram
+public static class ShutOutPlayer
 {
     public const string Setpriv = "/usr/bin/setpriv";
 
+    public static bool IsRoot => Environment.UserName == "root";
+
     private static readonly Lazy<string> Copy = new(CopyWhereAnyoneMayRun);
 
-    public static ProgramRun RunAsNobody(string workingDirectory, params string[] args)
+    /// <summary>Takes every permission off <paramref name="file"/>: the player may not open it.</summary>
+    public static void ShutOut(string file) => File.SetUnixFileMode(file, UnixFileMode.None);
+
+    /// <summary>Gives <paramref name="file"/> back to its owner, so the test may read it again.</summary>
+    public static void LetIn(string file) => File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+    /// <summary>
+    /// Runs the program as the shut-out player. Whatever that player must reach besides (the
+    /// working folder, the data folder, an input file) the test opens to all.
+    /// </summary>
+    public static ProgramRun Run(string workingDirectory, params string[] args)
     {
+        if (!IsRoot) return ProgramProcess.Run(workingDirectory, null, args);
         var start = new ProcessStartInfo(Setpriv)
         {
             WorkingDirectory = workingDirectory,
@@ -30,7 +45,7 @@ public static class OtherUserProgram
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2))) { process.Kill(); throw new Xunit.Sdk.XunitException("fruitfall did not finish"); }
+        if (!process.WaitForExit(Waiting.Generous)) { process.Kill(); throw new Xunit.Sdk.XunitException("fruitfall did not finish"); }
         return new ProgramRun(process.ExitCode, output.Result, error.Result);
     }
 
