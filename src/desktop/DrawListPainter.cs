@@ -82,9 +82,10 @@ internal sealed class DrawListPainter
         var width = MathF.Abs(s.size.X) * pixelsPerUnit;
         var height = MathF.Abs(s.size.Y) * pixelsPerUnit;
         // A negative scale mirrors the picture: a source rectangle of negative size flips it.
-        var source = new Rectangle(0, 0, texture.Width * MathF.Sign(s.size.X), texture.Height * MathF.Sign(s.size.Y));
+        var cell = texture.Source;
+        var source = new Rectangle(cell.X, cell.Y, cell.Width * MathF.Sign(s.size.X), cell.Height * MathF.Sign(s.size.Y));
         // World rotation is counter-clockwise with y up; on screen (y down) that is clockwise-negative.
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, width, height), new Vector2(width / 2f, height / 2f),
+        Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(at.X, at.Y, width, height), new Vector2(width / 2f, height / 2f),
             -s.rotation, RaylibColors.Premultiplied(s.tint));
     }
 
@@ -108,14 +109,15 @@ internal sealed class DrawListPainter
             if (item.sprite == null) Raylib.DrawRectangleRec(dest, colour);
             return;
         }
-        float w = texture.Width, h = texture.Height;
+        var cell = texture.Source;
+        float w = cell.Width, h = cell.Height;
         var source = item.fill switch
         {
-            FillMethod.Horizontal => new Rectangle(0, 0, w * fill, h),
-            FillMethod.Vertical => new Rectangle(0, h * (1 - fill), w, h * fill),
-            _ => new Rectangle(0, 0, w, h),
+            FillMethod.Horizontal => new Rectangle(cell.X, cell.Y, w * fill, h),
+            FillMethod.Vertical => new Rectangle(cell.X, cell.Y + h * (1 - fill), w, h * fill),
+            _ => cell,
         };
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, colour);
+        Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, colour);
     }
 
     private GameFont Font => _fonts.Font;

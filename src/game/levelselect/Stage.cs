@@ -41,7 +41,7 @@ public class Stage : Component
         goOpen?.SetActive(!data.Locked);
         // Stars beyond the count keep the hidden look that DeActive or the template gave them.
         for (var i = 0; i < data.Stars && i < lsStar.Count; i++) lsStar[i].SetActive(true);
-        if (txtLevel != null) txtLevel.text = data.Level.ToString();
+        if (txtLevel != null) txtLevel.text = NumberDisplay.Decimal(data.Level);
         Level = data.Level;
         Locked = data.Locked;
         if (btnWatch != null)

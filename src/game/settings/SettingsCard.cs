@@ -1,3 +1,4 @@
+using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Settings;
@@ -11,6 +12,8 @@ public sealed class SettingsCard : Component
 {
     /// <summary>The card's group, hidden while closed.</summary>
     public GameObject? card;
+    /// <summary>The card's dim left behind on closing, fading out over what the card covered.</summary>
+    public FadingVeil? dimLeaving;
     public UIText? musicValue, effectsValue, fullscreenValue, calmValue, marksValue, hintValue;
     public UIButton? musicDown, musicUp, effectsDown, effectsUp, fullscreen, calm, marks, hint, close;
     /// <summary>Played when the effects volume changes, so the player hears the new level.</summary>
@@ -42,7 +45,10 @@ public sealed class SettingsCard : Component
 
     public void Open()
     {
-        card?.SetActive(true);
+        if (card == null) return;
+        card.SetActive(true);
+        // Its dim comes up anew each time, not only the first.
+        EffectAnimation.ReplayIn(card.transform);
         Engine.Focus.CardOpened();
         Show();
     }
@@ -51,6 +57,7 @@ public sealed class SettingsCard : Component
     {
         if (!IsOpen) return;
         card?.SetActive(false);
+        dimLeaving?.Show();
         Engine.Focus.CardClosed(Engine.Time.frameCount);
     }
 
@@ -79,8 +86,8 @@ public sealed class SettingsCard : Component
     private void Show()
     {
         var settings = GameSettings.Of(Engine);
-        if (musicValue != null) musicValue.text = settings.MusicVolume.ToString();
-        if (effectsValue != null) effectsValue.text = settings.EffectsVolume.ToString();
+        if (musicValue != null) musicValue.text = NumberDisplay.Decimal(settings.MusicVolume);
+        if (effectsValue != null) effectsValue.text = NumberDisplay.Decimal(settings.EffectsVolume);
         if (fullscreenValue != null) fullscreenValue.text = OnOff(settings.Fullscreen);
         if (calmValue != null) calmValue.text = OnOff(settings.CalmMotion);
         if (marksValue != null) marksValue.text = OnOff(settings.FruitMarks);
