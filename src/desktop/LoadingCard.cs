@@ -95,11 +95,11 @@ internal sealed class LoadingCard
 
     private float CaptionAlpha() => _captionSince == 0 ? 0f : (float)Math.Clamp(Seconds(_captionSince) / CaptionInSeconds, 0, 1);
 
-    private static void Draw(Texture2D texture, Vector2 centre, Vector2 size, DrawArea area, float scale, Color tint)
+    private static void Draw(PictureTexture picture, Vector2 centre, Vector2 size, DrawArea area, float scale, Color tint)
     {
         var at = area.Origin + centre * scale;
         var drawn = size * scale;
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+        Raylib.DrawTexturePro(picture.Texture, picture.Source,
             new Rectangle(at.X - drawn.X / 2, at.Y - drawn.Y / 2, drawn.X, drawn.Y), Vector2.Zero, 0f, tint);
     }
 
