@@ -105,6 +105,13 @@ public sealed class SceneHarness : IDisposable
 
     public void Tap(GameObject obj) => Tap(ScreenOf(obj));
 
+    /// <summary>A press in the next frame and its release in the one after, left for the caller to run (and watch frame by frame).</summary>
+    public void TapComing(Vector2 at)
+    {
+        Down(at);
+        Backend.Script.Add(new ScriptedEvent(Frame + 1, ScriptedAction.Up, at));
+    }
+
     /// <summary>Taps where the dump says the object of that name can be pressed.</summary>
     public void Press(string name) =>
         Tap(DumpReading.Hittable(Dump(), name) ?? throw new Xunit.Sdk.XunitException($"Nothing named \"{name}\" can be pressed in scene \"{Engine.SceneName}\"."));

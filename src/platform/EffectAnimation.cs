@@ -64,6 +64,13 @@ public sealed class EffectAnimation : Component
         if (_captured) Apply(0);
     }
 
+    /// <summary>Starts over every animation of an object and its descendants (a screen shown again).</summary>
+    public static void ReplayIn(Transform root)
+    {
+        if (root.gameObject.GetComponent<EffectAnimation>() is { } animation) animation.Replay();
+        for (var i = 0; i < root.childCount; i++) ReplayIn(root.GetChild(i));
+    }
+
     private void Apply(float dt)
     {
         if (!_captured)

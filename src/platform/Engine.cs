@@ -127,7 +127,7 @@ public sealed class Engine : IDisposable
     public Vector2 LayoutSize => _backend.LayoutSize;
 
     /// <summary>Where the pointer is, in layout pixels (<see cref="LayoutSize"/>).</summary>
-    public Vector2 PointerInReference => _widgets.PointerInReference();
+    public Vector2 PointerInLayout => _widgets.PointerInLayout();
 
     public IReadOnlyList<GameObject> LiveObjects => _live;
     internal List<GameObject> LiveList => _live;

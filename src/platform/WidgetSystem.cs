@@ -29,7 +29,7 @@ internal sealed class WidgetSystem
     }
 
     /// <summary>The pointer position in layout pixels (<see cref="Engine.LayoutSize"/>).</summary>
-    public Vector2 PointerInReference()
+    public Vector2 PointerInLayout()
     {
         var screen = _engine.ScreenSize;
         var scale = screen.X <= 0 ? 1f : _engine.LayoutSize.X / screen.X;
@@ -44,7 +44,7 @@ internal sealed class WidgetSystem
     {
         var input = _engine.Input;
         if (!input.PointerWentDown && !input.PointerWentUp) return;
-        var point = PointerInReference();
+        var point = PointerInLayout();
         var releaseFirst = input.ReleaseCameFirst;
         if (releaseFirst) Release(point);
         if (input.PointerWentDown)

@@ -36,7 +36,7 @@ public class LayoutSizeTests
 
         FrameSteps.Run(engine, 2, faultsExpected: false);
         Assert.Equal(middle * screenScale, engine.Input.PointerPosition);
-        Assert.Equal(middle, engine.PointerInReference);
+        Assert.Equal(middle, engine.PointerInLayout);
         Assert.Equal(layout, engine.LayoutSize);
         FrameSteps.Run(engine, 1, faultsExpected: false);
         Assert.Equal(1, clicks);

@@ -1,3 +1,4 @@
+using Fruitfall.Game.Settings;
 using Fruitfall.Game.State;
 using Fruitfall.Platform;
 
@@ -21,17 +22,21 @@ public static class PauseScreen
     {
         if (overlay == null) return;
         overlay.SetActive(true);
-        Replay(overlay.transform);
+        EffectAnimation.ReplayIn(overlay.transform);
     }
 
-    private static void Replay(Transform t)
+    /// <summary>
+    /// The pause screen shows and has come to rest: its card has sprung into place and its veil
+    /// has darkened, and the settings card over it, if any, has come in or gone with its dim.
+    /// </summary>
+    public static bool IsShowingAtRest(Engine engine) => Overlay(engine) is { } overlay && Still(overlay.transform) && SettingsStill(engine);
+
+    private static bool SettingsStill(Engine engine)
     {
-        if (t.gameObject.GetComponent<EffectAnimation>() is { } animation) animation.Replay();
-        for (var i = 0; i < t.childCount; i++) Replay(t.GetChild(i));
+        if (engine.FindActiveComponent<SettingsCard>() is not { } settings) return true;
+        if (settings.dimLeaving is { gameObject.activeSelf: true }) return false;
+        return settings.card is not { activeSelf: true } card || Still(card.transform);
     }
-
-    /// <summary>The pause screen shows and has come to rest: its card has sprung into place and its veil has darkened.</summary>
-    public static bool IsShowingAtRest(Engine engine) => Overlay(engine) is { } overlay && Still(overlay.transform);
 
     private static GameObject? Overlay(Engine engine) =>
         GlobalValues.isPause && !GlobalValues.isGameoverUI && !GlobalValues.isWinUI

@@ -85,10 +85,7 @@ public static class PanelPlayScreens
     {
         var panel = Panel(engine, nameof(Timer.goPauseGame), canvas);
         // The dim comes up over a quarter second, as the sprite pause screen's does.
-        var dimIn = panel.transform.Find("Backdrop")!.gameObject.AddComponent<EffectAnimation>();
-        dimIn.duration = 0.25f;
-        dimIn.startAlpha = 0f;
-        dimIn.endAlpha = SpriteScreensKit.BackdropAlpha;
+        DimIn(panel);
         // Built just after the panel, so it draws where the panel's dim drew: under the end panel.
         timer.dimLeaving = LeavingVeil(engine, canvas);
         var card = Card(engine, "PauseCard", panel, "Paused", PanelPauseCardSize);

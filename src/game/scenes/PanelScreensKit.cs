@@ -53,6 +53,15 @@ internal static class PanelScreensKit
         return panel;
     }
 
+    /// <summary>The panel's dim comes up over a quarter second whenever the panel shows (replayed: <see cref="EffectAnimation.ReplayIn"/>).</summary>
+    public static void DimIn(GameObject panel)
+    {
+        var dimIn = panel.transform.Find("Backdrop")!.gameObject.AddComponent<EffectAnimation>();
+        dimIn.duration = 0.25f;
+        dimIn.startAlpha = 0f;
+        dimIn.endAlpha = SpriteScreensKit.BackdropAlpha;
+    }
+
     /// <summary>
     /// The dim a panel leaves when it closes, drawn where it is built (build it just after the panel):
     /// hidden until <see cref="FadingVeil.Show"/>, then fading to nothing. It takes no presses.

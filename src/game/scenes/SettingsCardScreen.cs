@@ -34,7 +34,10 @@ public static class SettingsCardScreen
         var settings = holder.AddComponent<SettingsCard>();
         var canvas = SceneKit.Canvas(engine, "SettingsCanvas", CanvasOrder, holder).gameObject;
         var panel = Panel(engine, "SettingsCard", canvas);
+        DimIn(panel);
         settings.card = panel;
+        // Built just after the panel, so it draws where the panel's dim drew.
+        settings.dimLeaving = LeavingVeil(engine, canvas);
         var card = engine.Create("SettingsFace", panel);
         card.transform.localPosition = new Vector3(Centre, 0);
         Image(engine, "Card", card, Picture("card-Settings", CardSize, (w, h) => UiArt.ScreenPanel("Settings", w, h)), Vector2.Zero, CardSize);

@@ -60,7 +60,7 @@ public class SaveNotice : Component, IProgressNotice
     public override void Update()
     {
         if (!Input.PointerWentDown) return;
-        var at = Engine.PointerInReference - plateTopLeft;
+        var at = Engine.PointerInLayout - plateTopLeft;
         if (at.X >= 0 && at.Y >= 0 && at.X <= plateSize.X && at.Y <= plateSize.Y) Destroy(gameObject);
     }
 

@@ -12,6 +12,8 @@ public sealed class SettingsCard : Component
 {
     /// <summary>The card's group, hidden while closed.</summary>
     public GameObject? card;
+    /// <summary>The card's dim left behind on closing, fading out over what the card covered.</summary>
+    public FadingVeil? dimLeaving;
     public UIText? musicValue, effectsValue, fullscreenValue, calmValue, marksValue, hintValue;
     public UIButton? musicDown, musicUp, effectsDown, effectsUp, fullscreen, calm, marks, hint, close;
     /// <summary>Played when the effects volume changes, so the player hears the new level.</summary>
@@ -43,7 +45,10 @@ public sealed class SettingsCard : Component
 
     public void Open()
     {
-        card?.SetActive(true);
+        if (card == null) return;
+        card.SetActive(true);
+        // Its dim comes up anew each time, not only the first.
+        EffectAnimation.ReplayIn(card.transform);
         Engine.Focus.CardOpened();
         Show();
     }
@@ -52,6 +57,7 @@ public sealed class SettingsCard : Component
     {
         if (!IsOpen) return;
         card?.SetActive(false);
+        dimLeaving?.Show();
         Engine.Focus.CardClosed(Engine.Time.frameCount);
     }
 
