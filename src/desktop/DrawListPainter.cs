@@ -143,9 +143,11 @@ internal sealed class DrawListPainter
         var spacing = Font.Spacing(size);
         var lineHeight = size * (1f + TextLayout.LineGap);
         var y = box.Y + (box.Height - (lines.Length * lineHeight - size * TextLayout.LineGap)) / 2f;
-        var colour = RaylibColors.Straight(item.tint);
-        // The font atlas holds straight alpha, so text uses the ordinary blend.
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        // The game's font atlas is premultiplied like the pictures, so text goes in the same batch as
+        // the pictures around it; raylib's own small font is not, and needs the ordinary blend.
+        var premultiplied = Font.IsPremultiplied;
+        var colour = premultiplied ? RaylibColors.Premultiplied(item.tint) : RaylibColors.Straight(item.tint);
+        if (!premultiplied) Raylib.BeginBlendMode(BlendMode.Alpha);
         foreach (var line in lines)
         {
             var width = Font.Width(line, size);
@@ -158,7 +160,7 @@ internal sealed class DrawListPainter
             Raylib.DrawTextEx(Font.Font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
             y += lineHeight;
         }
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (!premultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     private readonly Dictionary<(string text, int width, int size), string[]> _wrapped = new();
