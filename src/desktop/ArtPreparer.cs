@@ -69,6 +69,12 @@ internal sealed class ArtPreparer
     /// <summary>True while something asked for is not yet on the GPU or in the audio device.</summary>
     public bool Busy => _pending.Count > 0 || _pendingClips.Count > 0;
 
+    /// <summary>
+    /// True once every picture asked for is on the GPU and every sound asked for is made (a sound
+    /// played before it is made would be made on the spot, on the window's thread).
+    /// </summary>
+    public bool AllMade => _pending.Count == 0 && _pendingClips.TrueForAll(static c => c.IsMade);
+
     /// <summary>Once a frame: starts making what is new, and hands over what is made, within a small budget.</summary>
     public void Pump(TextureCache textures)
     {
@@ -106,11 +112,15 @@ internal sealed class ArtPreparer
         StartWorkers();
     }
 
-    /// <summary>Everything asked for, made and handed over now (the window thread helps the workers).</summary>
-    public void FinishAll(TextureCache textures)
+    /// <summary>
+    /// Everything asked for, made and handed over now (the window thread helps the workers).
+    /// Returns how many pictures that was.
+    /// </summary>
+    public int FinishAll(TextureCache textures)
     {
         TakeNew(textures);
         StartWorkers();
+        var pictures = _pending.Count;
         while (_pending.Count > 0)
         {
             var job = _pending[^1]; // from the end, while the workers work from the start
@@ -118,9 +128,10 @@ internal sealed class ArtPreparer
             textures.Upload(job.Sprite, Take(job));
         }
         LetGoOfArrays();
-        if (_pendingClips.Count == 0) return;
+        if (_pendingClips.Count == 0) return pictures;
         foreach (var clip in _pendingClips) _audio.Preload(clip);
         _pendingClips.Clear();
+        return pictures;
     }
 
     /// <summary>

@@ -129,23 +129,28 @@ internal sealed class DrawListPainter
     {
         if (item.tint.a <= 0f || string.IsNullOrEmpty(item.text)) return;
         var scale = area.Scale;
-        var size = item.fontSize * scale.Y;
-        if (size < 1f) return;
+        if (item.fontSize * scale.Y < 1f) return;
         var box = new Rectangle(area.X + item.topLeft.X * scale.X, area.Y + item.topLeft.Y * scale.Y, item.size.X * scale.X, item.size.Y * scale.Y);
-        var lines = WrappedLines(item.text, box.Width, size);
+        // The lines are broken in reference pixels, as the game lays its texts out, and drawn at the
+        // window's scale: the window shows the lines the game sized its plates for, at any size.
+        var laidOut = item.fontSize;
+        var lines = WrappedLines(item.text, item.size.X, laidOut);
         // Text that needs more lines than its box holds is drawn smaller until it fits, so a long
-        // message stays on its plate at any window size.
-        while (lines.Length > 1 && TextLayout.Height(lines.Length, size) > box.Height && size > MinFittedSize)
+        // message stays on its plate.
+        while (lines.Length > 1 && TextLayout.Height(lines.Length, laidOut) > item.size.Y && laidOut * scale.Y > MinFittedSize)
         {
-            size = MathF.Max(MinFittedSize, size * 0.92f);
-            lines = WrappedLines(item.text, box.Width, size);
+            laidOut = MathF.Max(MinFittedSize / scale.Y, laidOut * 0.92f);
+            lines = WrappedLines(item.text, item.size.X, laidOut);
         }
+        var size = laidOut * scale.Y;
         var spacing = Font.Spacing(size);
         var lineHeight = size * (1f + TextLayout.LineGap);
         var y = box.Y + (box.Height - (lines.Length * lineHeight - size * TextLayout.LineGap)) / 2f;
-        var colour = RaylibColors.Straight(item.tint);
-        // The font atlas holds straight alpha, so text uses the ordinary blend.
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        // The game's font atlas is premultiplied like the pictures, so text goes in the same batch as
+        // the pictures around it; raylib's own small font is not, and needs the ordinary blend.
+        var premultiplied = Font.IsPremultiplied;
+        var colour = premultiplied ? RaylibColors.Premultiplied(item.tint) : RaylibColors.Straight(item.tint);
+        if (!premultiplied) Raylib.BeginBlendMode(BlendMode.Alpha);
         foreach (var line in lines)
         {
             var width = Font.Width(line, size);
@@ -158,7 +163,7 @@ internal sealed class DrawListPainter
             Raylib.DrawTextEx(Font.Font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
             y += lineHeight;
         }
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (!premultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     private readonly Dictionary<(string text, int width, int size), string[]> _wrapped = new();
@@ -173,7 +178,7 @@ internal sealed class DrawListPainter
     private bool IsOneFittingLine(string text, float width, float size) =>
         !text.Contains('\n') && text[0] != ' ' && Font.Width(text, size) <= width;
 
-    /// <summary>The text's lines as <see cref="TextLayout"/> breaks them; kept, since the same texts are drawn every frame.</summary>
+    /// <summary>The text's lines as <see cref="TextLayout"/> breaks them at a width and size in reference pixels; kept, since the same texts are drawn every frame.</summary>
     private string[] WrappedLines(string text, float width, float size)
     {
         // Most texts (the countdown, the score) are one line that fits: they need no breaking and

@@ -90,6 +90,5 @@ internal sealed class WatchControls
         }
     }
 
-    private static void Text(GameFont font, string text, Vector2 at, float size, Color color) =>
-        Raylib.DrawTextEx(font.Font, text, at, size, font.Spacing(size), color);
+    private static void Text(GameFont font, string text, Vector2 at, float size, Color color) => font.Draw(text, at, size, color);
 }
