@@ -71,7 +71,13 @@ internal sealed class LoadingCard
     public void Paint(TextureCache textures, DrawArea area)
     {
         var leaving = _leftAt == 0 ? 0f : (float)Math.Clamp(Seconds(_leftAt) / LeaveSeconds, 0, 1);
-        Raylib.ClearBackground(RaylibColors.Straight(Mix(_sky, Opening, leaving)));
+        var sky = Mix(_sky, Opening, leaving);
+        Raylib.ClearBackground(RaylibColors.Straight(sky));
+        // The sky is also painted as the scenes paint their fades, so the graphics driver readies
+        // that kind of drawing behind the card rather than in the scene's first frame.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RaylibColors.Premultiplied(sky));
+        Raylib.EndBlendMode();
         if (_caption == null || _dot == null) return;
         // Drawn only once both pictures are on the GPU, so the caption never comes without its dots.
         var ready = textures.TryGet(_caption, out var caption) & textures.TryGet(_dot, out var dot);
