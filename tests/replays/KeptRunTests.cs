@@ -44,6 +44,10 @@ public class KeptRunTests
 
     private static string ReplayOf(PlayTable table) => ReplayFile.PathFor(table.Game.DataFolder, 1);
 
+    /// <summary>The sprite win card's "WATCH" caption is drawn now (the panel card's button has none).</summary>
+    private static bool WatchCaptionShows(PlayTable table) =>
+        table.Engine.AllComponents<Fruitfall.Platform.SpriteRenderer>().Any(r => r.gameObject.name == "Label Watch" && r.gameObject.activeInHierarchy);
+
     [Theory]
     [InlineData(ScreenGeneration.Sprite)]
     [InlineData(ScreenGeneration.Panel)]
@@ -115,6 +119,7 @@ public class KeptRunTests
         Assert.False(File.Exists(ReplayFile.PathFor(table.Game.DataFolder, DailyChallenge.Level)));
         table.Game.StepUntil(() => DumpReading.Hittable(table.Game.Dump(), button) != null, 300, "the watch button");
         table.Game.Step(10);
+        Assert.Equal(screens == ScreenGeneration.Sprite, WatchCaptionShows(table));
         table.Game.Tap(DumpReading.Hittable(table.Game.Dump(), button)!.Value);
         Assert.True(table.Engine.QuitRequested);
         Assert.Equal(new WatchRequest(kept, SceneNames.Welcome), WatchRequest.Asked);
@@ -130,6 +135,7 @@ public class KeptRunTests
         PlayOut(table, ThreeInAColumn);
         table.Game.Step(120);
         Assert.Null(DumpReading.Hittable(table.Game.Dump(), button));
+        Assert.False(WatchCaptionShows(table));
     }
 
     [Fact]

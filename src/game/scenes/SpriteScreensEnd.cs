@@ -44,7 +44,8 @@ internal static class SpriteScreensEnd
         // Made before the row of buttons: while the card springs open from a point, the keyboard's
         // focus goes to the button on top there, which must be "next".
         var watch = RoundButton(engine, card, WinUI.WatchName, "play", WatchButtonPlace.Centre, WatchButtonPlace.Size, WinOrder + 3);
-        Label(engine, card, "Watch", WatchButtonPlace.Caption, WatchButtonPlace.CaptionSize, WinOrder + 5);
+        // The caption belongs to the button, so it goes where the button goes (no kept run, or watching one).
+        Label(engine, watch.button, "Watch", WatchButtonPlace.Caption, WatchButtonPlace.CaptionSize, WinOrder + 5, WatchButtonPlace.Centre);
         win.WatchButton = new GameObject?[] { watch.button, watch.held };
         var menu = RoundButton(engine, card, "menu", "menu", new Vector2(WinButtonX[0], EndButtonY), EndButtonSize, WinOrder + 3);
         var retry = RoundButton(engine, card, "retry", "restart", new Vector2(WinButtonX[1], EndButtonY), EndButtonSize, WinOrder + 3);
