@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Desktop;
@@ -43,6 +44,10 @@ internal sealed class ArtPreparer
     private readonly List<AudioClip> _newClips = new();
     private readonly Predicate<AudioClip> _loadIfMade;
     private readonly Action<object?> _work;
+    /// <summary>Bytes of pictures handed over in one batch after which their dead arrays are worth a full collection.</summary>
+    private const long CollectAfterBytes = 8L << 20;
+
+    private long _madeBytes;
     private int _knownSprites;
     private int _knownClips;
     private int _running;
@@ -64,6 +69,12 @@ internal sealed class ArtPreparer
     /// <summary>True while something asked for is not yet on the GPU or in the audio device.</summary>
     public bool Busy => _pending.Count > 0 || _pendingClips.Count > 0;
 
+    /// <summary>
+    /// True once every picture asked for is on the GPU and every sound asked for is made (a sound
+    /// played before it is made would be made on the spot, on the window's thread).
+    /// </summary>
+    public bool AllMade => _pending.Count == 0 && _pendingClips.TrueForAll(static c => c.IsMade);
+
     /// <summary>Once a frame: starts making what is new, and hands over what is made, within a small budget.</summary>
     public void Pump(TextureCache textures)
     {
@@ -78,7 +89,7 @@ internal sealed class ArtPreparer
         }
         if (_pendingClips.Count > 0 && _audio.IsOpen) _pendingClips.RemoveAll(_loadIfMade);
         StartWorkers();
-        if (!Busy) PixelBufferPool.Clear(); // nothing more to make for a while
+        if (!Busy) LetGoOfArrays(); // nothing more to make for a while
     }
 
     /// <summary>
@@ -101,21 +112,26 @@ internal sealed class ArtPreparer
         StartWorkers();
     }
 
-    /// <summary>Everything asked for, made and handed over now (the window thread helps the workers).</summary>
-    public void FinishAll(TextureCache textures)
+    /// <summary>
+    /// Everything asked for, made and handed over now (the window thread helps the workers).
+    /// Returns how many pictures that was.
+    /// </summary>
+    public int FinishAll(TextureCache textures)
     {
         TakeNew(textures);
         StartWorkers();
+        var pictures = _pending.Count;
         while (_pending.Count > 0)
         {
             var job = _pending[^1]; // from the end, while the workers work from the start
             job.MakeIfNeeded(this);
             textures.Upload(job.Sprite, Take(job));
         }
-        PixelBufferPool.Clear();
-        if (_pendingClips.Count == 0) return;
+        LetGoOfArrays();
+        if (_pendingClips.Count == 0) return pictures;
         foreach (var clip in _pendingClips) _audio.Preload(clip);
         _pendingClips.Clear();
+        return pictures;
     }
 
     /// <summary>
@@ -134,8 +150,30 @@ internal sealed class ArtPreparer
     {
         _pending.Remove(job);
         _jobs.Remove(job.Sprite);
-        if (job.Picture is { } made) Interlocked.Add(ref _waitingBytes, -made.Bytes);
+        if (job.Picture is { } made)
+        {
+            Interlocked.Add(ref _waitingBytes, -made.Bytes);
+            _madeBytes += made.Bytes;
+        }
         return job.Picture;
+    }
+
+    /// <summary>
+    /// With nothing left to make, the pixel arrays waiting for reuse are let go. Such large arrays
+    /// (with the sounds' working buffers, made at the same time) sit among the live ones in the
+    /// collector's large-object heap, which a full collection frees but does not give back unless
+    /// it packs the survivors together: some 20 MB after the loading scene's pictures, kept for the
+    /// whole run. So once many megabytes of pictures have been handed over, one full collection
+    /// packs it (7-12 ms on a loaded machine, once, in the loading scene or after a resize).
+    /// </summary>
+    private void LetGoOfArrays()
+    {
+        PixelBufferPool.Clear();
+        var made = _madeBytes;
+        _madeBytes = 0; // counted again from the next batch: a few pictures made later never add up to a collection
+        if (made < CollectAfterBytes) return;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     private void TakeNew(TextureCache textures)

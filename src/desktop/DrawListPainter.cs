@@ -82,9 +82,10 @@ internal sealed class DrawListPainter
         var width = MathF.Abs(s.size.X) * pixelsPerUnit;
         var height = MathF.Abs(s.size.Y) * pixelsPerUnit;
         // A negative scale mirrors the picture: a source rectangle of negative size flips it.
-        var source = new Rectangle(0, 0, texture.Width * MathF.Sign(s.size.X), texture.Height * MathF.Sign(s.size.Y));
+        var cell = texture.Source;
+        var source = new Rectangle(cell.X, cell.Y, cell.Width * MathF.Sign(s.size.X), cell.Height * MathF.Sign(s.size.Y));
         // World rotation is counter-clockwise with y up; on screen (y down) that is clockwise-negative.
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, width, height), new Vector2(width / 2f, height / 2f),
+        Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(at.X, at.Y, width, height), new Vector2(width / 2f, height / 2f),
             -s.rotation, RaylibColors.Premultiplied(s.tint));
     }
 
@@ -108,14 +109,15 @@ internal sealed class DrawListPainter
             if (item.sprite == null) Raylib.DrawRectangleRec(dest, colour);
             return;
         }
-        float w = texture.Width, h = texture.Height;
+        var cell = texture.Source;
+        float w = cell.Width, h = cell.Height;
         var source = item.fill switch
         {
-            FillMethod.Horizontal => new Rectangle(0, 0, w * fill, h),
-            FillMethod.Vertical => new Rectangle(0, h * (1 - fill), w, h * fill),
-            _ => new Rectangle(0, 0, w, h),
+            FillMethod.Horizontal => new Rectangle(cell.X, cell.Y, w * fill, h),
+            FillMethod.Vertical => new Rectangle(cell.X, cell.Y + h * (1 - fill), w, h * fill),
+            _ => cell,
         };
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, colour);
+        Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, colour);
     }
 
     private GameFont Font => _fonts.Font;
@@ -127,23 +129,28 @@ internal sealed class DrawListPainter
     {
         if (item.tint.a <= 0f || string.IsNullOrEmpty(item.text)) return;
         var scale = area.Scale;
-        var size = item.fontSize * scale.Y;
-        if (size < 1f) return;
+        if (item.fontSize * scale.Y < 1f) return;
         var box = new Rectangle(area.X + item.topLeft.X * scale.X, area.Y + item.topLeft.Y * scale.Y, item.size.X * scale.X, item.size.Y * scale.Y);
-        var lines = WrappedLines(item.text, box.Width, size);
+        // The lines are broken in reference pixels, as the game lays its texts out, and drawn at the
+        // window's scale: the window shows the lines the game sized its plates for, at any size.
+        var laidOut = item.fontSize;
+        var lines = WrappedLines(item.text, item.size.X, laidOut);
         // Text that needs more lines than its box holds is drawn smaller until it fits, so a long
-        // message stays on its plate at any window size.
-        while (lines.Length > 1 && TextLayout.Height(lines.Length, size) > box.Height && size > MinFittedSize)
+        // message stays on its plate.
+        while (lines.Length > 1 && TextLayout.Height(lines.Length, laidOut) > item.size.Y && laidOut * scale.Y > MinFittedSize)
         {
-            size = MathF.Max(MinFittedSize, size * 0.92f);
-            lines = WrappedLines(item.text, box.Width, size);
+            laidOut = MathF.Max(MinFittedSize / scale.Y, laidOut * 0.92f);
+            lines = WrappedLines(item.text, item.size.X, laidOut);
         }
+        var size = laidOut * scale.Y;
         var spacing = Font.Spacing(size);
         var lineHeight = size * (1f + TextLayout.LineGap);
         var y = box.Y + (box.Height - (lines.Length * lineHeight - size * TextLayout.LineGap)) / 2f;
-        var colour = RaylibColors.Straight(item.tint);
-        // The font atlas holds straight alpha, so text uses the ordinary blend.
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        // The game's font atlas is premultiplied like the pictures, so text goes in the same batch as
+        // the pictures around it; raylib's own small font is not, and needs the ordinary blend.
+        var premultiplied = Font.IsPremultiplied;
+        var colour = premultiplied ? RaylibColors.Premultiplied(item.tint) : RaylibColors.Straight(item.tint);
+        if (!premultiplied) Raylib.BeginBlendMode(BlendMode.Alpha);
         foreach (var line in lines)
         {
             var width = Font.Width(line, size);
@@ -156,7 +163,7 @@ internal sealed class DrawListPainter
             Raylib.DrawTextEx(Font.Font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
             y += lineHeight;
         }
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (!premultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     private readonly Dictionary<(string text, int width, int size), string[]> _wrapped = new();
@@ -171,7 +178,7 @@ internal sealed class DrawListPainter
     private bool IsOneFittingLine(string text, float width, float size) =>
         !text.Contains('\n') && text[0] != ' ' && Font.Width(text, size) <= width;
 
-    /// <summary>The text's lines as <see cref="TextLayout"/> breaks them; kept, since the same texts are drawn every frame.</summary>
+    /// <summary>The text's lines as <see cref="TextLayout"/> breaks them at a width and size in reference pixels; kept, since the same texts are drawn every frame.</summary>
     private string[] WrappedLines(string text, float width, float size)
     {
         // Most texts (the countdown, the score) are one line that fits: they need no breaking and

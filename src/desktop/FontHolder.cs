@@ -18,6 +18,9 @@ internal sealed class FontHolder : ITextMeasure, IDisposable
     /// <summary>Starts the worker, if it has not started yet.</summary>
     public Task<GameFont.Raster?> Start() => _raster ??= Task.Run(() => GameFont.Rasterise(GameFonts.InterBold));
 
+    /// <summary>True once the font is on the GPU.</summary>
+    public bool Loaded => _font != null;
+
     /// <summary>Finishes the font now, waiting for the worker if need be.</summary>
     public void Load() => _ = Font;
 

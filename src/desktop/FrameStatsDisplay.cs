@@ -40,6 +40,6 @@ internal sealed class FrameStatsDisplay
         var font = fonts.Font;
         var size = Raylib.MeasureTextEx(font.Font, _text, FontSize, font.Spacing(FontSize));
         Raylib.DrawRectangle(0, 0, (int)size.X + 2 * Margin, (int)size.Y + 2 * Margin, new Color(0, 0, 0, 170));
-        Raylib.DrawTextEx(font.Font, _text, new Vector2(Margin, Margin), FontSize, font.Spacing(FontSize), Color.White);
+        font.Draw(_text, new Vector2(Margin, Margin), FontSize, Color.White);
     }
 }

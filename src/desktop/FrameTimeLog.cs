@@ -31,7 +31,7 @@ internal sealed class FrameTimeLog
     private long _lastShown;
     private int _scene = int.MinValue;
     private double? _first;
-    private readonly List<(string scene, double? first)> _scenes = new();
+    private readonly List<(string scene, double? first, int made)> _scenes = new();
     private readonly PaintTimeLog _paint = new();
 
     /// <summary>The painter's share of the frame being drawn (see <see cref="PaintTimeLog"/>).</summary>
@@ -40,8 +40,11 @@ internal sealed class FrameTimeLog
     /// <summary>The window has opened: the program's first frame is timed from here.</summary>
     public void Opened() => _lastShown = Stopwatch.GetTimestamp();
 
-    /// <summary>A frame has just been shown; <paramref name="sceneLoads"/> tells a new scene's first frame.</summary>
-    public void Shown(int sceneLoads, string sceneName)
+    /// <summary>
+    /// A frame has just been shown; <paramref name="sceneLoads"/> tells a new scene's first frame,
+    /// for which <paramref name="madeInFrame"/> pictures had to be made or handed to the GPU in the frame itself.
+    /// </summary>
+    public void Shown(int sceneLoads, string sceneName, int madeInFrame)
     {
         var now = Stopwatch.GetTimestamp();
         var previous = _lastShown;
@@ -53,7 +56,7 @@ internal sealed class FrameTimeLog
             _frames.Clear();
             _slow = 0;
             _first = ms;
-            _scenes.Add((sceneName, ms));
+            _scenes.Add((sceneName, ms, madeInFrame));
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             _allocatedAside = 0;
             _paint.Restart();
@@ -72,6 +75,21 @@ internal sealed class FrameTimeLog
         _recent[_recentNext] = ms;
         _recentNext = (_recentNext + 1) % RecentFrames;
         if (_recentCount < RecentFrames) _recentCount++;
+    }
+
+    /// <summary>How many frames of the loading card have been shown.</summary>
+    public int CardFrames { get; private set; }
+    private double? _cardFirst;
+    private double _cardLongest;
+
+    /// <summary>A frame of the loading card has just been shown (before the first scene's first frame).</summary>
+    public void CardShown()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var ms = (now - _lastShown) * 1000.0 / Stopwatch.Frequency;
+        _lastShown = now;
+        if (CardFrames++ == 0) _cardFirst = ms;
+        else _cardLongest = Math.Max(_cardLongest, ms);
     }
 
     /// <summary>
@@ -116,8 +134,9 @@ internal sealed class FrameTimeLog
         ["over25"] = _slow,
         ["allocatedBytes"] = _frames.Count == 0 ? 0 : FramesAllocated,
         ["first"] = Round(_first),
+        ["card"] = new JsonObject { ["frames"] = CardFrames, ["first"] = Round(_cardFirst), ["max"] = Round(_cardLongest) },
+        ["scenes"] = new JsonArray(_scenes.Select(s => (JsonNode)new JsonObject { ["scene"] = s.scene, ["first"] = Round(s.first), ["made"] = s.made }).ToArray()),
         ["paint"] = _paint.ToJson(),
-        ["scenes"] = new JsonArray(_scenes.Select(s => (JsonNode)new JsonObject { ["scene"] = s.scene, ["first"] = Round(s.first) }).ToArray()),
     };
 
     private static double Round(double ms) => Math.Round(ms, 2);

@@ -27,6 +27,20 @@ internal sealed class GameFont : IDisposable
     public Font Font { get; }
     public bool IsBuiltIn { get; }
 
+    /// <summary>True when the atlas holds premultiplied alpha, as the pictures do (the game's font; raylib's own is straight).</summary>
+    public bool IsPremultiplied => !IsBuiltIn;
+
+    /// <summary>
+    /// One line in an opaque colour over the ordinary (straight) blend, as the window's own
+    /// displays draw: a premultiplied atlas is drawn with its own blend for the line.
+    /// </summary>
+    public void Draw(string text, System.Numerics.Vector2 at, float size, Color colour)
+    {
+        if (IsPremultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTextEx(Font, text, at, size, Spacing(size), colour);
+        if (IsPremultiplied) Raylib.EndBlendMode();
+    }
+
     /// <summary>Space between letters; raylib's own font needs one pixel in ten.</summary>
     public float Spacing(float size) => IsBuiltIn ? size / 10f : 0f;
 
@@ -52,7 +66,20 @@ internal sealed class GameFont : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, RasterSize, GlyphPadding, 0);
+        Premultiply(atlas);
         return new Raster { Glyphs = glyphs, Recs = recs, Atlas = WithSmallerCopies(atlas) };
+    }
+
+    /// <summary>
+    /// Raylib's atlas is white with the glyphs' coverage as alpha: premultiplied, each pixel's grey
+    /// becomes its alpha. Text then blends as the pictures do, and a line of text between two
+    /// pictures no longer ends raylib's batch twice to change the blend and back.
+    /// </summary>
+    private static unsafe void Premultiply(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null) return;
+        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        for (var i = 0; i < pixels.Length; i += 2) pixels[i] = (byte)((pixels[i] * pixels[i + 1] + 127) / 255);
     }
 
     /// <summary>The atlas with its smaller copies made here, on the worker, rather than by the GPU on the window's thread.</summary>

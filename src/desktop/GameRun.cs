@@ -25,16 +25,25 @@ public static class GameRun
         var catalogues = options.Headless ? null : new ArtCatalogues(() => SpriteCache.Count, SpriteCache.CopyNewer, () => ClipCache.Count, ClipCache.CopyNewer,
             scale => SpriteCache.Scale = scale);
         using var window = options.Headless ? null : new RaylibBackend(options.Input, catalogues);
-        // One run, or several in turn when the player watches a replay and comes back (the same window throughout).
-        for (var run = options; ;)
+        // The window plays the scenes to come in a scratch game meanwhile (once: compiled code stays compiled).
+        SceneWarmUp? warmUp = null;
+        try
         {
-            // Headless, the mix is made only when the run's sound is to be written.
-            IBackend backend = window != null ? window : new HeadlessBackend(ReferenceScreen.Size, run.Input, audio: options.AudioFile != null ? new AudioMixer() : null, text: FontWidths.OfGameFont);
-            window?.UseScript(run.Input);
-            var code = Loop(run, backend, window, output, error, out var next);
-            if (next == null) return code;
-            if (Next(options, run, next.Value, error) is not { } following) return code;
-            run = following;
+            // One run, or several in turn when the player watches a replay and comes back (the same window throughout).
+            for (var run = options; ;)
+            {
+                // Headless, the mix is made only when the run's sound is to be written.
+                IBackend backend = window != null ? window : new HeadlessBackend(ReferenceScreen.Size, run.Input, audio: options.AudioFile != null ? new AudioMixer() : null, text: FontWidths.OfGameFont);
+                window?.UseScript(run.Input);
+                var code = Loop(run, backend, window, ref warmUp, output, error, out var next);
+                if (next == null) return code;
+                if (Next(options, run, next.Value, error) is not { } following) return code;
+                run = following;
+            }
+        }
+        finally
+        {
+            warmUp?.Stop();
         }
     }
 
@@ -56,7 +65,7 @@ public static class GameRun
     }
 
     /// <param name="next">What runs after this one: the replay again, the replay the player asked to watch, or the scene they watched from.</param>
-    private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, TextWriter output, TextWriter error, out (NextRun Kind, string? File, string? Scene, int Seed)? next)
+    private static int Loop(LaunchOptions options, IBackend backend, RaylibBackend? window, ref SceneWarmUp? warmUp, TextWriter output, TextWriter error, out (NextRun Kind, string? File, string? Scene, int Seed)? next)
     {
         next = null;
         using var engine = new Engine(backend, options.Seed, options.DataFolder, new PreferenceStore(options.PreferencesFile));
@@ -82,7 +91,8 @@ public static class GameRun
             }
         }
         SceneCatalog.RegisterAll(engine, options.Screens);
-        engine.LoadSceneNow(options.Scene);
+        if (window == null) engine.LoadSceneNow(options.Scene);
+        else OpenFirstScene(options, engine, window, ref warmUp);
         if (window != null) window.Watch = ReplayRun.Watch is { } watching ? new WatchControls(watching) : null;
 
         var files = new StepFiles(options, engine, error, window, window?.Mixer ?? backend.Audio as AudioMixer);
@@ -95,6 +105,47 @@ public static class GameRun
         }
         output.Flush();
         return files.Failures == 0 && engine.Faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The window's first scene, with the scenes played meanwhile in a scratch game on a worker
+    /// (<see cref="SceneWarmUp"/>: all of them through the loading scene, else the first alone). The window shows the loading card from its first frame
+    /// while the first scene is played there (so its code is compiled before it runs here); then
+    /// the scene is built. The loading scene lets its pictures come over its first frames; any other
+    /// scene waits behind the card for its pictures and the font, and the card leaves into the colour
+    /// the scene opens from. A later run in the same window (after a watched replay) starts at once.
+    /// </summary>
+    private static void OpenFirstScene(LaunchOptions options, Engine engine, RaylibBackend window, ref SceneWarmUp? warmUp)
+    {
+        var scene = options.Scene;
+        if (window.HasShownFrames)
+        {
+            engine.LoadSceneNow(scene);
+            return;
+        }
+        var loading = scene == SceneNames.Loading;
+        // The card's own pictures are asked for first, so the workers make them first.
+        var card = loading ? LoadingCard.BeforeLoadingScene() : LoadingCard.WithCaption();
+        warmUp ??= SceneWarmUp.Start(options.Screens, scene, FontWidths.OfGameFont);
+        bool Waiting() => !card.OverTime && !window.CloseRequested;
+        // The scene is built once its code is warm and what the scratch game asked for is made:
+        // its music, for one, would otherwise be made on the spot as the scene starts it. Warmth
+        // is read before the card's frame, which takes in everything asked for until then.
+        bool warm;
+        do
+        {
+            warm = warmUp.IsWarm(scene);
+            window.ShowCard(card);
+        }
+        while ((!warm || !loading && !window.ReadyToShow) && Waiting());
+        engine.LoadSceneNow(scene);
+        if (loading) return;
+        card.Opening = engine.FindActiveComponent<ScreenFade>()?.color ?? engine.MainCamera?.background ?? card.Opening;
+        // One frame at least, so what the build asked for is known before it is looked at.
+        do window.ShowCard(card);
+        while (!window.ReadyToShow && Waiting());
+        card.Leave();
+        while (!card.Gone && !window.CloseRequested) window.ShowCard(card);
     }
 
     /// <summary>

@@ -98,6 +98,15 @@ internal static unsafe partial class GlTextures
         return texture.Done;
     }
 
+    /// <summary>Copies an RGBA block into one level of a texture made by <see cref="Begin"/>, at (<paramref name="x"/>, <paramref name="y"/>) of that level.</summary>
+    public static void Put(uint texture, int level, int x, int y, int width, int height, byte* pixels)
+    {
+        glBindTexture(Texture2D, texture);
+        glPixelStorei(UnpackAlignment, 1);
+        glTexSubImage2D(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, pixels);
+        glBindTexture(Texture2D, 0);
+    }
+
     /// <summary>The filled texture, as raylib knows textures.</summary>
     public static Texture2D Finish(TextureFilling texture) =>
         new() { Id = texture.Id, Width = texture.Width, Height = texture.Height, Mipmaps = texture.Levels, Format = texture.Format };

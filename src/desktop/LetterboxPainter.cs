@@ -43,31 +43,33 @@ internal sealed class LetterboxPainter
     }
 
     /// <summary>Copies of the backdrop the size of the area to its left and right, every other one mirrored.</summary>
-    private static void PaintAcross(Texture2D texture, DrawArea area, int windowWidth, Color tint)
+    private static void PaintAcross(PictureTexture texture, DrawArea area, int windowWidth, Color tint)
     {
+        var cell = texture.Source;
         for (var step = 1; area.X - (step - 1) * area.Width > 0 || area.X + step * area.Width < windowWidth; step++)
         {
             var mirrored = step % 2 == 1;
-            var source = new Rectangle(0, 0, mirrored ? -texture.Width : texture.Width, texture.Height);
+            var source = cell with { Width = mirrored ? -cell.Width : cell.Width };
             Draw(texture, source, new Rectangle(area.X - step * area.Width, area.Y, area.Width, area.Height), tint);
             Draw(texture, source, new Rectangle(area.X + step * area.Width, area.Y, area.Width, area.Height), tint);
         }
     }
 
     /// <summary>The same above and below the area, mirrored top to bottom.</summary>
-    private static void PaintDown(Texture2D texture, DrawArea area, int windowHeight, Color tint)
+    private static void PaintDown(PictureTexture texture, DrawArea area, int windowHeight, Color tint)
     {
+        var cell = texture.Source;
         for (var step = 1; area.Y - (step - 1) * area.Height > 0 || area.Y + step * area.Height < windowHeight; step++)
         {
             var mirrored = step % 2 == 1;
-            var source = new Rectangle(0, 0, texture.Width, mirrored ? -texture.Height : texture.Height);
+            var source = cell with { Height = mirrored ? -cell.Height : cell.Height };
             Draw(texture, source, new Rectangle(area.X, area.Y - step * area.Height, area.Width, area.Height), tint);
             Draw(texture, source, new Rectangle(area.X, area.Y + step * area.Height, area.Width, area.Height), tint);
         }
     }
 
-    private static void Draw(Texture2D texture, Rectangle source, Rectangle dest, Color tint) =>
-        Raylib.DrawTexturePro(texture, source, dest, System.Numerics.Vector2.Zero, 0f, tint);
+    private static void Draw(PictureTexture texture, Rectangle source, Rectangle dest, Color tint) =>
+        Raylib.DrawTexturePro(texture.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, tint);
 
     /// <summary>A soft shadow falling from the game onto the bars.</summary>
     private static void PaintShade(DrawArea area, bool sideBars, bool endBars)

@@ -38,6 +38,8 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     private readonly FrameTimeLog _frameTimes = new();
     private readonly FrameStatsDisplay _stats = new();
     private int _framesDrawn;
+    // Pictures the current scene's first frame had to make or hand to the GPU itself.
+    private int _madeForFirstFrame;
     private LetterboxPainter? _letterbox;
     private DrawList? _lastDrawn;
     private readonly SceneCrossfade _crossfade = new();
@@ -323,13 +325,14 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     private void PrepareArt(DrawList list)
     {
         var firstOfScene = list.sceneLoads != _sceneLoadsDrawn;
+        if (firstOfScene) _madeForFirstFrame = 0;
         _sceneLoadsDrawn = list.sceneLoads;
         _sceneDrawn = list.sceneName;
         _textures!.SkipUnmade = list.picturesMayArriveLate;
         if (firstOfScene && !list.picturesMayArriveLate)
         {
             _font!.Load();
-            _art!.FinishAll(_textures);
+            _madeForFirstFrame = _art!.FinishAll(_textures);
         }
         else if (!firstOfScene)
         {
@@ -340,12 +343,16 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
             _art!.Pump(_textures);
             if (!_art.Busy) _font.LoadIfReady();
         }
-        if (_icon is { IsCompleted: true } icon)
-        {
-            if (icon.IsCompletedSuccessfully) WindowIcon.Set(icon.Result);
-            _icon = null;
-        }
+        SetIconIfDrawn();
         _framesDrawn++;
+    }
+
+    /// <summary>The window's icon, once its worker has drawn it (a frame of the loading card takes it when there is one).</summary>
+    private void SetIconIfDrawn()
+    {
+        if (_icon is not { IsCompleted: true } icon) return;
+        if (icon.IsCompletedSuccessfully) WindowIcon.Set(icon.Result);
+        _icon = null;
     }
 
     private void BeginPicture(Tint background)
@@ -419,7 +426,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     {
         Raylib.EndDrawing(); // waits for the frame's time (60 a second at most) and reads the window's events
         _drawing = false;
-        _frameTimes.Shown(_sceneLoadsDrawn, _sceneDrawn);
+        _frameTimes.Shown(_sceneLoadsDrawn, _sceneDrawn, _madeForFirstFrame);
         _audio.Update();
     }
 
@@ -445,6 +452,36 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
 
     /// <summary>In the background after having had the focus: the game is held and its clicks are not the window's.</summary>
     private bool InBackground(bool focused) => _hadFocus && !focused;
+
+    /// <summary>True once the window has shown a frame (of a scene or of the loading card).</summary>
+    public bool HasShownFrames => _framesDrawn > 0 || _frameTimes.CardFrames > 0;
+
+    /// <summary>
+    /// Everything asked for so far is made (pictures and the font on the GPU, sounds ready to
+    /// play), so building a scene and its first frame have nothing left to make.
+    /// </summary>
+    internal bool ReadyToShow => _art!.AllMade && _font!.Loaded;
+
+    /// <summary>
+    /// One frame of the loading card: what the workers have made goes to the GPU within the
+    /// frame's small budget, the font when nothing else waits, then the card is shown.
+    /// </summary>
+    internal void ShowCard(LoadingCard card)
+    {
+        _textures!.SkipUnmade = true;
+        _area = CurrentArea();
+        // Pictures are made at the size the window draws them, before the scene shows them.
+        if (!Raylib.IsWindowMinimized()) _art!.FollowScale(_area.Scale.X, _textures);
+        _font!.Start();
+        _art!.Pump(_textures);
+        if (!_art.Busy) _font.LoadIfReady();
+        SetIconIfDrawn();
+        Raylib.BeginDrawing();
+        card.Paint(_textures, _area);
+        Raylib.EndDrawing();
+        _frameTimes.CardShown();
+        _audio.Update();
+    }
 
     /// <summary>A drawn frame with no step due: the last picture again, events read.</summary>
     public void ShowAgain()

@@ -4,16 +4,19 @@ using Raylib_cs;
 namespace Fruitfall.Desktop;
 
 /// <summary>
-/// One GPU texture per <see cref="Sprite"/>. The sprite's pixels (already premultiplied by alpha,
+/// Each <see cref="Sprite"/>'s picture on the GPU. The sprite's pixels (already premultiplied by alpha,
 /// so filtering never darkens the soft edges of the art) are handed to the GPU as they are, with
 /// their smaller copies made ahead (<see cref="PreparedPicture"/>), so that art rendered for a
 /// large window stays smooth in a small one; a large picture may go over several frames
-/// (<see cref="GlTextures"/>).
+/// (<see cref="GlTextures"/>). Small pictures share atlas pages (<see cref="TextureAtlas"/>), so a
+/// board of fruits or a row of buttons is drawn from one texture in one batch.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly ArtPreparer _art;
-    private readonly Dictionary<Sprite, Texture2D> _textures = new();
+    private readonly Dictionary<Sprite, PictureTexture> _textures = new();
+    private readonly List<TextureAtlas> _pages = new();
+    private bool _noPages;
     private readonly HashSet<Sprite> _unusable = new();
     private readonly Dictionary<Sprite, TextureFilling> _filling = new();
     private readonly HashSet<Sprite> _remaking = new();
@@ -39,7 +42,7 @@ internal sealed class TextureCache : IDisposable
 
     public bool Has(Sprite sprite) => _textures.ContainsKey(sprite) || _unusable.Contains(sprite);
 
-    public bool TryGet(Sprite sprite, out Texture2D texture)
+    public bool TryGet(Sprite sprite, out PictureTexture texture)
     {
         if (_textures.TryGetValue(sprite, out texture)) return true;
         if (_unusable.Contains(sprite) || SkipUnmade) return false;
@@ -64,6 +67,11 @@ internal sealed class TextureCache : IDisposable
         if (!Has(sprite) || _remaking.Contains(sprite))
         {
             var (w, h) = (picture.Pixels.Width, picture.Pixels.Height);
+            if (TextureAtlas.Takes(w, h) && TryPack(sprite, picture))
+            {
+                picture.Release();
+                return true;
+            }
             if (!_filling.TryGetValue(sprite, out var filling))
             {
                 if (maxBytes == long.MaxValue || GlTextures.Begin(w, h, picture.Levels, PixelFormat.UncompressedR8G8B8A8) is not { } begun)
@@ -93,13 +101,52 @@ internal sealed class TextureCache : IDisposable
             return;
         }
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        if (_textures.Remove(sprite, out var old)) Raylib.UnloadTexture(old);
-        _textures[sprite] = texture;
+        Store(sprite, new PictureTexture(texture, new Rectangle(0, 0, texture.Width, texture.Height)));
+    }
+
+    /// <summary>Puts a small picture into the first page with room for it, or a new page; false where pages cannot be made.</summary>
+    private bool TryPack(Sprite sprite, PreparedPicture picture)
+    {
+        var (w, h) = (picture.Pixels.Width, picture.Pixels.Height);
+        foreach (var page in _pages)
+            if (page.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var placed)) return Stored(placed);
+        if (_noPages || TextureAtlas.Make() is not { } made)
+        {
+            _noPages = true;
+            return false;
+        }
+        _pages.Add(made);
+        return made.TryAdd(picture.Pixels.Rgba, w, h, picture.Levels, out var first) && Stored(first);
+
+        bool Stored(PictureTexture placed)
+        {
+            _remaking.Remove(sprite);
+            Store(sprite, placed);
+            return true;
+        }
+    }
+
+    /// <summary>The sprite's picture from now on; an older making of it is let go (a page once none of its pictures is drawn).</summary>
+    private void Store(Sprite sprite, PictureTexture placed)
+    {
+        if (_textures.TryGetValue(sprite, out var old))
+        {
+            if (old.Page == null) Raylib.UnloadTexture(old.Texture);
+            else if (!old.Page.Drop())
+            {
+                _pages.Remove(old.Page);
+                old.Page.Dispose();
+            }
+        }
+        _textures[sprite] = placed;
     }
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var texture in _textures.Values)
+            if (texture.Page == null) Raylib.UnloadTexture(texture.Texture);
+        foreach (var page in _pages) page.Dispose();
+        _pages.Clear();
         foreach (var filling in _filling.Values) Raylib.UnloadTexture(GlTextures.Finish(filling));
         _filling.Clear();
         _textures.Clear();

@@ -61,4 +61,79 @@ public class DailyBookTests
         Assert.True(DailyBook.Record(dir.Path, Day, 300));
         Assert.Equal(300, DailyBook.Load(dir.Path).Best(Day));
     }
+    /// <summary>A file an editor saved with UTF-8's byte-order mark in front reads as it is, and is not kept aside.</summary>
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_reads_as_it_is()
+    {
+        using var dir = new TempFolder();
+        var path = DailyBook.PathIn(dir.Path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"days\": {\"2027-01-10\": {\"best\": 41}}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var said = new List<string>();
+
+        Assert.Equal(41, DailyBook.Load(dir.Path, said.Add).Best(Day));
+        Assert.Empty(said);
+    }
+
+    /// <summary>Read where no log listens (the play scene's set-up), a damaged file is still kept aside, so the next best never goes over it.</summary>
+    [Fact]
+    public void A_damaged_file_read_without_a_log_is_still_kept_aside_before_the_next_write()
+    {
+        using var dir = new TempFolder();
+        var path = DailyBook.PathIn(dir.Path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"days\": {\"2027-01-10\": {\"best\": 41");
+
+        Assert.Null(DailyBook.Load(dir.Path).Best(Day));
+        Assert.True(DailyBook.Record(dir.Path, Day, 300));
+
+        Assert.Equal("{\"days\": {\"2027-01-10\": {\"best\": 41", File.ReadAllText(path + ".unreadable-1"));
+        Assert.Equal(300, DailyBook.Load(dir.Path).Best(Day));
+    }
+
+    /// <summary>
+    /// A symbolic link at the daily file (kept in another folder) is written through when it
+    /// leads to a daily file: the link stays and the file it leads to gets the new best. A link
+    /// to anything else is kept aside, with what it leads to untouched, and a fresh file written.
+    /// </summary>
+    [Theory]
+    [InlineData("a daily file", true)]
+    [InlineData("a damaged file", false)]
+    [InlineData("a device", false)]
+    [InlineData("nothing", false)]
+    public void A_link_at_the_daily_file_is_written_through_only_to_a_daily_file(string leadsTo, bool writtenThrough)
+    {
+        using var dir = new TempFolder();
+        var path = DailyBook.PathIn(dir.Path);
+        var elsewhere = dir["elsewhere"];
+        Directory.CreateDirectory(elsewhere);
+        var real = leadsTo == "a device" ? "/dev/null" : Path.Combine(elsewhere, DailyBook.FileName);
+        if (leadsTo == "a daily file")
+        {
+            DailyBook.Record(dir.Path, Day.AddDays(-1), 700);
+            File.Move(path, real);
+        }
+        if (leadsTo == "a damaged file") File.WriteAllText(real, "damaged");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.CreateSymbolicLink(path, real);
+        var realBefore = leadsTo is "a daily file" or "a damaged file" ? File.ReadAllText(real) : null;
+
+        Assert.True(DailyBook.Record(dir.Path, Day, 1500));
+
+        var book = DailyBook.Load(dir.Path);
+        Assert.Equal(1500, book.Best(Day));
+        Assert.Equal(writtenThrough ? 700 : null, book.Best(Day.AddDays(-1)));
+        if (writtenThrough)
+        {
+            Assert.Equal(real, new FileInfo(path).LinkTarget);
+            Assert.NotEqual(realBefore, File.ReadAllText(real));
+        }
+        else
+        {
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.Equal(real, new FileInfo(path + ".unreadable-1").LinkTarget);
+            if (realBefore is not null) Assert.Equal(realBefore, File.ReadAllText(real));
+            Assert.Equal(leadsTo == "nothing", !File.Exists(real));
+        }
+    }
 }

@@ -43,19 +43,27 @@ public sealed class DailyBook
         return streak;
     }
 
-    /// <summary>The book in the data folder; a missing, unreadable or damaged file gives an empty one (a damaged one kept aside, said in the log).</summary>
+    /// <summary>
+    /// The book in the data folder; a missing, unreadable or damaged file gives an empty one (a
+    /// damaged one kept aside, said in the log). A symbolic link is read through to what it leads to.
+    /// </summary>
     public static DailyBook Load(string dataFolder, Action<string>? log = null)
     {
         var path = PathIn(dataFolder);
         try
         {
-            return Parse(SafeFile.Read(path, MaxBytes)) ?? Empty();
+            var bytes = SafeFile.Read(path, MaxBytes);
+            // A link that leads nowhere is none of ours to write through: kept aside like a damaged file.
+            if (bytes == null && new FileInfo(path).LinkTarget is not null) throw new FormatException("it is a link to nothing");
+            return Parse(bytes) ?? Empty();
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or FormatException)
         {
             try
             {
-                log?.Invoke($"daily: \"{path}\" cannot be read ({e.Message}); kept aside as \"{SafeFile.KeepAside(path)}\"");
+                // Kept aside whether or not anyone listens, so the next write never goes over it.
+                var kept = SafeFile.KeepAside(path);
+                log?.Invoke($"daily: \"{path}\" cannot be read ({e.Message}); kept aside as \"{kept}\"");
             }
             catch (Exception moved) when (moved is IOException or UnauthorizedAccessException)
             {
@@ -84,7 +92,10 @@ public sealed class DailyBook
             var before = book.Best(date);
             if (before >= score) return false;
             book._best[date] = score;
-            SafeFile.Replace(path, book.Bytes(), keepBackup: false);
+            // A symbolic link to a daily file (kept in another folder) is written through; Load
+            // kept aside a link to anything else.
+            var file = File.Exists(path) ? SafeFile.Target(path) : path;
+            SafeFile.Replace(file, book.Bytes(), keepBackup: false);
             return true;
         }
     }
@@ -94,7 +105,10 @@ public sealed class DailyBook
     private static DailyBook? Parse(byte[]? bytes)
     {
         if (bytes == null) return null;
-        if (JsonNode.Parse(bytes) is not JsonObject root || root["days"] is not JsonObject days)
+        // An editor may start the text with UTF-8's byte-order mark, which the JSON reader does not take.
+        var text = bytes.AsSpan();
+        if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+        if (JsonNode.Parse(text) is not JsonObject root || root["days"] is not JsonObject days)
             throw new FormatException("no \"days\"");
         var best = new SortedDictionary<DateOnly, int>();
         foreach (var (key, value) in days)

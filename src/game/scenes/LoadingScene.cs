@@ -24,7 +24,7 @@ public static class LoadingScene
 
     public static void Build(Engine engine)
     {
-        SceneKit.Camera(engine, Tint.FromBytes(20, 24, 48), "backdrop-sunburst", SceneryArt.TitleBackdrop);
+        SceneKit.Camera(engine, SkyColour, "backdrop-sunburst", SceneryArt.TitleBackdrop);
         var root = engine.Create("LoadingRoot");
         TitleScenery.Sky(engine, root);
         var top = SceneKit.HalfHeight * 2 + 2;
@@ -50,21 +50,42 @@ public static class LoadingScene
         AddFade(engine, 0.5f);
     }
 
+    /// <summary>The "Loading" caption's size in reference pixels, and the size of each of its dots.</summary>
+    public const float CaptionWidth = 150, CaptionHeight = 40, DotSize = 14;
+
+    /// <summary>Where the dots sit after the caption's centre: the first one's offset, and the step between them (reference pixels).</summary>
+    public const float FirstDotX = 85, DotStep = 15, DotY = 9;
+
+    /// <summary>How far the dots bounce (reference pixels), how fast (radians a second), and how far apart in time each one is.</summary>
+    public const float DotBounce = 6, DotBounceSpeed = 7f, DotLag = 0.9f;
+
+    /// <summary>The "Loading" caption (also the card a window shows while a scene it starts in gets ready).</summary>
+    public static Sprite CaptionPicture() =>
+        SpriteCache.World("loading-caption", CaptionWidth / SpriteCache.PixelsPerUnit, CaptionHeight / SpriteCache.PixelsPerUnit, SceneryArt.LoadingCaption);
+
+    /// <summary>One of the caption's dots.</summary>
+    public static Sprite DotPicture() =>
+        SpriteCache.World("loading-dot", DotSize / SpriteCache.PixelsPerUnit, DotSize / SpriteCache.PixelsPerUnit, (w, _) => SceneryArt.LoadingDot(w));
+
+    /// <summary>The loading scene's sky colour, which the card also has.</summary>
+    public static readonly Tint SkyColour = Tint.FromBytes(20, 24, 48);
+
+    /// <summary>The colour of the fade the game's first scene opens from.</summary>
+    public static readonly Tint FadeColour = Tint.FromBytes(12, 14, 30);
+
     /// <summary>"Loading" and three dots that bounce one after another.</summary>
     private static void LoadingCaption(Engine engine, GameObject root)
     {
-        const float captionWidth = 150, captionHeight = 40, y = 510, dot = 14;
-        SceneKit.SpriteObject(engine, "LoadingCaption",
-            SpriteCache.World("loading-caption", captionWidth / SpriteCache.PixelsPerUnit, captionHeight / SpriteCache.PixelsPerUnit, SceneryArt.LoadingCaption),
-            SceneKit.WorldOfReference(225, y), 20, root);
-        var dotSprite = SpriteCache.World("loading-dot", dot / SpriteCache.PixelsPerUnit, dot / SpriteCache.PixelsPerUnit, (w, _) => SceneryArt.LoadingDot(w));
+        const float x = 225, y = 510;
+        SceneKit.SpriteObject(engine, "LoadingCaption", CaptionPicture(), SceneKit.WorldOfReference(x, y), 20, root);
+        var dotSprite = DotPicture();
         for (var i = 0; i < 3; i++)
         {
-            var d = SceneKit.SpriteObject(engine, "LoadingDot", dotSprite, SceneKit.WorldOfReference(310 + i * 15, y + 9), 20, root);
+            var d = SceneKit.SpriteObject(engine, "LoadingDot", dotSprite, SceneKit.WorldOfReference(x + FirstDotX + i * DotStep, y + DotY), 20, root);
             var bounce = d.AddComponent<Drift>();
-            bounce.bob = 6 / SpriteCache.PixelsPerUnit;
-            bounce.bobSpeed = 7f;
-            bounce.phase = -i * 0.9f;
+            bounce.bob = DotBounce / SpriteCache.PixelsPerUnit;
+            bounce.bobSpeed = DotBounceSpeed;
+            bounce.phase = -i * DotLag;
         }
     }
 
@@ -104,7 +125,7 @@ public static class LoadingScene
         fade.speed = speed;
         // A plain colour, no picture: the overlay is there from the very first frame, before any picture is made.
         fade.texture = null;
-        fade.color = Tint.FromBytes(12, 14, 30);
+        fade.color = FadeColour;
         return fade;
     }
 }
