@@ -70,13 +70,17 @@ internal sealed class WatchControls
         var strip = OnScreen(new Rectangle(0, BarTop - 22, 480, BarHeight + 26));
         Raylib.DrawRectangleRec(strip, new Color(20, 24, 40, 200));
         var done = _session.Of == 0 ? 1f : Math.Min(1f, _session.Step / (float)_session.Of);
-        var track = OnScreen(new Rectangle(240, BarTop - 13, 240 - Left, 3));
-        Raylib.DrawRectangleRec(track, new Color(255, 255, 255, 60));
-        Raylib.DrawRectangleRec(track with { Width = track.Width * done }, new Color(255, 214, 90, 255));
-        var what = _session.Header.Date is { } date ? $"daily challenge {date}" : string.Create(CultureInfo.InvariantCulture, $"level {_session.Header.Level}");
+        var what = _session.Header.Date is { } date ? $"daily {date}" : string.Create(CultureInfo.InvariantCulture, $"level {_session.Header.Level}");
         var caption = string.Create(CultureInfo.InvariantCulture,
             $"watching {what} · {_session.Step} / {_session.Of}{(_session.Paused ? " · paused" : "")}");
-        Text(font, caption, new Vector2(area.X + Left * scale, area.Y + (BarTop - 20) * scale), CaptionSize * scale, Color.White);
+        var captionSize = CaptionSize * scale;
+        Text(font, caption, new Vector2(area.X + Left * scale, area.Y + (BarTop - 20) * scale), captionSize, Color.White);
+        // The progress line takes the right half of the strip, or what the caption leaves of it.
+        var captionEnd = Left + Raylib.MeasureTextEx(font.Font, caption, captionSize, font.Spacing(captionSize)).X / scale;
+        var trackLeft = Math.Max(240, captionEnd + 12);
+        var track = OnScreen(new Rectangle(trackLeft, BarTop - 13, 480 - Left - trackLeft, 3));
+        Raylib.DrawRectangleRec(track, new Color(255, 255, 255, 60));
+        Raylib.DrawRectangleRec(track with { Width = track.Width * done }, new Color(255, 214, 90, 255));
 
         var i = 0;
         foreach (var (label, lit, _) in Buttons())

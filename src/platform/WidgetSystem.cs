@@ -66,6 +66,7 @@ internal sealed class WidgetSystem
     }
 
     private UIButton? _focused;
+    private bool _focusMoved;
     private readonly List<UIButton> _focusable = new();
     private readonly List<Vector2> _centres = new();
     private readonly List<Widget> _widgetsNow = new();
@@ -88,11 +89,15 @@ internal sealed class WidgetSystem
                     _focusable.Add(b);
                     _centres.Add(w.Center);
                 }
-        if (_focusable.Count == 0) { _focused = null; return; }
+        if (_focusable.Count == 0) { _focused = null; _focusMoved = false; return; }
         var index = _focused == null ? -1 : _focusable.IndexOf(_focused);
-        if (index < 0) index = MostLikely();
+        // Until a key moves it, the focus follows the most likely button: a screen's buttons may
+        // reach their places (a page laid out, a card sprung open) a few frames after it shows.
+        if (index < 0) _focusMoved = false;
+        if (!_focusMoved) index = MostLikely();
         var input = _engine.Input;
         foreach (var key in input.KeysWentDown) index = FocusNavigation.Next(_centres, index, input.Keys, key);
+        if (input.KeysWentDown.Count > 0) _focusMoved = true;
         _focused = _focusable[index];
         var look = _focused.gameObject.GetComponent<UIImage>();
         focus.ShowButton(new FocusMark(_focused.dumpName ?? _focused.gameObject.name, _centres[index], look?.ScaledSize ?? Vector2.Zero));

@@ -34,7 +34,14 @@ public static class ProgramProcess
         return Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
     }
 
-    private static ProgramRun RunProcess(string file, string[] leading, string workingDirectory, IReadOnlyDictionary<string, string>? environment, string[] args)
+    /// <summary>
+    /// Starts this test assembly's entry point in a process of its own and leaves it running: the
+    /// caller reads its output as it comes and ends it (a test that kills it mid-write).
+    /// </summary>
+    public static Process StartTestAssembly(string workingDirectory, params string[] args) =>
+        Start(DotnetHost(), ["exec", typeof(ProgramProcess).Assembly.Location], workingDirectory, null, args);
+
+    private static Process Start(string file, string[] leading, string workingDirectory, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var start = new ProcessStartInfo(file)
         {
@@ -46,7 +53,12 @@ public static class ProgramProcess
         foreach (var a in leading.Concat(args)) start.ArgumentList.Add(a);
         if (environment != null)
             foreach (var (key, value) in environment) start.Environment[key] = value;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
+        return Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
+    }
+
+    private static ProgramRun RunProcess(string file, string[] leading, string workingDirectory, IReadOnlyDictionary<string, string>? environment, string[] args)
+    {
+        using var process = Start(file, leading, workingDirectory, environment, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))

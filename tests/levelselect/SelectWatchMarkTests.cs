@@ -32,6 +32,10 @@ public class SelectWatchMarkTests
     private static string MarkOf(ScreenGeneration screens, int level) =>
         (screens == ScreenGeneration.Panel ? "StageWatch" : "watchmark") + level;
 
+    /// <summary>The name the button of a level goes by in the dump's "focus".</summary>
+    private static string LevelButtonOf(ScreenGeneration screens, int level) =>
+        (screens == ScreenGeneration.Panel ? "Stage" : "xing") + level;
+
     [Theory]
     [InlineData(ScreenGeneration.Sprite)]
     [InlineData(ScreenGeneration.Panel)]
@@ -72,6 +76,24 @@ public class SelectWatchMarkTests
         var dump = game.Dump();
         Assert.All(dump["levelButtons"]!.AsArray(), b => Assert.False((bool)b!["watch"]!));
         Assert.DoesNotContain(DumpReading.HittableNames(dump), n => n.Contains("atch"));
+    }
+
+    /// <summary>The marks never take the keyboard's first focus: it starts on the highest open level, as without them.</summary>
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite, true)]
+    [InlineData(ScreenGeneration.Sprite, false)]
+    [InlineData(ScreenGeneration.Panel, true)]
+    [InlineData(ScreenGeneration.Panel, false)]
+    public void TheKeyboardsFirstFocusIsTheHighestOpenLevel(ScreenGeneration screens, bool keptRunOfLevelOne)
+    {
+        using var game = OpenWonLevels(screens, keptRunOfLevelOne);
+        game.StepUntil(() => game.Dump()["focus"] != null, 30, "a focus");
+        var focus = (string?)game.Dump()["focus"];
+        Assert.Equal(LevelButtonOf(screens, 3), focus);
+        // One step left is level 2, not a mark.
+        game.Keys("left");
+        game.Step(2);
+        Assert.Equal(LevelButtonOf(screens, 2), (string?)game.Dump()["focus"]);
     }
 
     [Theory]

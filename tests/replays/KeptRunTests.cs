@@ -1,3 +1,4 @@
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
 using Fruitfall.Game.Replays;
 using Fruitfall.Game.Scenes;
@@ -90,6 +91,33 @@ public class KeptRunTests
         table.Game.Tap(DumpReading.Hittable(table.Game.Dump(), button)!.Value);
         Assert.True(table.Engine.QuitRequested);
         Assert.Equal(new WatchRequest(ReplayOf(table), SceneNames.SelectMap), WatchRequest.Asked);
+    }
+
+    /// <summary>
+    /// A daily challenge won with a new best keeps its run under its date, and the win card's
+    /// watch plays that file; leaving it goes back to the title, where the daily is played from.
+    /// </summary>
+    [Theory]
+    [InlineData(ScreenGeneration.Sprite, "watch")]
+    [InlineData(ScreenGeneration.Panel, "btnPassWatch")]
+    public void AfterADailyWinTheWatchButtonWatchesThatDatesKeptRun(ScreenGeneration screens, string button)
+    {
+        var date = new DateOnly(2027, 1, 1);
+        using var table = new PlayTable(seed: 5, screens: screens, beforeLoad: () =>
+        {
+            DailyLaunch.Prepare(date, Fruitfall.Platform.Engine.Running.DataFolder);
+            // The date's board, in a few seconds and with any score a win, so the test ends soon.
+            (GlobalValues.Maps![0].LimitTime, GlobalValues.Maps[0].TargetScore) = (8f, 0);
+        });
+        PlayOut(table, ThreeInAColumn);
+        var kept = ReplayFile.PathForDaily(table.Game.DataFolder, date);
+        Assert.Equal(DailyDate.Text(date), ReplayFile.Read(kept).header.Date);
+        Assert.False(File.Exists(ReplayFile.PathFor(table.Game.DataFolder, DailyChallenge.Level)));
+        table.Game.StepUntil(() => DumpReading.Hittable(table.Game.Dump(), button) != null, 300, "the watch button");
+        table.Game.Step(10);
+        table.Game.Tap(DumpReading.Hittable(table.Game.Dump(), button)!.Value);
+        Assert.True(table.Engine.QuitRequested);
+        Assert.Equal(new WatchRequest(kept, SceneNames.Welcome), WatchRequest.Asked);
     }
 
     [Theory]

@@ -38,6 +38,10 @@ public static class HudArt
     /// All ten share one size, so a row of them lines up.</summary>
     public static ImagePixels Digit(int d, int w, int h) => Digit(d, w, h, DigitLook);
 
+    /// <summary>A line of digits and dashes (a daily challenge's date) in the digits' look, fitted to the picture.</summary>
+    public static ImagePixels DigitLine(string text, int w, int h) => ArtCanvas.Render(w, h, c =>
+        ArtText.DrawFitted(c, text, new SKRect(w * 0.02f, h * 0.04f, w * 0.98f, h * 0.96f), DigitLook));
+
     /// <summary>The same digit in pale grey, for the numbers of locked levels.</summary>
     public static ImagePixels MutedDigit(int d, int w, int h) => Digit(d, w, h, MutedDigitLook);
 

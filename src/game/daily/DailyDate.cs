@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Daily;
 
@@ -12,5 +13,20 @@ public static class DailyDate
 
     public static string Text(DateOnly date) => date.ToString(Format, CultureInfo.InvariantCulture);
 
-    public static DateOnly Today() => DateOnly.FromDateTime(DateTime.UtcNow);
+    /// <summary>What a screen calls the date's challenge: "Daily · 2027-01-01".</summary>
+    public static string Title(DateOnly date) => "Daily · " + Text(date);
+
+    private sealed class Clock
+    {
+        public DateOnly? today;
+    }
+
+    /// <summary>Today's date in UTC, unless this run was given another (<see cref="FixToday"/>).</summary>
+    public static DateOnly Today() => RunState.Of<Clock>().today ?? DateOnly.FromDateTime(DateTime.UtcNow);
+
+    /// <summary>
+    /// Makes <paramref name="today"/> this run's today, for the title's daily button, its streak
+    /// and the dump: a test sets it, so a run across midnight UTC sees one day throughout.
+    /// </summary>
+    public static void FixToday(Engine engine, DateOnly today) => engine.RunState.Get<Clock>().today = today;
 }

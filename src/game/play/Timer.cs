@@ -50,7 +50,7 @@ public class Timer : Component, IDumpContributor
         btnPauseGame?.AddListener(PauseGame);
         btnPassMenu?.AddListener(BackMenu);
         btnPassNext?.AddListener(NextLevel);
-        btnPassWatch?.AddListener(() => KeptRun.Watch(Engine, GlobalValues.level));
+        btnPassWatch?.AddListener(() => KeptRun.WatchPlayed(Engine));
         btnPassReTry?.AddListener(ReTry);
         btnFailMenu?.AddListener(BackMenu);
         btnFailReTry?.AddListener(ReTry);
@@ -105,7 +105,7 @@ public class Timer : Component, IDumpContributor
                 // As on the win screen of the sprite screens, so the best score stored is this win's when it is higher.
                 if (GlobalValues.BestScore < GlobalValues.Score) GlobalValues.BestScore = GlobalValues.Score;
                 Save(GlobalValues.level);
-                btnPassWatch?.gameObject.SetActive(KeptRun.CanWatch(Engine, GlobalValues.level));
+                btnPassWatch?.gameObject.SetActive(KeptRun.CanWatchPlayed(Engine));
                 for (var i = 0; i < GlobalValues.Stars && i < lsStar.Count; i++) lsStar[i].SetActive(true);
             }
             gameover = true;

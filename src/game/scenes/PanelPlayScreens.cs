@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
@@ -17,6 +18,8 @@ namespace Fruitfall.Game.Scenes;
 public static class PanelPlayScreens
 {
     private const float BoxFont = 30f;
+    /// <summary>A daily challenge's date, ten characters, in the level box's width.</summary>
+    private const float DateFont = 21f;
     private const float ScoreFont = 46f;
     private const float CardNumberFont = 32f;
 
@@ -38,7 +41,13 @@ public static class PanelPlayScreens
     private static void BuildHud(Engine engine, GameObject canvas, Timer timer, NewNumberShow numbers)
     {
         Image(engine, "HudPanel", canvas, Picture("hud-banner", HudBannerSize, HudArt.Panel), HudBanner, HudBannerSize);
-        numbers.txtLevel = Box(engine, canvas, "Level", LevelBox, LevelBoxSize, "HudLevel");
+        // A daily challenge is no level of the table: its box says "daily" and the date instead of a number.
+        if (DailyRun.Date is { } date)
+        {
+            var day = Box(engine, canvas, "Daily", LevelBox, LevelBoxSize, "HudLevel", DateFont);
+            day.text = DailyDate.Text(date);
+        }
+        else numbers.txtLevel = Box(engine, canvas, "Level", LevelBox, LevelBoxSize, "HudLevel");
         numbers.txtTarget = Box(engine, canvas, "Target", TargetBox, TargetBoxSize, "HudTarget");
         Image(engine, "ScoreBox", canvas, Picture($"hud-box-{ScoreBoxSize.X}x{ScoreBoxSize.Y}", ScoreBoxSize, HudArt.Panel), ScoreBox, ScoreBoxSize);
         Label(engine, canvas, "Score", ScoreLabel, ScoreLabelSize);
@@ -74,11 +83,11 @@ public static class PanelPlayScreens
         look.pulsing = new Transform?[] { look.plateImage.transform, look.watchImage.transform };
     }
 
-    private static UIText Box(Engine engine, GameObject canvas, string caption, Vector2 centre, Vector2 size, string textName)
+    private static UIText Box(Engine engine, GameObject canvas, string caption, Vector2 centre, Vector2 size, string textName, float font = BoxFont)
     {
         Image(engine, caption + "Box", canvas, Picture($"hud-box-{size.X}x{size.Y}", size, HudArt.Panel), centre, size);
         Label(engine, canvas, caption, centre + new Vector2(0, BoxLabelDrop), BoxLabelSize);
-        return Number(engine, textName, canvas, centre + new Vector2(0, BoxNumberDrop), new Vector2(size.X - 16, 40), BoxFont);
+        return Number(engine, textName, canvas, centre + new Vector2(0, BoxNumberDrop), new Vector2(size.X - 16, 40), font);
     }
 
     private static void BuildPausePanel(Engine engine, GameObject canvas, Timer timer)
@@ -104,7 +113,7 @@ public static class PanelPlayScreens
         panel.AddComponent<EndStage>();
         timer.goEndGame = panel;
 
-        var pass = Card(engine, nameof(Timer.goEndPass), panel, "Level Complete!", EndCardSize, arriveAfter: EndCardTiming.CardArrives);
+        var pass = Card(engine, nameof(Timer.goEndPass), panel, EndCardTitles.Won, EndCardSize, arriveAfter: EndCardTiming.CardArrives);
         StarGlow(engine, pass);
         Image(engine, "Plate", pass, Picture($"plate-{WinPlateSize.X}x{WinPlateSize.Y}", WinPlateSize, HudArt.Panel), OnCard(WinPlate), WinPlateSize);
         var starPlaces = StarPlaces;
@@ -126,7 +135,7 @@ public static class PanelPlayScreens
         Captions(engine, pass, WinButtonX, "Menu", "Retry", "Next");
         timer.goEndPass = pass;
 
-        var over = Card(engine, nameof(Timer.goEndOver), panel, "Time's Up!", EndCardSize, CardStyle.Cool, EndCardTiming.CardArrives);
+        var over = Card(engine, nameof(Timer.goEndOver), panel, EndCardTitles.Lost, EndCardSize, CardStyle.Cool, EndCardTiming.CardArrives);
         Image(engine, "Plate", over, Picture($"plate-{LosePlateSize.X}x{LosePlateSize.Y}", LosePlateSize, HudArt.Panel), OnCard(LosePlate), LosePlateSize);
         for (var i = 0; i < StarPlaces.Length; i++) StarSlot(engine, over, i, StarPlaces[i].px, StarPlaces[i].size);
         Reach(engine, over);

@@ -89,7 +89,7 @@ internal static class PanelScreensKit
     public static GameObject Card(Engine engine, string name, GameObject parent, string title, Vector2 sizePx, CardStyle? style = null, float arriveAfter = 0)
     {
         var card = SpringingGroup(engine, name, parent, arriveAfter);
-        var face = Image(engine, "Card", card, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h, style)), Vector2.Zero, sizePx);
+        var face = Image(engine, "Card", card, Picture($"card-{title}-{(style ?? CardStyle.Warm).Name}", sizePx, (w, h) => UiArt.ScreenPanel(title, w, h, style)), Vector2.Zero, sizePx);
         if (arriveAfter > 0)
         {
             // A bright card over the dimmed board comes up over its whole spring, so no frame lights much of the window at once.

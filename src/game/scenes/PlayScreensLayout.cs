@@ -22,6 +22,8 @@ public static class PlayScreensLayout
     public static readonly Vector2 BoxLabelSize = new(108, 24);
     public const float BoxLabelDrop = -20f;   // label centre below the box centre
     public const float BoxNumberDrop = 13f;   // number centre below the box centre
+    /// <summary>A daily challenge's date in the level box: ten characters in the box's width, lower than its digits.</summary>
+    public static readonly Vector2 DateLineSize = new(124, 26);
 
     public static readonly Vector2 ScoreBox = new(240, 150);
     public static readonly Vector2 ScoreBoxSize = new(436, 80);

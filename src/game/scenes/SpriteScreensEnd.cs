@@ -25,7 +25,7 @@ internal static class SpriteScreensEnd
         var screen = Screen(engine, "WinUI");
         screen.AddComponent<EndStage>();
         Backdrop(engine, screen, WinOrder, EndCardTiming.DimSeconds);
-        var card = Card(engine, screen, "WinCard", "Level Complete!", EndCardSize, WinOrder + 1, arriveAfter: EndCardTiming.CardArrives);
+        var card = Card(engine, screen, "WinCard", EndCardTitles.Won, EndCardSize, WinOrder + 1, arriveAfter: EndCardTiming.CardArrives);
         StarGlow(engine, card, WinOrder + 2);
         var win = screen.AddComponent<WinUI>();
         win.starsprite = new Sprite?[] { StarSprite(false), StarSprite(true) };
@@ -63,7 +63,7 @@ internal static class SpriteScreensEnd
         var screen = Screen(engine, "GameOverUI");
         screen.AddComponent<EndStage>();
         Backdrop(engine, screen, LoseOrder, EndCardTiming.DimSeconds);
-        var card = Card(engine, screen, "LoseCard", "Time's Up!", EndCardSize, LoseOrder + 1, CardStyle.Cool, EndCardTiming.CardArrives);
+        var card = Card(engine, screen, "LoseCard", EndCardTitles.Lost, EndCardSize, LoseOrder + 1, CardStyle.Cool, EndCardTiming.CardArrives);
         // The stars the level could have earned, all grey; the middle one fills as far as the score got.
         var stars = Stars(engine, card, LoseOrder + 3, popIn: true);
         Reach(engine, card, stars[1]!.gameObject, LoseOrder + 4);

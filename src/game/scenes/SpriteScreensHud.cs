@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fruitfall.Game.Art;
+using Fruitfall.Game.Daily;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Screens;
 using Fruitfall.Platform;
@@ -34,8 +35,10 @@ internal static class SpriteScreensHud
     {
         var hud = engine.Create("Hud");
         SceneKit.SpriteObject(engine, "HudPanel", Picture("hud-banner", HudBannerSize, HudArt.Panel), At(HudBanner, 1), PanelOrder, hud);
-        Box(engine, hud, "Level", LevelBox, LevelBoxSize);
-        Box(engine, hud, "Target", TargetBox, TargetBoxSize);
+        // A daily challenge is no level of the table: its box says "daily" and the date instead of a number.
+        var daily = DailyRun.Date;
+        Box(engine, hud, "Level", daily == null ? "Level" : "Daily", LevelBox, LevelBoxSize);
+        Box(engine, hud, "Target", "Target", TargetBox, TargetBoxSize);
         SceneKit.SpriteObject(engine, "ScoreBox", Picture("hud-score-box", ScoreBoxSize, HudArt.Panel), At(ScoreBox), BoxOrder, hud);
         SceneKit.SpriteObject(engine, "ScoreLabel", Picture("hud-label-score", ScoreLabelSize, (w, h) => HudArt.Label("Score", w, h)),
             At(ScoreLabel), TextOrder, hud);
@@ -45,9 +48,18 @@ internal static class SpriteScreensHud
         numbers.levelrender = digits;
         numbers.targerScoreRender = digits;
         var numberY = LevelBox.Y + BoxNumberDrop;
-        numbers.level = NumberRow(engine, hud, "LevelNumber", digits, LevelBox.X + HudDigitAdvance / 4, numberY,
-            NumberShow.LevelOneDigitX, 2, 1f);
-        numbers.level[1]!.sprite = null; // nothing shows in the tens place of a one-digit level
+        if (daily is { } date)
+        {
+            var text = DailyDate.Text(date);
+            SceneKit.SpriteObject(engine, "LevelDate", Picture("hud-date-" + text, DateLineSize, (w, h) => HudArt.DigitLine(text, w, h)),
+                At(new Vector2(LevelBox.X, numberY)), DigitOrder, hud);
+        }
+        else
+        {
+            numbers.level = NumberRow(engine, hud, "LevelNumber", digits, LevelBox.X + HudDigitAdvance / 4, numberY,
+                NumberShow.LevelOneDigitX, 2, 1f);
+            numbers.level[1]!.sprite = null; // nothing shows in the tens place of a one-digit level
+        }
         numbers.targerScore = NumberRow(engine, hud, "TargetNumber", digits, TargetBox.X + 1.5f * HudDigitAdvance, numberY,
             NumberShow.TargetFourDigitsX, 5, 1f);
         numbers.scoreobj = NumberRow(engine, hud, "ScoreNumber", digits, ScoreRight - HudDigitSize.X * ScoreDigitScale / 2, ScoreBox.Y,
@@ -92,10 +104,11 @@ internal static class SpriteScreensHud
         return (bar, end);
     }
 
-    private static void Box(Engine engine, GameObject hud, string caption, Vector2 centre, Vector2 size)
+    /// <summary>A number's box, "NameBox", with its caption "NameLabel" at the top.</summary>
+    private static void Box(Engine engine, GameObject hud, string name, string caption, Vector2 centre, Vector2 size)
     {
-        SceneKit.SpriteObject(engine, caption + "Box", Picture($"hud-box-{size.X}x{size.Y}", size, HudArt.Panel), At(centre), BoxOrder, hud);
-        SceneKit.SpriteObject(engine, caption + "Label", Picture("hud-label-" + caption, BoxLabelSize, (w, h) => HudArt.Label(caption, w, h)),
+        SceneKit.SpriteObject(engine, name + "Box", Picture($"hud-box-{size.X}x{size.Y}", size, HudArt.Panel), At(centre), BoxOrder, hud);
+        SceneKit.SpriteObject(engine, name + "Label", Picture("hud-label-" + caption, BoxLabelSize, (w, h) => HudArt.Label(caption, w, h)),
             At(centre + new Vector2(0, BoxLabelDrop)), TextOrder, hud);
     }
 

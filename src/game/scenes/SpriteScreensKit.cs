@@ -91,7 +91,7 @@ internal static class SpriteScreensKit
     public static GameObject Card(Engine engine, GameObject screen, string name, string title, Vector2 sizePx, int order, CardStyle? style = null,
         float arriveAfter = 0)
     {
-        var card = SceneKit.SpriteObject(engine, name, Picture("card-" + title, sizePx, (w, h) => UiArt.ScreenPanel(title, w, h, style)),
+        var card = SceneKit.SpriteObject(engine, name, Picture($"card-{title}-{(style ?? CardStyle.Warm).Name}", sizePx, (w, h) => UiArt.ScreenPanel(title, w, h, style)),
             At(PlayScreensLayout.CardCentre), order, screen);
         var spring = card.AddComponent<EffectAnimation>();
         spring.duration = arriveAfter > 0 ? EndCardTiming.CardSpringSeconds : 0.35f;

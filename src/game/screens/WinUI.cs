@@ -43,7 +43,7 @@ public class WinUI : Component
         _buttons.On("retry", () => LoadScene(SceneNames.Play), RetryButton[1])
             .On("next", Next, NextButton[1])
             .On("menu", () => LoadScene(SceneNames.Welcome), MenuButton[1])
-            .On(WatchName, () => KeptRun.Watch(Engine, GlobalValues.level), WatchButton[1])
+            .On(WatchName, () => KeptRun.WatchPlayed(Engine), WatchButton[1])
             .FocusFirst(e => e.Find("next"));
         GlobalValues.isWinUI = true;
         showScore(GlobalValues.Score, ScoreNumbers, number);
@@ -52,7 +52,7 @@ public class WinUI : Component
         showStars(GlobalValues.Stars);
         // The player has just been told they earned these stars: record them now, not on "next".
         Save(GlobalValues.level);
-        WatchButton[0]?.SetActive(KeptRun.CanWatch(Engine, GlobalValues.level));
+        WatchButton[0]?.SetActive(KeptRun.CanWatchPlayed(Engine));
         if (TraverseScreenScript.isMusic && sound != null) Destroy(Instantiate(sound), SoundCopyLife.EndOfLevelSeconds);
     }
 
