@@ -137,7 +137,7 @@ public static class StateDump
     {
         DateOnly? date = DailyRun.Date ?? (engine.SceneName == SceneNames.Welcome ? DailyDate.Today() : null);
         if (date is not { } day) return null;
-        var book = DailyBook.Load(engine.DataFolder);
+        var book = DailyBook.Read(engine.DataFolder);
         return new JsonObject { ["date"] = DailyDate.Text(day), ["best"] = book.Best(day), ["streak"] = book.Streak(day) };
     }
 

@@ -17,7 +17,7 @@ public class DailyBookTests
         Assert.True(DailyBook.Record(dir.Path, Day.AddDays(1), 900));
         Assert.True(DailyBook.Record(dir.Path, Day, 2100));
 
-        var book = DailyBook.Load(dir.Path);
+        var book = DailyBook.Read(dir.Path);
         Assert.Equal(2100, book.Best(Day));
         Assert.Equal(900, book.Best(Day.AddDays(1)));
         Assert.Null(book.Best(Day.AddDays(2)));
@@ -36,32 +36,40 @@ public class DailyBookTests
     {
         using var dir = new TempFolder();
         foreach (var offset in played) DailyBook.Record(dir.Path, Day.AddDays(offset), 100);
-        Assert.Equal(streak, DailyBook.Load(dir.Path).Streak(Day.AddDays(today)));
+        Assert.Equal(streak, DailyBook.Read(dir.Path).Streak(Day.AddDays(today)));
     }
 
+    /// <summary>
+    /// A damaged file is read as an empty book that says why, and left exactly as it is; the next
+    /// result to record keeps it aside under a new name (said in the log) before writing a fresh one.
+    /// </summary>
     [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"days\": {\"2027-13-01\": {\"best\": 5}}}")]
     [InlineData("{\"days\": {\"2027-01-10\": {\"best\": \"lots\"}}}")]
+    [InlineData("{\"days\": {\"2027-01-10\": {\"best\": 41")]
     [InlineData("[1, 2]")]
-    public void A_damaged_file_is_kept_aside_and_the_game_goes_on_with_an_empty_book(string text)
+    public void A_damaged_file_is_left_as_it_is_until_the_next_result_keeps_it_aside(string text)
     {
         using var dir = new TempFolder();
         var path = DailyBook.PathIn(dir.Path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
-        var said = new List<string>();
 
-        var book = DailyBook.Load(dir.Path, said.Add);
-
+        var book = DailyBook.Read(dir.Path);
         Assert.Null(book.Best(Day));
-        Assert.Single(said);
-        Assert.False(File.Exists(path));
+        Assert.NotNull(book.Problem);
+        Assert.Equal(text, File.ReadAllText(path));
+
+        var said = new List<string>();
+        Assert.True(DailyBook.Record(dir.Path, Day, 300, said.Add));
+        Assert.Contains("kept aside", Assert.Single(said));
         Assert.Equal(text, File.ReadAllText(path + ".unreadable-1"));
-        Assert.True(DailyBook.Record(dir.Path, Day, 300));
-        Assert.Equal(300, DailyBook.Load(dir.Path).Best(Day));
+        Assert.Equal(300, DailyBook.Read(dir.Path).Best(Day));
+        Assert.Null(DailyBook.Read(dir.Path).Problem);
     }
-    /// <summary>A file an editor saved with UTF-8's byte-order mark in front reads as it is, and is not kept aside.</summary>
+
+    /// <summary>A file an editor saved with UTF-8's byte-order mark in front reads as it is.</summary>
     [Fact]
     public void A_file_saved_with_a_byte_order_mark_reads_as_it_is()
     {
@@ -69,26 +77,10 @@ public class DailyBookTests
         var path = DailyBook.PathIn(dir.Path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, "{\"days\": {\"2027-01-10\": {\"best\": 41}}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
-        var said = new List<string>();
 
-        Assert.Equal(41, DailyBook.Load(dir.Path, said.Add).Best(Day));
-        Assert.Empty(said);
-    }
-
-    /// <summary>Read where no log listens (the play scene's set-up), a damaged file is still kept aside, so the next best never goes over it.</summary>
-    [Fact]
-    public void A_damaged_file_read_without_a_log_is_still_kept_aside_before_the_next_write()
-    {
-        using var dir = new TempFolder();
-        var path = DailyBook.PathIn(dir.Path);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, "{\"days\": {\"2027-01-10\": {\"best\": 41");
-
-        Assert.Null(DailyBook.Load(dir.Path).Best(Day));
-        Assert.True(DailyBook.Record(dir.Path, Day, 300));
-
-        Assert.Equal("{\"days\": {\"2027-01-10\": {\"best\": 41", File.ReadAllText(path + ".unreadable-1"));
-        Assert.Equal(300, DailyBook.Load(dir.Path).Best(Day));
+        var book = DailyBook.Read(dir.Path);
+        Assert.Equal(41, book.Best(Day));
+        Assert.Null(book.Problem);
     }
 
     /// <summary>
@@ -120,7 +112,7 @@ public class DailyBookTests
 
         Assert.True(DailyBook.Record(dir.Path, Day, 1500));
 
-        var book = DailyBook.Load(dir.Path);
+        var book = DailyBook.Read(dir.Path);
         Assert.Equal(1500, book.Best(Day));
         Assert.Equal(writtenThrough ? 700 : null, book.Best(Day.AddDays(-1)));
         if (writtenThrough)

@@ -1,5 +1,6 @@
 using Fruitfall.Game.Daily;
 using Fruitfall.Game.Levels;
+using Fruitfall.Game.Screens;
 using Fruitfall.Game.Shared;
 using Fruitfall.Platform;
 
@@ -74,5 +75,39 @@ public class TitleDailyTests
         Assert.Equal(1, (int)game.Dump()["daily"]!["streak"]!);
         Assert.Equal(0, (int)game.Dump()["daily"]!["best"]!);
         Assert.False(File.Exists(FileUtils.PathIn(game.DataFolder)));
+    }
+    /// <summary>
+    /// A damaged daily file: the title says so in plain words (once) and leaves it as it is; the
+    /// day's end keeps it aside whole under a new name and starts a fresh file with that day.
+    /// </summary>
+    [Fact]
+    public void A_damaged_daily_file_is_told_on_the_title_and_nothing_in_it_is_lost()
+    {
+        using var dir = new TempFolder();
+        var path = DailyBook.PathIn(dir.Path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        const string damaged = "{\"days\": {\"2027-02-27\": {\"best\": 900}, \"2027-02-28\": {\"be";
+        File.WriteAllText(path, damaged);
+        using var game = Title(dataFolder: dir.Path);
+        game.Step(30);
+
+        var notice = Assert.Single(game.Engine.AllComponents<SaveNotice>());
+        Assert.Equal(WelcomeUI.UnreadableDailyNotice, notice.text);
+        Assert.Equal(0, (int)game.Dump()["daily"]!["streak"]!);
+        Assert.Equal(damaged, File.ReadAllText(path));
+
+        game.Press("daily");
+        game.StepUntil(() => game.Engine.SceneName == SceneNames.Play, what: "the play scene");
+        game.StepUntil(() => (string?)game.Dump()["end"] == "lost", maxFrames: 5000, what: "the end of the minute");
+        Assert.Equal(damaged, File.ReadAllText(path + ".unreadable-1"));
+        Assert.Equal(0, DailyBook.Read(dir.Path).Best(Today));
+        Assert.Null(DailyBook.Read(dir.Path).Problem);
+
+        // Back on the title, the file reads again: nothing more to tell.
+        game.Step(120);
+        game.Press("menu");
+        game.StepUntil(() => game.Engine.SceneName == SceneNames.Welcome, what: "the title");
+        game.Step(5);
+        Assert.Equal(1, (int)game.Dump()["daily"]!["streak"]!);
     }
 }

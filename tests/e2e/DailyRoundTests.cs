@@ -42,7 +42,7 @@ public sealed class DailyRoundTests
         var kept = ReplayFile.PathForDaily(run.Game.DataFolder, Today);
         var header = ReplayFile.Read(kept).header;
         Assert.Equal((DailyDate.Text(Today), score), (header.Date, header.Score));
-        Assert.Equal(score, DailyBook.Load(run.Game.DataFolder).Best(Today));
+        Assert.Equal(score, DailyBook.Read(run.Game.DataFolder).Best(Today));
 
         // The win card's watch ends this run to watch the kept one; leaving it comes back to the title.
         run.Press(watchButton);

@@ -100,9 +100,8 @@ public class KilledWriteTests
     /// <summary>The climbing day's best, after checking the file reads without complaint and every earlier day is still in it.</summary>
     private static int KeptDailyBest(string folder)
     {
-        var said = new List<string>();
-        var book = DailyBook.Load(folder, said.Add);
-        Assert.Empty(said);
+        var book = DailyBook.Read(folder);
+        Assert.Null(book.Problem);
         for (var i = 1; i <= WriteUntilKilled.HistoryDays; i++) Assert.Equal(i, book.Best(WriteUntilKilled.Day.AddDays(-i)));
         return book.Best(WriteUntilKilled.Day) ?? 0;
     }

@@ -44,43 +44,34 @@ public sealed class DailyBook
     }
 
     /// <summary>
-    /// The book in the data folder; a missing, unreadable or damaged file gives an empty one (a
-    /// damaged one kept aside, said in the log). A symbolic link is read through to what it leads to.
+    /// Why the file could not be read, when it could not (the book is then empty); null when it
+    /// was read or is not there yet.
     /// </summary>
-    public static DailyBook Load(string dataFolder, Action<string>? log = null)
+    public string? Problem { get; private init; }
+
+    /// <summary>
+    /// The book as the file holds it now, for showing (the title's streak, the dump): nothing is
+    /// moved or written. A missing file gives an empty book; one that cannot be read or is
+    /// damaged gives an empty book with its <see cref="Problem"/>. A symbolic link is read
+    /// through to what it leads to.
+    /// </summary>
+    public static DailyBook Read(string dataFolder)
     {
-        var path = PathIn(dataFolder);
         try
         {
-            var bytes = SafeFile.Read(path, MaxBytes);
-            // A link that leads nowhere is none of ours to write through: kept aside like a damaged file.
-            if (bytes == null && new FileInfo(path).LinkTarget is not null) throw new FormatException("it is a link to nothing");
-            return Parse(bytes) ?? Empty();
+            return ReadFile(PathIn(dataFolder)) ?? Empty();
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or FormatException)
+        catch (Exception e) when (IsDamage(e) || e is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                // Kept aside whether or not anyone listens, so the next write never goes over it.
-                var kept = SafeFile.KeepAside(path);
-                log?.Invoke($"daily: \"{path}\" cannot be read ({e.Message}); kept aside as \"{kept}\"");
-            }
-            catch (Exception moved) when (moved is IOException or UnauthorizedAccessException)
-            {
-                log?.Invoke($"daily: \"{path}\" cannot be read ({e.Message}) nor kept aside ({moved.Message})");
-            }
+            return new DailyBook(new SortedDictionary<DateOnly, int>()) { Problem = e.Message };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log?.Invoke($"daily: \"{path}\" cannot be read ({e.Message})");
-        }
-        return Empty();
     }
 
     /// <summary>
     /// Notes that the date's challenge ended on <paramref name="score"/>, under the file's lock
     /// (what is there is read again, so two games never undo each other). Returns whether it is
-    /// the date's new best. Raises the system's error when the file cannot be written.
+    /// the date's new best. A damaged file is kept aside first, never written over. Raises the
+    /// system's error when the file cannot be read, kept aside or written; it is then left as it was.
     /// </summary>
     public static bool Record(string dataFolder, DateOnly date, int score, Action<string>? log = null)
     {
@@ -88,17 +79,43 @@ public sealed class DailyBook
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using (FileLock.Take(path))
         {
-            var book = Load(dataFolder, log);
+            var book = ReadOrKeepAside(path, log);
             var before = book.Best(date);
             if (before >= score) return false;
             book._best[date] = score;
-            // A symbolic link to a daily file (kept in another folder) is written through; Load
-            // kept aside a link to anything else.
+            // A symbolic link to a daily file (kept in another folder) is written through; a link
+            // to anything else was kept aside above.
             var file = File.Exists(path) ? SafeFile.Target(path) : path;
             SafeFile.Replace(file, book.Bytes(), keepBackup: false);
             return true;
         }
     }
+
+    /// <summary>The file's book; a damaged file is kept aside (whether or not a log listens) and gives an empty one. Raises the system's errors.</summary>
+    private static DailyBook ReadOrKeepAside(string path, Action<string>? log)
+    {
+        try
+        {
+            return ReadFile(path) ?? Empty();
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            var kept = SafeFile.KeepAside(path);
+            log?.Invoke($"daily: \"{path}\" cannot be read ({e.Message}); kept aside as \"{kept}\"");
+            return Empty();
+        }
+    }
+
+    /// <summary>The book at the path; null when there is no file. Raises the reader's errors on a damaged file, the system's on an unreadable one.</summary>
+    private static DailyBook? ReadFile(string path)
+    {
+        var bytes = SafeFile.Read(path, MaxBytes);
+        // A link that leads nowhere is none of ours to write through: kept aside like a damaged file.
+        if (bytes == null && new FileInfo(path).LinkTarget is not null) throw new FormatException("it is a link to nothing");
+        return Parse(bytes);
+    }
+
+    private static bool IsDamage(Exception e) => e is JsonException or InvalidDataException or FormatException;
 
     private static DailyBook Empty() => new(new SortedDictionary<DateOnly, int>());
 

@@ -9,7 +9,7 @@ public static class DailyLaunch
     public static void Prepare(DateOnly date, string dataFolder)
     {
         var record = DailyChallenge.Record(date);
-        record.HightScore = DailyBook.Load(dataFolder).Best(date) ?? 0;
+        record.HightScore = DailyBook.Read(dataFolder).Best(date) ?? 0;
         GlobalValues.level = record.Level;
         GlobalValues.Maps = new List<Map> { record };
         DailyRun.Date = date;

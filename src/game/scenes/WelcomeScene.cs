@@ -50,7 +50,7 @@ public static class WelcomeScene
         breath.pulseSpeed = 2.6f;
         // Today's daily challenge, with the streak of days played under it.
         var daily = TitleSelectButtons.Round(engine, "daily", "daily", DailySize, 240, 712, 20, out var dailyHeld);
-        var streak = DailyBook.Load(engine.DataFolder, engine.Log).Streak(DailyDate.Today());
+        var streak = DailyBook.Read(engine.DataFolder).Streak(DailyDate.Today());
         var streakText = streak == 1 ? "streak: 1 day" : $"streak: {streak} days";
         var caption = SpriteCache.World("title-daily-" + streakText, 240 / SpriteCache.PixelsPerUnit, 30 / SpriteCache.PixelsPerUnit,
             (w, h) => UiArt.Caption(streakText, w, h));

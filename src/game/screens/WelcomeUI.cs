@@ -37,10 +37,20 @@ public class WelcomeUI : Component
 
     private readonly SpriteButtonScheme _buttons = new();
 
+    /// <summary>What the title says, once a run, when the daily challenge's file cannot be read.</summary>
+    public const string UnreadableDailyNotice = "Your daily challenge scores (Daily.json) cannot be read. Nothing is deleted: "
+        + "your next daily score keeps that file under a new name and starts a fresh one.";
+
+    private sealed class Told
+    {
+        public bool unreadableDaily;
+    }
+
     public override void Started()
     {
         // Back on the title no daily challenge is played any more.
         DailyRun.Date = null;
+        TellOfAnUnreadableDailyFile();
         _buttons.On("play", Play, PlayButton[1])
             .On("daily", Daily, DailyButton[1])
             .On("sound", () => SoundSwitch.TurnOff(Engine, soundButton, MainBg), soundButton[1])
@@ -69,6 +79,16 @@ public class WelcomeUI : Component
     {
         _buttons.Step(Engine);
         if (Input.EscapeWentDown && !Engine.Focus.CardCovers(Engine.Time.frameCount)) Engine.Quit();
+    }
+
+    /// <summary>The streak below "daily" counts from nothing while the file cannot be read: the player is told why, once a run.</summary>
+    private void TellOfAnUnreadableDailyFile()
+    {
+        var told = RunState.Of<Told>();
+        if (told.unreadableDaily || DailyBook.Read(Engine.DataFolder).Problem is not { } problem) return;
+        told.unreadableDaily = true;
+        Engine.Log($"daily: \"{DailyBook.PathIn(Engine.DataFolder)}\" cannot be read ({problem}); it stays as it is until the next daily score");
+        SaveNotice.Show(Engine, UnreadableDailyNotice);
     }
 
     private static AudioSource? MainBg => BDontDestroySingleton<SoundEffectManager>.Instance?.MainBg;
