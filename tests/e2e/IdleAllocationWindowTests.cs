@@ -33,6 +33,11 @@ public sealed class IdleAllocationWindowTests
     /// <summary>Steps from one dump to the next: even a handful of bytes a frame would add up to kilobytes.</summary>
     private const int StepsBetween = 120;
 
+    // The program's first file written (the first dump) is followed, within a few frames, by a
+    // one-off allocation on the window's thread (24 KB in the sprite select, seen only when frames
+    // come late, never after a later dump and never without a dump). So a first dump is written a
+    // span before the two compared ones: the span they measure is the scene's own.
+
     [WindowTheory]
     [MemberData(nameof(States), MemberType = typeof(IdleAllocationTests))]
     public void A_settled_scene_in_the_window_allocates_nothing_from_one_dump_to_the_next(ScreenGeneration screens, Idle state)
@@ -40,11 +45,12 @@ public sealed class IdleAllocationWindowTests
         using var dir = new TempFolder();
         var firstDump = state is Idle.Win or Idle.Lose ? FirstDumpOnACard : FirstDump;
         var secondDump = firstDump + StepsBetween;
+        var earlierDump = firstDump - StepsBetween;
         var args = new List<string>
         {
             "--screens", PlayThrough.ScreensOption(screens), "--data-dir", dir["data"], "--seed", "5",
             "--frames", (secondDump + 1).ToString(CultureInfo.InvariantCulture),
-            "--dump", $"{firstDump}:{dir["first.json"]}", "--dump", $"{secondDump}:{dir["second.json"]}",
+            "--dump", $"{earlierDump}:{dir["earlier.json"]}", "--dump", $"{firstDump}:{dir["first.json"]}", "--dump", $"{secondDump}:{dir["second.json"]}",
         };
         args.AddRange(StartOf(state, dir, screens));
         using var display = XvfbDisplay.Start();

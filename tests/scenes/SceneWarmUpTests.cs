@@ -40,6 +40,22 @@ public class SceneWarmUpTests
     }
 
     [Fact]
+    public void A_folder_left_by_a_program_that_no_longer_runs_is_removed_and_one_of_a_running_program_is_kept()
+    {
+        using var root = new TempFolder();
+        var left = Directory.CreateDirectory(root[$"{SceneWarmUp.FolderPrefix}{int.MaxValue}-left"]).FullName;
+        File.WriteAllText(Path.Combine(left, "file"), "x");
+        var running = Directory.CreateDirectory(root[$"{SceneWarmUp.FolderPrefix}{Environment.ProcessId}-running"]).FullName;
+        var notOurs = Directory.CreateDirectory(root["not-a-scratch-folder"]).FullName;
+
+        OnItsOwnThread(() => SceneWarmUp.Play(ScreenGeneration.Sprite, [], _ => { }, () => false, root.Path));
+
+        Assert.False(Directory.Exists(left));
+        Assert.True(Directory.Exists(running));
+        Assert.True(Directory.Exists(notOurs));
+    }
+
+    [Fact]
     public void Told_to_stop_it_plays_nothing_more_and_still_removes_its_folder()
     {
         using var root = new TempFolder();

@@ -83,7 +83,8 @@ public sealed class SceneWarmUp
     public static IReadOnlyList<EngineFault> Play(ScreenGeneration screens, IReadOnlyList<string> order, Action<string> warmed, Func<bool> stop,
         string scratchRoot, ITextMeasure? text = null)
     {
-        var folder = Path.Combine(scratchRoot, "fruitfall-warm-up-" + Guid.NewGuid().ToString("N"));
+        RemoveLeftOvers(scratchRoot);
+        var folder = Path.Combine(scratchRoot, $"{FolderPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
         var faults = new List<EngineFault>();
         try
@@ -108,6 +109,36 @@ public sealed class SceneWarmUp
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
         return faults;
+    }
+
+    /// <summary>The scratch folders' names: this, the number of the program's process, and a random part.</summary>
+    public const string FolderPrefix = "fruitfall-warm-up-";
+
+    /// <summary>
+    /// Scratch folders left by a program that was killed before it could remove its own: those of
+    /// processes that no longer run are removed (a link is never followed, another user's folder is left).
+    /// </summary>
+    private static void RemoveLeftOvers(string scratchRoot)
+    {
+        foreach (var path in Directory.EnumerateDirectories(scratchRoot, FolderPrefix + "*"))
+        {
+            var name = Path.GetFileName(path).AsSpan(FolderPrefix.Length);
+            var dash = name.IndexOf('-');
+            if (dash < 1 || !int.TryParse(name[..dash], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var process)
+                || Runs(process) || new DirectoryInfo(path).LinkTarget != null) continue;
+            try { Directory.Delete(path, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool Runs(int process)
+    {
+        try
+        {
+            using var running = System.Diagnostics.Process.GetProcessById(process);
+            return !running.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
     }
 
     /// <summary>Loads the scene in the scratch game and runs it; false when told to stop.</summary>
