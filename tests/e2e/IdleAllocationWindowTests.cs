@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Fruitfall.Game.Play;
 using Fruitfall.Game.Shared;
 using Fruitfall.Tests.Desktop;
@@ -76,7 +77,7 @@ public sealed class IdleAllocationWindowTests
     }
 
     /// <summary>Frames shown and bytes the frame loop allocated from one dump to a later one.</summary>
-    private static (int frames, long bytes) Between(System.Text.Json.Nodes.JsonObject from, System.Text.Json.Nodes.JsonObject to) =>
+    private static (int frames, long bytes) Between(JsonObject from, JsonObject to) =>
         ((int)to["frameTimes"]!["count"]! - (int)from["frameTimes"]!["count"]!,
          (long)to["frameTimes"]!["allocatedBytes"]! - (long)from["frameTimes"]!["allocatedBytes"]!);
 

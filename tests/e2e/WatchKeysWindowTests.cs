@@ -73,9 +73,9 @@ public sealed class WatchKeysWindowTests
 
     private static JsonObject? Watching(JsonObject dump) => dump["watching"] as JsonObject;
 
-    /// <summary>The progress file and the kept run, byte for byte (the window's own preferences left out).</summary>
+    /// <summary>The progress file and the kept run, byte for byte (the window's own preferences and the files' locks left out).</summary>
     private static Dictionary<string, string> FilesIn(string data) =>
         Directory.EnumerateFiles(data, "*", SearchOption.AllDirectories)
-            .Where(f => Path.GetFileName(f) is not "prefs.json" and not "prefs.json.lock" && !f.EndsWith(".lock", StringComparison.Ordinal))
+            .Where(f => Path.GetFileName(f) != "prefs.json" && !f.EndsWith(".lock", StringComparison.Ordinal))
             .ToDictionary(f => Path.GetRelativePath(data, f), f => Convert.ToHexString(File.ReadAllBytes(f)));
 }
