@@ -201,7 +201,7 @@ internal sealed class ArtPreparer
             foreach (var clip in _newClips)
             {
                 _pendingClips.Add(clip);
-                ThreadPool.QueueUserWorkItem(static c => _ = c.Wav, clip, preferLocal: false);
+                ThreadPool.QueueUserWorkItem(static c => _ = c.Samples, clip, preferLocal: false);
             }
         }
     }
