@@ -115,7 +115,7 @@ internal sealed class ArtPreparer
             foreach (var clip in clips)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                _ = clip.Wav;
+                _ = clip.Samples;
                 Interlocked.Add(ref _soundBytes, GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);

@@ -11,7 +11,7 @@ namespace Fruitfall.Desktop;
 /// leaving out what the dumps themselves took to write, so two dumps of a scene at rest read the same.
 /// Histograms of fixed size keep it from allocating itself. The first frame of every scene
 /// visited is kept apart (a scene's slowest, as a rule), the program's very first frame measured
-/// from the moment the window opened. Also the last couple of seconds, for the F3 display.
+/// from the moment the window was shown. Also the last couple of seconds, for the F3 display.
 /// </summary>
 internal sealed class FrameTimeLog
 {
@@ -37,7 +37,7 @@ internal sealed class FrameTimeLog
     /// <summary>The painter's share of the frame being drawn (see <see cref="PaintTimeLog"/>).</summary>
     public void Painted(long ticks) => _paint.Painted(ticks);
 
-    /// <summary>The window has opened: the program's first frame is timed from here.</summary>
+    /// <summary>The window has been shown: the program's first frame is timed from here.</summary>
     public void Opened() => _lastShown = Stopwatch.GetTimestamp();
 
     /// <summary>

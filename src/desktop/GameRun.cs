@@ -70,6 +70,8 @@ public static class GameRun
         next = null;
         using var engine = new Engine(backend, options.Seed, options.DataFolder, new PreferenceStore(options.PreferencesFile));
         engine.LogWritten += output.WriteLine;
+        // A window's process should not keep the garbage of play; a headless run is about speed.
+        if (window != null) engine.RestingCollection = RestingCollection.OfThisProcess();
         // The game goes on after a fault, but it is a bug: said once on the error stream, and the exit code is 1.
         engine.FaultReported += fault => error.WriteLine("fruitfall: " + fault.Report);
         engine.Prefs.FirstWriteFailed += why => error.WriteLine(LaunchCommand.OneLine(

@@ -45,6 +45,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     private readonly SceneCrossfade _crossfade = new();
     private WindowPlacement _beforeFullScreen;
     private bool _open;
+    private bool _shown;
     private bool _drawing;
     private bool _hadFocus;
     private bool _paused;
@@ -106,7 +107,8 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         if (problem.Length > 0) return false;
         _prefs = prefs;
         RaylibLog.ToErrorStream();
-        // Hidden until placed, so the window does not jump on opening.
+        // Hidden until placed, so the window does not jump on opening, and until its first frame
+        // is drawn (see ShowCard).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         // Read while the window opens (nothing else uses the store meanwhile): the JSON reader's
         // first use would otherwise add its loading to the wait for the first frame.
@@ -129,10 +131,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         var placement = WindowPlacement.Choose(stored.Result, monitors, Raylib.GetCurrentMonitor());
         Raylib.SetWindowSize(placement.Width, placement.Height);
         if (monitors.Count > 0) Raylib.SetWindowPosition(placement.X, placement.Y);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        _frameTimes.Opened(); // from here the player sees the window and waits for its first frame
-        Raylib.PollInputEvents(); // takes in the new size before the first frame is drawn
-        Raylib.SetTargetFPS(FramesPerSecond);
+        Raylib.PollInputEvents(); // takes in the new size before a frame is drawn
         _audio.Open(() => SoundMissing?.Invoke());
         _area = CurrentArea();
         _art = new ArtPreparer(_catalogues, _audio, _area.Scale.X);
@@ -292,7 +291,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     {
         PrepareArt(list);
         if (list.sceneEnds) HoldForCrossfade(list);
-        if (!_drawing) Raylib.BeginDrawing();
+        if (!_drawing) BeginShownDrawing();
         _drawing = true;
         PaintFrame(list);
         _lastDrawn = list;
@@ -357,7 +356,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
 
     private void BeginPicture(Tint background)
     {
-        if (!_drawing) Raylib.BeginDrawing();
+        if (!_drawing) BeginShownDrawing();
         _drawing = true;
         ClearInto(background, null);
     }
@@ -468,6 +467,17 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     /// </summary>
     internal void ShowCard(LoadingCard card)
     {
+        // The window's first card is painted once more while the window is still hidden: the
+        // graphics driver makes its buffers and readies its first kinds of drawing, and this code
+        // runs for the first time, before the player sees the window and waits for a frame.
+        if (!_shown) PaintCard(card, shown: false);
+        PaintCard(card, shown: true);
+        _frameTimes.CardShown();
+        _audio.Update();
+    }
+
+    private void PaintCard(LoadingCard card, bool shown)
+    {
         _textures!.SkipUnmade = true;
         _area = CurrentArea();
         // Pictures are made at the size the window draws them, before the scene shows them.
@@ -476,11 +486,25 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         _art!.Pump(_textures);
         if (!_art.Busy) _font.LoadIfReady();
         SetIconIfDrawn();
-        Raylib.BeginDrawing();
+        if (shown) BeginShownDrawing();
+        else Raylib.BeginDrawing();
         card.Paint(_textures, _area);
         Raylib.EndDrawing();
-        _frameTimes.CardShown();
-        _audio.Update();
+    }
+
+    /// <summary>Begins a frame the player sees: the window is shown first if it is still hidden.</summary>
+    private void BeginShownDrawing()
+    {
+        if (!_shown)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            _shown = true;
+            _frameTimes.Opened(); // from here the player sees the window and waits for its first frame
+            Raylib.PollInputEvents(); // takes in what showing it changed before the frame is drawn
+            _area = CurrentArea();
+            Raylib.SetTargetFPS(FramesPerSecond);
+        }
+        Raylib.BeginDrawing();
     }
 
     /// <summary>A drawn frame with no step due: the last picture again, events read.</summary>

@@ -7,7 +7,7 @@ namespace Fruitfall.Desktop;
 /// the same texture and raylib draws them in one batch (each change of texture is a draw call of
 /// its own). Each picture's smaller copies go into the page's smaller levels at the same place,
 /// and the border around it holds what a texture of its own repeats beyond its edges, so it is
-/// filtered as it was on a texture of its own (<see cref="AtlasShelves"/>). The page keeps a few
+/// filtered as it was on a texture of its own (<see cref="AtlasSkyline"/>). The page keeps a few
 /// levels only (down to a quarter), enough for the smallest window.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
@@ -16,7 +16,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public const int Levels = 3;
     private const int Gutter = 1 << (Levels - 1);
 
-    private readonly AtlasShelves _shelves = new(Side, Gutter);
+    private readonly AtlasSkyline _skyline = new(Side, Gutter);
 
     /// <summary>Where a picture and its border are laid out before they go to the page: one for all pages, made with the first, so adding a picture allocates nothing.</summary>
     private static byte[]? _block;
@@ -33,7 +33,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// </summary>
     public static bool Takes(int width, int height)
     {
-        int w = AtlasShelves.Footprint(width, Gutter), h = AtlasShelves.Footprint(height, Gutter);
+        int w = AtlasSkyline.Footprint(width, Gutter), h = AtlasSkyline.Footprint(height, Gutter);
         return w <= Side && h <= Side && (long)w * h <= (long)Side * Side / 8;
     }
 
@@ -53,9 +53,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public bool TryAdd(byte[] rgba, int width, int height, int levels, out PictureTexture placed)
     {
         placed = default;
-        if (!_shelves.TryPlace(width, height, out var x, out var y)) return false;
+        if (!_skyline.TryPlace(width, height, out var x, out var y)) return false;
         const int gutter = Gutter;
-        int footWidth = _shelves.Footprint(width), footHeight = _shelves.Footprint(height);
+        int footWidth = _skyline.Footprint(width), footHeight = _skyline.Footprint(height);
         // Pictures are added on the window's thread only.
         var block = _block ??= new byte[Side * Side / 8 * 4];
         var offset = 0;

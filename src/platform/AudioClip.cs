@@ -1,22 +1,26 @@
 namespace Fruitfall.Platform;
 
 /// <summary>
-/// A sound: a WAV file made on demand, once, so a backend that plays nothing never pays for it;
-/// a window backend makes it ahead of use on a worker thread (making it is safe from any thread).
+/// A sound: made on demand, once, so a backend that plays nothing never pays for it; a window
+/// backend makes it ahead of use on a worker thread (making it is safe from any thread). The clip
+/// keeps only its 16-bit samples, the form the mix reads: the WAV file it is made as goes once read.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<byte[]> _wav;
+    private readonly Lazy<short[]> _samples;
 
     public AudioClip(string name, Func<byte[]> wav)
     {
         this.name = name;
-        _wav = new Lazy<byte[]>(wav, LazyThreadSafetyMode.ExecutionAndPublication);
+        _samples = new Lazy<short[]>(() => PcmWav.ReadSamples(wav()), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string name { get; }
-    public byte[] Wav => _wav.Value;
-    public bool IsMade => _wav.IsValueCreated;
+
+    /// <summary>The sound's samples, 16-bit as its WAV file holds them (made at the first ask).</summary>
+    public short[] Samples => _samples.Value;
+
+    public bool IsMade => _samples.IsValueCreated;
 
     /// <summary>Which of the mix's two groups the clip sounds in.</summary>
     public AudioBus bus { get; init; } = AudioBus.Effects;

@@ -21,7 +21,6 @@ public sealed class AudioMixer : IAudioOutput
     public const float SoftenedMusic = 0.4f;
 
     private readonly List<MixVoice> _voices = new();
-    private readonly Dictionary<AudioClip, float[]> _decoded = new();
     private readonly MasterLimiter _limiter = new();
     private GainRamp _musicGain = new(1, 0.2);
     private GainRamp _effectsGain = new(1, 0.05);
@@ -50,7 +49,7 @@ public sealed class AudioMixer : IAudioOutput
     {
         if (source.clip == null) return;
         if (source.loop) Stop(source); // a loop played again starts from its beginning
-        _voices.Add(new MixVoice(source, source.clip, Samples(source.clip)));
+        _voices.Add(new MixVoice(source, source.clip));
         source.isPlaying = true;
     }
 
@@ -66,14 +65,8 @@ public sealed class AudioMixer : IAudioOutput
 
     public void Update() { }
 
-    /// <summary>Reads a clip's samples ahead of its first play.</summary>
-    public void Prepare(AudioClip clip) => Samples(clip);
-
-    private float[] Samples(AudioClip clip)
-    {
-        if (!_decoded.TryGetValue(clip, out var samples)) _decoded[clip] = samples = PcmWav.Decode(clip.Wav);
-        return samples;
-    }
+    /// <summary>Makes a clip's samples ahead of its first play (the mix reads the clip's own, so each sound is held once).</summary>
+    public void Prepare(AudioClip clip) => _ = clip.Samples;
 
     /// <summary>One step of game time of the mix.</summary>
     public ReadOnlyMemory<short> RenderStep() => Render(SamplesPerStep);

@@ -16,7 +16,7 @@ namespace Fruitfall.Platform;
 /// <item>physics, one step of 1/60 s, then the contacts it found are handed out;</item>
 /// <item>removals that are due (end of frame, or after a delay), and widget layout once more;</item>
 /// <item>drawing, when asked for (the window draws only the last step of a drawn frame; the headless backend draws nothing);</item>
-/// <item>a scene change requested during the frame.</item>
+/// <item>a scene change requested during the frame, or else, in the window, a collection of garbage if nothing moves (see <see cref="RestingCollection"/>).</item>
 /// </list>
 /// An exception thrown by a component's step, a routine, a contact handler or a button handler
 /// stops that step only: the engine reports it once (<see cref="Faults"/>, <see cref="FaultReported"/>)
@@ -192,6 +192,7 @@ public sealed class Engine : IDisposable
         _routines.RemoveAll(r => r.IsDone || r.Owner.gameObject.IsDestroyed);
         SceneName = name;
         SceneLoads++;
+        _sceneLoadedAtFrame = Time.frameCount;
         Focus.SceneLoaded();
         PicturesMayArriveLate = false;
         Current = this;
@@ -482,6 +483,25 @@ public sealed class Engine : IDisposable
         Time.time += FixedStep;
         Time.frameCount++;
         if (_pendingScene != null) LoadSceneNow(_pendingScene);
+        else CollectAtRest();
+    }
+
+    /// <summary>
+    /// Set by the window: garbage is collected at frames where nothing moves (see
+    /// <see cref="Platform.RestingCollection"/>). Headless runs leave it off, as their speed is their point.
+    /// </summary>
+    public RestingCollection? RestingCollection { get; set; }
+
+    /// <summary>Frames at a scene's start in which nothing is collected: the first frame of a scene has work enough.</summary>
+    private const int SceneStartFrames = 2;
+
+    private int _sceneLoadedAtFrame;
+
+    private void CollectAtRest()
+    {
+        if (RestingCollection is not { IsDue: true } collection) return;
+        if (Time.frameCount - _sceneLoadedAtFrame <= SceneStartFrames || !IsQuiet) return;
+        collection.Collect();
     }
 
     /// <summary>

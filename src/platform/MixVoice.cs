@@ -8,15 +8,15 @@ internal sealed class MixVoice
     private GainRamp _gain = new(0, RampSeconds);
     private int _position;
 
-    public MixVoice(AudioSource source, AudioClip clip, float[] samples)
+    public MixVoice(AudioSource source, AudioClip clip)
     {
         Source = source;
         Clip = clip;
-        _samples = samples;
+        _samples = clip.Samples;
         Loops = source.loop;
     }
 
-    private readonly float[] _samples;
+    private readonly short[] _samples;
 
     public AudioSource Source { get; }
     public AudioClip Clip { get; }
@@ -40,7 +40,7 @@ internal sealed class MixVoice
                 if (!Loops) return;
                 _position = 0;
             }
-            into[i] += _samples[_position++] * _gain.Toward(target);
+            into[i] += PcmWav.ToUnit(_samples[_position++]) * _gain.Toward(target);
         }
     }
 }

@@ -4,7 +4,7 @@ namespace Fruitfall.Platform;
 
 /// <summary>
 /// The one WAV layout the game makes: PCM 16-bit, one channel, <see cref="SampleRate"/> (the header
-/// is written here for every WAV the game writes). Reading takes samples from −1 to 1 and refuses
+/// is written here for every WAV the game writes). Reading takes its 16-bit samples and refuses
 /// anything else: every sound the game plays is its own.
 /// </summary>
 public static class PcmWav
@@ -36,7 +36,20 @@ public static class PcmWav
         for (var i = 0; i < 4; i++) span[at + i] = (byte)tag[i];
     }
 
+    /// <summary>The samples from −1 to 1.</summary>
     public static float[] Decode(byte[] wav)
+    {
+        var pcm = ReadSamples(wav);
+        var samples = new float[pcm.Length];
+        for (var i = 0; i < pcm.Length; i++) samples[i] = ToUnit(pcm[i]);
+        return samples;
+    }
+
+    /// <summary>A 16-bit sample as a part of full scale, as the mix hears it.</summary>
+    public static float ToUnit(short sample) => sample / 32767f;
+
+    /// <summary>The samples as the file holds them, 16-bit.</summary>
+    public static short[] ReadSamples(byte[] wav)
     {
         ArgumentNullException.ThrowIfNull(wav);
         if (wav.Length < 12 || Tag(wav, 0) != "RIFF" || Tag(wav, 8) != "WAVE") throw new FormatException("not a WAV file");
@@ -59,9 +72,9 @@ public static class PcmWav
             else if (id == "data")
             {
                 if (!formatSeen) throw new FormatException("the data comes before its format");
-                var samples = new float[size / 2];
+                var samples = new short[size / 2];
                 for (var i = 0; i < samples.Length; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(body + 2 * i)) / 32767f;
+                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(body + 2 * i));
                 return samples;
             }
             offset = body + size + (size & 1);

@@ -156,11 +156,23 @@ public sealed class PhysicsWorld
         var handle = obj.body!;
         obj.body = null;
         _world.Remove(handle.Body);
+        LetGoOfObject(handle.Body);
         foreach (var c in obj.components)
         {
             if (c is Collider2D col) { col.fixture = null; col.builtForScale = Vector2.Zero; }
             if (c is Rigidbody2D rb) rb.handle = null;
         }
+    }
+
+    /// <summary>
+    /// A removed body lets go of its object and colliders: the physics library keeps removed
+    /// bodies and fixtures in its own arrays until they are used again, and through them a level
+    /// that has ended would stay in memory, every fruit with all its parts.
+    /// </summary>
+    private static void LetGoOfObject(Body body)
+    {
+        body.Tag = null;
+        foreach (var fixture in body.FixtureList) fixture.Tag = null;
     }
 
     /// <summary>One fixed step: objects to bodies, the step, bodies back to objects, then contacts.</summary>
@@ -276,6 +288,8 @@ public sealed class PhysicsWorld
             foreach (var col in _colliderScratch)
                 if (col.fixture == null || (!col.keepsBuiltSize && col.builtForScale != scale)) { rebuild = true; break; }
             if (rebuild) BuildFixtures(handle, rb, scale);
+            // The scratch list would otherwise hold on to the last object looked at, and through it a whole scene.
+            _colliderScratch.Clear();
         }
 
         var isDynamic = handle.Body.BodyType == BodyType.Dynamic;
@@ -349,7 +363,12 @@ public sealed class PhysicsWorld
     private void BuildFixtures(BodyHandle handle, Rigidbody2D? rb, Vector2 scale)
     {
         var body = handle.Body;
-        while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[0]);
+        while (body.FixtureList.Count > 0)
+        {
+            var old = body.FixtureList[0];
+            body.Remove(old);
+            old.Tag = null;
+        }
         foreach (var c in ((GameObject)body.Tag).components)
             if (c is Collider2D col) col.fixture = null;
         foreach (var col in _colliderScratch)
@@ -407,7 +426,10 @@ public sealed class PhysicsWorld
         _queryBest = null;
         var box = new AABB(new AVector2(point.X - PointProbe, point.Y - PointProbe), new AVector2(point.X + PointProbe, point.Y + PointProbe));
         _world.QueryAABB(_onQuery, ref box);
-        return _queryBest;
+        // Kept no longer than the query: the answer's object may belong to a scene about to end.
+        var best = _queryBest;
+        _queryBest = null;
+        return best;
     }
 
     private bool OnQuery(Fixture fixture)

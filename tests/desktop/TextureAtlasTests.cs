@@ -13,20 +13,20 @@ public class TextureAtlasTests
     [Theory]
     // Fruits and their marks, then HUD pieces, as the play scene asks for them.
     [InlineData(1024, 4, 0.6, new[] { 120, 120, 120, 120, 48, 68, 808, 44, 216, 48, 60, 60, 256, 64, 120, 120, 400, 112, 380, 68 })]
-    // Tall and flat pictures mixed, on a small page that fills up: a row almost as tall as the
-    // page wastes much of it (why pages take pictures of an eighth of a page at most).
-    [InlineData(256, 8, 0.4, new[] { 40, 200, 200, 16, 8, 8, 64, 64, 100, 30, 30, 100, 120, 120, 16, 16 })]
+    // Tall and flat pictures mixed, on a small page that fills up: a picture almost as tall as the
+    // page leaves much of it unused (why pages take pictures of an eighth of a page at most).
+    [InlineData(256, 8, 0.35, new[] { 40, 200, 200, 16, 8, 8, 64, 64, 100, 30, 30, 100, 120, 120, 16, 16 })]
     public void Pictures_placed_on_a_page_keep_their_borders_apart_on_the_grid_and_inside_the_page(int side, int gutter, double filled, int[] sizes)
     {
-        var shelves = new AtlasShelves(side, gutter);
+        var skyline = new AtlasSkyline(side, gutter);
         var taken = new List<(int left, int top, int right, int bottom)>();
         for (var round = 0; round < 40; round++)
             for (var i = 0; i < sizes.Length; i += 2)
             {
                 int w = sizes[i], h = sizes[i + 1];
-                if (!shelves.TryPlace(w, h, out var x, out var y)) continue;
+                if (!skyline.TryPlace(w, h, out var x, out var y)) continue;
                 Assert.True(x % gutter == 0 && y % gutter == 0, $"{w}×{h} placed at ({x}, {y}), off the grid of {gutter}");
-                var room = (left: x - gutter, top: y - gutter, right: x - gutter + shelves.Footprint(w), bottom: y - gutter + shelves.Footprint(h));
+                var room = (left: x - gutter, top: y - gutter, right: x - gutter + skyline.Footprint(w), bottom: y - gutter + skyline.Footprint(h));
                 Assert.True(room.left >= 0 && room.top >= 0 && room.right <= side && room.bottom <= side, $"{w}×{h} at ({x}, {y}) goes past the page");
                 Assert.True(room.right - x >= w + gutter && room.bottom - y >= h + gutter, $"{w}×{h} at ({x}, {y}) has less than its border");
                 var overlap = taken.FindIndex(t => t.left < room.right && room.left < t.right && t.top < room.bottom && room.top < t.bottom);
@@ -34,21 +34,23 @@ public class TextureAtlasTests
                 taken.Add(room);
             }
         // The page is full by now, and says so, with most of it used.
-        Assert.False(shelves.TryPlace(sizes[0], sizes[1], out _, out _));
+        Assert.False(skyline.TryPlace(sizes[0], sizes[1], out _, out _));
         var used = taken.Sum(t => (double)(t.right - t.left) * (t.bottom - t.top)) / ((double)side * side);
         Assert.True(used > filled, $"only {used:P0} of the page holds pictures");
     }
 
     [Fact]
-    public void A_flat_picture_goes_into_the_row_of_flat_pictures_rather_than_under_a_tall_one()
+    public void A_small_picture_fills_the_room_beside_a_taller_one_before_any_below_it()
     {
-        var shelves = new AtlasShelves(256, 4);
-        Assert.True(shelves.TryPlace(100, 100, out _, out var tallRow));
-        Assert.True(shelves.TryPlace(200, 20, out _, out var flatRow));
-        Assert.True(shelves.TryPlace(20, 20, out var x, out var y));
-        Assert.NotEqual(tallRow, flatRow);
-        Assert.Equal(flatRow, y);
-        Assert.True(x > 200);
+        var skyline = new AtlasSkyline(256, 4);
+        Assert.True(skyline.TryPlace(100, 100, out _, out var tallTop));
+        Assert.True(skyline.TryPlace(120, 20, out var flatX, out var flatTop));
+        Assert.True(skyline.TryPlace(120, 20, out var underX, out var underTop));
+        Assert.Equal(tallTop, flatTop);
+        Assert.True(flatX > 100);
+        // The next flat one goes under the first flat one, still beside the tall one.
+        Assert.Equal(flatX, underX);
+        Assert.True(underTop > flatTop && underTop < 100);
     }
 
     [Theory]

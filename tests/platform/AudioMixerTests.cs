@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Fruitfall.Game.Audio;
 using Fruitfall.Platform;
 using Fruitfall.Tests.Audio;
@@ -62,6 +63,27 @@ public sealed class AudioMixerTests
         mixer.MusicVolume = 99;
         Assert.Equal(BusVolume.Full, mixer.MusicVolume);
     }
+
+    [Fact]
+    public void A_clip_sounds_in_the_mix_sample_for_sample_as_its_file_holds_it_round_its_loop()
+    {
+        // Both signs, the smallest steps and samples near the limiter's ceiling, in an odd length.
+        short[] pcm = [.. Enumerable.Range(0, 1001).Select(i => (short)(i % 7 == 0 ? 30000 * (i % 2 * 2 - 1) : i * 61 % 30001 - 15000))];
+        var wav = new byte[PcmWav.HeaderBytes + 2 * pcm.Length];
+        PcmWav.WriteHeader(wav, PcmWav.SampleRate, 2 * pcm.Length);
+        for (var i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(PcmWav.HeaderBytes + 2 * i), pcm[i]);
+        var mixer = new AudioMixer();
+        mixer.Play(new AudioSource { clip = new AudioClip("pattern", () => wav), loop = true });
+
+        var heard = mixer.Render(LimiterDelay + 3 * pcm.Length).ToArray()[LimiterDelay..];
+
+        // Past the voice's few milliseconds of fade-in, every sample is the file's own, the second time round too.
+        const int FadeIn = 300;
+        for (var i = FadeIn; i < heard.Length; i++) Assert.True(heard[i] == pcm[i % pcm.Length], $"sample {i}: {heard[i]} heard, {pcm[i % pcm.Length]} in the file");
+    }
+
+    /// <summary>The mix's limiter looks this many samples ahead, so everything comes out that much later.</summary>
+    private const int LimiterDelay = 110;
 
     [Theory]
     [InlineData(0)]

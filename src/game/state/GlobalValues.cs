@@ -76,6 +76,17 @@ public class GlobalValues : Component
         cdstart = false;
     }
 
+    /// <summary>
+    /// The level's scene is going: its fruits, chain and lines go with it, so the select and the
+    /// title do not keep a finished board in memory until the next level.
+    /// </summary>
+    public override void OnRemoved()
+    {
+        FruitMap.Clear();
+        FruitSelect.Clear();
+        Lines.Clear();
+    }
+
     /// <summary>Copies the settings of level <paramref name="lv"/> from <see cref="Maps"/>; without a list or a record of that level nothing changes.</summary>
     public static void setMapinf(int lv)
     {
