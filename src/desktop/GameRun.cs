@@ -79,22 +79,36 @@ public static class GameRun
         if (options.Scene == SceneNames.Play && !PrepareLevel(options, engine, error)) return Program.UsageError;
         options.Window?.Store(engine.Prefs);
         if (window != null) window.SoundMissing = () => error.WriteLine("fruitfall: no sound: no audio device could be opened, so the game plays silently");
+        // The loading card, when this run opens the window; a later run in it (after a watched replay) starts at once.
+        LoadingCard? card = null;
         if (window != null)
         {
+            SceneWarmUp? started = null;
             window.NoWindow = problem =>
             {
                 output.Flush();
                 error.WriteLine(NoWindowLine(problem));
+                // The program ends at once: the scratch game's folder goes first.
+                started?.Stop();
             };
-            if (!window.IsOpen && !window.TryOpen(engine.Prefs, out var problem))
+            if (!window.IsOpen)
             {
-                error.WriteLine(NoWindowLine(problem));
-                return 1;
+                // The card's own pictures are asked for first, so the workers make them first. The
+                // scratch game starts as soon as the display answers and plays while the window opens.
+                card = options.Scene == SceneNames.Loading ? LoadingCard.BeforeLoadingScene() : LoadingCard.WithCaption();
+                var opened = window.TryOpen(engine.Prefs, out var problem,
+                    () => started = SceneWarmUp.Start(options.Screens, options.Scene, FontWidths.OfGameFont));
+                warmUp ??= started;
+                if (!opened)
+                {
+                    error.WriteLine(NoWindowLine(problem));
+                    return 1;
+                }
             }
         }
         SceneCatalog.RegisterAll(engine, options.Screens);
-        if (window == null) engine.LoadSceneNow(options.Scene);
-        else OpenFirstScene(options, engine, window, ref warmUp);
+        if (window == null || card == null || warmUp == null) engine.LoadSceneNow(options.Scene);
+        else OpenFirstScene(options.Scene, engine, window, card, warmUp);
         if (window != null) window.Watch = ReplayRun.Watch is { } watching ? new WatchControls(watching) : null;
 
         var files = new StepFiles(options, engine, error, window, window?.Mixer ?? backend.Audio as AudioMixer);
@@ -115,20 +129,11 @@ public static class GameRun
     /// while the first scene is played there (so its code is compiled before it runs here); then
     /// the scene is built. The loading scene lets its pictures come over its first frames; any other
     /// scene waits behind the card for its pictures and the font, and the card leaves into the colour
-    /// the scene opens from. A later run in the same window (after a watched replay) starts at once.
+    /// the scene opens from.
     /// </summary>
-    private static void OpenFirstScene(LaunchOptions options, Engine engine, RaylibBackend window, ref SceneWarmUp? warmUp)
+    private static void OpenFirstScene(string scene, Engine engine, RaylibBackend window, LoadingCard card, SceneWarmUp warmUp)
     {
-        var scene = options.Scene;
-        if (window.HasShownFrames)
-        {
-            engine.LoadSceneNow(scene);
-            return;
-        }
         var loading = scene == SceneNames.Loading;
-        // The card's own pictures are asked for first, so the workers make them first.
-        var card = loading ? LoadingCard.BeforeLoadingScene() : LoadingCard.WithCaption();
-        warmUp ??= SceneWarmUp.Start(options.Screens, scene, FontWidths.OfGameFont);
         bool Waiting() => !card.OverTime && !window.CloseRequested;
         // The scene is built once its code is warm and what the scratch game asked for is made:
         // its music, for one, would otherwise be made on the spot as the scene starts it. Warmth

@@ -101,10 +101,15 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     /// </summary>
     public bool IsOpen => _open;
 
-    public bool TryOpen(PreferenceStore prefs, out string problem)
+    /// <param name="displayFound">
+    /// Called once the display answers, before the window library loads (the longest part of the
+    /// opening), so work that needs no window runs on a worker meanwhile.
+    /// </param>
+    public bool TryOpen(PreferenceStore prefs, out string problem, Action? displayFound = null)
     {
         problem = X11Display.Problem() ?? "";
         if (problem.Length > 0) return false;
+        displayFound?.Invoke();
         _prefs = prefs;
         RaylibLog.ToErrorStream();
         // Hidden until placed, so the window does not jump on opening, and until its first frame
@@ -451,9 +456,6 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
 
     /// <summary>In the background after having had the focus: the game is held and its clicks are not the window's.</summary>
     private bool InBackground(bool focused) => _hadFocus && !focused;
-
-    /// <summary>True once the window has shown a frame (of a scene or of the loading card).</summary>
-    public bool HasShownFrames => _framesDrawn > 0 || _frameTimes.CardFrames > 0;
 
     /// <summary>
     /// Everything asked for so far is made (pictures and the font on the GPU, sounds ready to

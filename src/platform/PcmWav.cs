@@ -36,15 +36,6 @@ public static class PcmWav
         for (var i = 0; i < 4; i++) span[at + i] = (byte)tag[i];
     }
 
-    /// <summary>The samples from −1 to 1.</summary>
-    public static float[] Decode(byte[] wav)
-    {
-        var pcm = ReadSamples(wav);
-        var samples = new float[pcm.Length];
-        for (var i = 0; i < pcm.Length; i++) samples[i] = ToUnit(pcm[i]);
-        return samples;
-    }
-
     /// <summary>A 16-bit sample as a part of full scale, as the mix hears it.</summary>
     public static float ToUnit(short sample) => sample / 32767f;
 

@@ -18,7 +18,7 @@ public sealed class SoundCatalogueTests
 
     // The music takes a while to make; the tests share one finished copy of each sound.
     private static readonly Dictionary<string, Lazy<double[]>> Finished =
-        SoundCatalogue.All.ToDictionary(e => e.Name, e => new Lazy<double[]>(() => WavFile.Read(e.Make()).Samples));
+        SoundCatalogue.All.ToDictionary(e => e.Name, e => new Lazy<double[]>(() => [.. e.Make().Select(s => s / 32767.0)]));
 
     public static TheoryData<string> SoundNames => new(SoundCatalogue.All.Select(e => e.Name));
 

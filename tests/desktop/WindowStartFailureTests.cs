@@ -1,6 +1,10 @@
 namespace Fruitfall.Tests.Desktop;
 
-/// <summary>Raylib would crash where it gets no OpenGL; the program says why in one line and exits with 1.</summary>
+/// <summary>
+/// Raylib would crash where it gets no OpenGL; the program says why in one line and exits with 1,
+/// leaving nothing in the temporary folder (the scratch game that plays while the window opens
+/// has removed its folder).
+/// </summary>
 public class WindowStartFailureTests
 {
     [WindowFact]
@@ -26,9 +30,12 @@ public class WindowStartFailureTests
     private static ProgramRun Run(XvfbDisplay display, Dictionary<string, string> environment)
     {
         using var dir = new TempFolder();
+        Directory.CreateDirectory(dir["tmp"]);
         environment["DISPLAY"] = display.Name;
+        environment["TMPDIR"] = dir["tmp"];
         var run = ProgramProcess.Run(dir.Path, environment, "--data-dir", dir["data"], "--frames", "5");
         Assert.Single(run.Error.Split('\n'), line => line.StartsWith("fruitfall:", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFileSystemEntries(dir["tmp"]));
         return run;
     }
 }

@@ -16,7 +16,7 @@ public sealed class AudioMixerTests
     {
         var samples = new float[PcmWav.SampleRate];
         for (var i = 0; i < samples.Length; i++) samples[i] = (float)(0.8 * Math.Sin(2 * Math.PI * ToneHz * i / PcmWav.SampleRate));
-        return WavEncoder.Encode(samples, PcmWav.SampleRate);
+        return PcmWav.ReadSamples(WavEncoder.Encode(samples, PcmWav.SampleRate));
     }) { bus = bus };
 
     private static double[] Take(AudioMixer mixer, int count) => mixer.Render(count).ToArray().Select(s => s / 32767.0).ToArray();
@@ -73,7 +73,7 @@ public sealed class AudioMixerTests
         PcmWav.WriteHeader(wav, PcmWav.SampleRate, 2 * pcm.Length);
         for (var i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(PcmWav.HeaderBytes + 2 * i), pcm[i]);
         var mixer = new AudioMixer();
-        mixer.Play(new AudioSource { clip = new AudioClip("pattern", () => wav), loop = true });
+        mixer.Play(new AudioSource { clip = new AudioClip("pattern", () => PcmWav.ReadSamples(wav)), loop = true });
 
         var heard = mixer.Render(LimiterDelay + 3 * pcm.Length).ToArray()[LimiterDelay..];
 

@@ -1,3 +1,5 @@
+using Fruitfall.Platform;
+
 namespace Fruitfall.Game.Audio;
 
 /// <summary>
@@ -6,8 +8,8 @@ namespace Fruitfall.Game.Audio;
 /// </summary>
 public sealed record SoundEntry(string Name, SoundCategory Category, Func<byte[]> Compose, bool DucksMusic = false)
 {
-    /// <summary>The finished sound: composed, then brought to its kind's loudness.</summary>
-    public byte[] Make() => Loudness.Level(Compose(), Category.LoudnessDb);
+    /// <summary>The finished sound, as the mix plays it: composed, then brought to its kind's loudness.</summary>
+    public short[] Make() => Loudness.Level(PcmWav.ReadSamples(Compose()), Category.LoudnessDb);
 
     public override string ToString() => Name;
 }

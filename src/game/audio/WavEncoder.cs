@@ -26,7 +26,8 @@ public static class WavEncoder
         return wav;
     }
 
-    private static short ToPcm(float sample)
+    /// <summary>A sample from −1 to 1 as 16 bits (beyond it, held at full scale).</summary>
+    internal static short ToPcm(float sample)
     {
         // NaN would otherwise turn into an arbitrary value; silence is the safe reading.
         if (float.IsNaN(sample)) return 0;
