@@ -133,12 +133,27 @@ internal sealed class ArtPreparer
         foreach (var sprite in textures.MarkAllForRemaking())
         {
             if (_jobs.ContainsKey(sprite)) continue; // not made yet: it will be made at the new scale
-            var job = new PictureJob(sprite);
-            _jobs[sprite] = job;
-            _pending.Add(job);
-            _queue.Enqueue(job);
+            Queue(new PictureJob(sprite, textures.DrawnSmaller(sprite)));
         }
         StartWorkers();
+    }
+
+    /// <summary>
+    /// A picture of its own made without smaller copies is being drawn smaller: it is made again
+    /// with them (the texture it has is drawn until the new one is complete).
+    /// </summary>
+    public void RemakeWithSmallerCopies(Sprite sprite)
+    {
+        if (_jobs.TryGetValue(sprite, out var waiting)) waiting.WithSmallerCopies();
+        else Queue(new PictureJob(sprite, drawnSmaller: true));
+        StartWorkers();
+    }
+
+    private void Queue(PictureJob job)
+    {
+        _jobs[job.Sprite] = job;
+        _pending.Add(job);
+        _queue.Enqueue(job);
     }
 
     /// <summary>
@@ -168,10 +183,10 @@ internal sealed class ArtPreparer
     /// A picture about to be drawn that is not on the GPU yet, made now (or its worker waited for);
     /// null for a picture that cannot be made.
     /// </summary>
-    public PreparedPicture? TakeNow(Sprite sprite)
+    public PreparedPicture? TakeNow(Sprite sprite, bool drawnSmaller)
     {
         // A picture asked for since the last frame is not known yet: made here.
-        var job = _jobs.GetValueOrDefault(sprite) ?? new PictureJob(sprite);
+        var job = _jobs.GetValueOrDefault(sprite) ?? new PictureJob(sprite, drawnSmaller);
         job.MakeIfNeeded(this);
         return Take(job);
     }
@@ -219,10 +234,7 @@ internal sealed class ArtPreparer
             foreach (var sprite in _newSprites)
             {
                 if (_jobs.ContainsKey(sprite) || textures.Has(sprite)) continue;
-                var job = new PictureJob(sprite);
-                _jobs[sprite] = job;
-                _pending.Add(job);
-                _queue.Enqueue(job);
+                Queue(new PictureJob(sprite, textures.DrawnSmaller(sprite)));
             }
         }
         if (_catalogues.ClipCount() != _knownClips)
@@ -275,9 +287,10 @@ internal sealed class ArtPreparer
     }
 
     /// <summary>One picture to make, by a worker or by the window's thread, whichever comes first.</summary>
-    private sealed class PictureJob(Sprite sprite)
+    private sealed class PictureJob(Sprite sprite, bool drawnSmaller)
     {
         private volatile bool _done;
+        private bool _drawnSmaller = drawnSmaller;
 
         public Sprite Sprite { get; } = sprite;
 
@@ -286,6 +299,12 @@ internal sealed class ArtPreparer
 
         public bool Done => _done;
 
+        /// <summary>Made from now on with smaller copies; a picture already made stays as it is (it is asked for again once drawn).</summary>
+        public void WithSmallerCopies()
+        {
+            lock (this) _drawnSmaller = true;
+        }
+
         public void MakeIfNeeded(ArtPreparer owner)
         {
             lock (this)
@@ -293,7 +312,7 @@ internal sealed class ArtPreparer
                 if (_done) return;
                 try
                 {
-                    Picture = PreparedPicture.Make(Sprite);
+                    Picture = PreparedPicture.Make(Sprite, _drawnSmaller);
                     Interlocked.Add(ref owner._waitingBytes, Picture.Bytes);
                 }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }

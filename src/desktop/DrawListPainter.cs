@@ -81,6 +81,7 @@ internal sealed class DrawListPainter
         var at = centre + new Vector2(s.center.X - camera.X, camera.Y - s.center.Y) * pixelsPerUnit;
         var width = MathF.Abs(s.size.X) * pixelsPerUnit;
         var height = MathF.Abs(s.size.Y) * pixelsPerUnit;
+        _textures.DrawnAt(s.sprite, texture, width, height);
         // A negative scale mirrors the picture: a source rectangle of negative size flips it.
         var cell = texture.Source;
         var source = new Rectangle(cell.X, cell.Y, cell.Width * MathF.Sign(s.size.X), cell.Height * MathF.Sign(s.size.Y));
@@ -109,6 +110,7 @@ internal sealed class DrawListPainter
             if (item.sprite == null) Raylib.DrawRectangleRec(dest, colour);
             return;
         }
+        _textures.DrawnAt(item.sprite, texture, size.X, size.Y);
         var cell = texture.Source;
         float w = cell.Width, h = cell.Height;
         var source = item.fill switch

@@ -25,13 +25,16 @@ internal sealed class PreparedPicture
     public int Bytes { get; }
 
     /// <summary>
-    /// Renders the sprite (on any thread) and makes its smaller copies. Throws what the sprite's
-    /// painter throws for a picture that cannot be made.
+    /// Renders the sprite (on any thread) and makes its smaller copies where they may be drawn:
+    /// always for a picture that shares an atlas page (the page has its levels anyway), and for
+    /// a picture of its own only when <paramref name="drawnSmaller"/> (a backdrop or a card drawn at
+    /// the size it was made never reads them). Throws what the sprite's painter throws for a picture that cannot be made.
     /// </summary>
-    public static PreparedPicture Make(Sprite sprite)
+    public static PreparedPicture Make(Sprite sprite, bool drawnSmaller)
     {
         var pixels = sprite.Pixels;
         var (w, h) = (pixels.Width, pixels.Height);
+        if (!drawnSmaller && !TextureAtlas.Takes(w, h)) return new PreparedPicture(sprite, pixels, 1);
         if (pixels.Rgba.Length < MipLevels.TotalBytes(w, h, 4))
         {
             // A picture not made in a pooled array has no room after it: copied into one that has.

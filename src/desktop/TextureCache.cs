@@ -20,6 +20,15 @@ internal sealed class TextureCache : IDisposable
     private readonly HashSet<Sprite> _unusable = new();
     private readonly Dictionary<Sprite, TextureFilling> _filling = new();
     private readonly HashSet<Sprite> _remaking = new();
+    private readonly HashSet<Sprite> _drawnSmaller = new();
+
+    /// <summary>
+    /// Below this share of its made size a picture of its own is worth its smaller copies: above
+    /// it the GPU's bilinear filter alone draws it smoothly. A window's own scale never goes under
+    /// it (pictures are made at most a quarter step above the size they are drawn), so only a
+    /// picture that shrinks (a card springing in) is made again with them.
+    /// </summary>
+    private const float SmallerCopiesBelow = 0.75f;
 
     public TextureCache(ArtPreparer art) { _art = art; }
 
@@ -46,8 +55,26 @@ internal sealed class TextureCache : IDisposable
     {
         if (_textures.TryGetValue(sprite, out texture)) return true;
         if (_unusable.Contains(sprite) || SkipUnmade) return false;
-        Upload(sprite, _art.TakeNow(sprite));
+        Upload(sprite, _art.TakeNow(sprite, DrawnSmaller(sprite)));
         return _textures.TryGetValue(sprite, out texture);
+    }
+
+    /// <summary>True once the picture has been drawn smaller than made: it is made with its smaller copies from then on.</summary>
+    public bool DrawnSmaller(Sprite sprite) => _drawnSmaller.Contains(sprite);
+
+    /// <summary>
+    /// The picture is being drawn <paramref name="width"/> × <paramref name="height"/> window pixels
+    /// large: a picture of its own made without smaller copies, drawn well under its made size, is
+    /// made again with them (and drawn as it is until they arrive, a frame or a few).
+    /// </summary>
+    public void DrawnAt(Sprite sprite, in PictureTexture texture, float width, float height)
+    {
+        if (texture.Page != null || texture.Texture.Mipmaps > 1) return;
+        if (width >= texture.Source.Width * SmallerCopiesBelow && height >= texture.Source.Height * SmallerCopiesBelow) return;
+        if (_remaking.Contains(sprite)) return;
+        _drawnSmaller.Add(sprite);
+        _remaking.Add(sprite);
+        _art.RemakeWithSmallerCopies(sprite);
     }
 
     /// <summary>Makes the sprite's texture from its made pixels (null: a picture that cannot be made, which is simply not drawn), then lets the pixels go.</summary>
@@ -151,6 +178,7 @@ internal sealed class TextureCache : IDisposable
         _filling.Clear();
         _textures.Clear();
         _remaking.Clear();
+        _drawnSmaller.Clear();
         _unusable.Clear();
     }
 }

@@ -30,7 +30,7 @@ public class PreparedPictureTests
                 {
                     var i = (n * 7 + worker * 13 + round) % entries.Length;
                     var sprite = new Sprite(entries[i].Name, Vector2.One, entries[i].Render);
-                    var picture = PreparedPicture.Make(sprite);
+                    var picture = PreparedPicture.Make(sprite, drawnSmaller: true);
                     arrays.AddOrUpdate(picture.Pixels.Rgba, 1, (_, uses) => uses + 1);
                     Interlocked.Increment(ref made);
                     Assert.Equal(MipLevels.Count(picture.Pixels.Width, picture.Pixels.Height), picture.Levels);
@@ -59,6 +59,21 @@ public class PreparedPictureTests
         sprite.ReleasePixels();
         Assert.Throws<ObjectDisposedException>(() => first.Rgba);
         Assert.Equal(bytes, sprite.Pixels.Rgba[..first.ByteCount]);
+    }
+
+    [Theory]
+    // A backdrop drawn at its size needs no smaller copies; a card springing in from nothing does.
+    [InlineData(480, 800, false, false)]
+    [InlineData(480, 800, true, true)]
+    // A small picture shares a page, whose smaller levels are read whenever it is drawn a little smaller.
+    [InlineData(60, 60, false, true)]
+    [InlineData(60, 60, true, true)]
+    public void Smaller_copies_are_made_where_they_can_be_read(int width, int height, bool drawnSmaller, bool levels)
+    {
+        var sprite = new Sprite("picture", Vector2.One, () => ImagePixels.Pooled(width, height));
+        var picture = PreparedPicture.Make(sprite, drawnSmaller);
+        Assert.Equal(levels ? MipLevels.Count(width, height) : 1, picture.Levels);
+        picture.Release();
     }
 
     /// <summary>A picture's bytes and its smaller copies, made in an array of its own.</summary>
