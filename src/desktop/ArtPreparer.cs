@@ -11,7 +11,10 @@ namespace Fruitfall.Desktop;
 /// window's thread), the textures and sounds on the window's thread, a few a frame so no frame is
 /// held up, or all at once before the first frame of a scene that needs them at once.
 /// A few workers make pictures in the order they were asked for, and stop while too many made
-/// pictures wait for the GPU, so only a few large arrays are alive at once.
+/// pictures wait for the GPU, so only a few large arrays are alive at once. The sounds are made
+/// after the pictures, one after another on one worker: their working buffers are garbage as soon
+/// as each is made, and each batch's garbage is collected when the batch is done, so the two
+/// never pile up on each other (the loading scene's peak stays under the level the title keeps).
 /// </summary>
 internal sealed class ArtPreparer
 {
@@ -40,6 +43,8 @@ internal sealed class ArtPreparer
     private readonly Dictionary<Sprite, PictureJob> _jobs = new();
     private readonly ConcurrentQueue<PictureJob> _queue = new();
     private readonly List<AudioClip> _pendingClips = new();
+    /// <summary>Sounds asked for and not started yet: they wait until no picture is left to make.</summary>
+    private readonly List<AudioClip> _clipsToMake = new();
     private readonly List<Sprite> _newSprites = new();
     private readonly List<AudioClip> _newClips = new();
     private readonly Predicate<AudioClip> _loadIfMade;
@@ -48,6 +53,9 @@ internal sealed class ArtPreparer
     private const long CollectAfterBytes = 8L << 20;
 
     private long _madeBytes;
+    /// <summary>Bytes the sound worker allocated making the sounds since the last collection (its buffers, mostly garbage).</summary>
+    private long _soundBytes;
+    private Task _makingSounds = Task.CompletedTask;
     private int _knownSprites;
     private int _knownClips;
     private int _running;
@@ -66,8 +74,8 @@ internal sealed class ArtPreparer
         _work = _ => Work();
     }
 
-    /// <summary>True while something asked for is not yet on the GPU or in the audio device.</summary>
-    public bool Busy => _pending.Count > 0 || _pendingClips.Count > 0;
+    /// <summary>True while something asked for is not yet on the GPU or in the audio device, or sounds are being made.</summary>
+    public bool Busy => _pending.Count > 0 || _pendingClips.Count > 0 || !_makingSounds.IsCompleted;
 
     /// <summary>
     /// True once every picture asked for is on the GPU and every sound asked for is made (a sound
@@ -87,9 +95,30 @@ internal sealed class ArtPreparer
             if (!job.Done) i++;
             else if (textures.UploadPart(job.Sprite, job.Picture, UploadPiece)) Take(job);
         }
+        if (_pending.Count == 0 && _clipsToMake.Count > 0) StartSounds();
         if (_pendingClips.Count > 0 && _audio.IsOpen) _pendingClips.RemoveAll(_loadIfMade);
         StartWorkers();
         if (!Busy) LetGoOfArrays(); // nothing more to make for a while
+    }
+
+    /// <summary>
+    /// The pictures are on the GPU: their dead arrays go first, then the sounds waiting are made
+    /// one after another on a worker.
+    /// </summary>
+    private void StartSounds()
+    {
+        LetGoOfArrays();
+        var clips = _clipsToMake.ToArray();
+        _clipsToMake.Clear();
+        _makingSounds = _makingSounds.ContinueWith(previous =>
+        {
+            foreach (var clip in clips)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                _ = clip.Samples;
+                Interlocked.Add(ref _soundBytes, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>
@@ -142,6 +171,7 @@ internal sealed class ArtPreparer
             job.MakeIfNeeded(this);
             textures.Upload(job.Sprite, Take(job));
         }
+        _clipsToMake.Clear(); // made just below, if not made yet
         LetGoOfArrays();
         if (_pendingClips.Count == 0) return pictures;
         foreach (var clip in _pendingClips) _audio.Preload(clip);
@@ -175,20 +205,22 @@ internal sealed class ArtPreparer
 
     /// <summary>
     /// With nothing left to make, the pixel arrays waiting for reuse are let go. Such large arrays
-    /// (with the sounds' working buffers, made at the same time) sit among the live ones in the
+    /// (and the sounds' working buffers) sit among the live ones in the
     /// collector's large-object heap, which a full collection frees but does not give back unless
     /// it packs the survivors together: some 20 MB after the loading scene's pictures, kept for the
     /// whole run. So once many megabytes of pictures have been handed over, one full collection
-    /// packs it (7-12 ms on a loaded machine, once, in the loading scene or after a resize).
+    /// packs it and hands the emptied memory back to the system (8-14 ms on a loaded machine, once,
+    /// in the loading scene or after a resize). Packing alone kept it: the heap stayed at the
+    /// ~35 MB it had grown to for the burst, holding 12 MB.
     /// </summary>
     private void LetGoOfArrays()
     {
         PixelBufferPool.Clear();
-        var made = _madeBytes;
+        var made = _madeBytes + Interlocked.Exchange(ref _soundBytes, 0);
         _madeBytes = 0; // counted again from the next batch: a few pictures made later never add up to a collection
         if (made < CollectAfterBytes) return;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void TakeNew(TextureCache textures)
@@ -210,11 +242,8 @@ internal sealed class ArtPreparer
             _newClips.Clear();
             _catalogues.CopyNewerClips(_knownClips, _newClips);
             _knownClips += _newClips.Count;
-            foreach (var clip in _newClips)
-            {
-                _pendingClips.Add(clip);
-                ThreadPool.QueueUserWorkItem(static c => _ = c.Samples, clip, preferLocal: false);
-            }
+            _pendingClips.AddRange(_newClips);
+            _clipsToMake.AddRange(_newClips);
         }
     }
 
