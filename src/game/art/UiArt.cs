@@ -86,11 +86,48 @@ public static class UiArt
     }
 
     /// <summary>The card behind the pause, win and lose screens, with its title on a ribbon; warm unless a style is given.</summary>
-    public static ImagePixels ScreenPanel(string title, int w, int h, CardStyle? style = null) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels ScreenPanel(string title, int w, int h, CardStyle? style = null) =>
+        ArtCanvas.Render(w, h, c => DrawScreenPanel(c, title, w, h, style ?? CardStyle.Warm));
+
+    /// <summary>
+    /// A <see cref="ScreenPanel"/> with an empty ribbon: one picture for several cards that differ
+    /// only by their title, each drawn on top as its own small <see cref="RibbonTitle"/>.
+    /// </summary>
+    public static ImagePixels BlankScreenPanel(int w, int h, CardStyle? style = null) =>
+        ArtCanvas.Render(w, h, c => DrawScreenPanel(c, null, w, h, style ?? CardStyle.Warm));
+
+    /// <summary>
+    /// The title alone as a <see cref="ScreenPanel"/> of <paramref name="cardWidth"/> × <paramref name="cardHeight"/>
+    /// pixels writes it on its ribbon, on a picture <paramref name="w"/> × <paramref name="h"/> cut from the
+    /// card's top, centred across it: laid on a <see cref="BlankScreenPanel"/> the two make the whole card.
+    /// </summary>
+    public static ImagePixels RibbonTitle(string title, int w, int h, float cardWidth, float cardHeight) => ArtCanvas.Render(w, h, c =>
     {
-        style ??= CardStyle.Warm;
+        c.Translate(-(cardWidth - w) / 2, 0);
+        ArtText.DrawFitted(c, title, TitleBox(RibbonArea(cardWidth, cardHeight)), TitleLook);
+    });
+
+    /// <summary>The ribbon across a screen card's top, with its tails.</summary>
+    private static SKRect RibbonArea(float w, float h) => new(w * 0.01f, 0, w * 0.99f, RibbonHeight(w, h) * 1.1f);
+
+    private static float RibbonHeight(float w, float h) => Math.Min(h * 0.2f, w * 0.16f);
+
+    /// <summary>The ribbon's band, between its folded tails.</summary>
+    private static SKRect RibbonBand(SKRect area) =>
+        new(area.Left + area.Height * 0.3f, area.Top + area.Height * 0.04f, area.Right - area.Height * 0.3f, area.Bottom - area.Height * 0.28f);
+
+    /// <summary>Where the title is written on the ribbon's band.</summary>
+    private static SKRect TitleBox(SKRect area)
+    {
+        var band = RibbonBand(area);
+        float h = area.Height;
+        return new SKRect(band.Left + h * 0.35f, band.Top + band.Height * 0.14f, band.Right - h * 0.35f, band.Bottom - band.Height * 0.1f);
+    }
+
+    private static void DrawScreenPanel(SKCanvas c, string? title, int w, int h, CardStyle style)
+    {
         float s = Math.Min(w, h);
-        float ribbonHeight = Math.Min(h * 0.2f, w * 0.16f);
+        float ribbonHeight = RibbonHeight(w, h);
         var card = new SKRect(w * 0.05f, ribbonHeight * 0.45f, w * 0.95f, h - s * 0.04f);
         float radius = s * 0.08f;
         using SKPath cardPath = RoundRect(card, radius);
@@ -108,14 +145,15 @@ public static class UiArt
         c.Restore();
         using var innerEdge = Stroke(style.InnerEdge, s * 0.008f);
         c.DrawPath(innerPath, innerEdge);
-        DrawRibbon(c, new SKRect(w * 0.01f, 0, w * 0.99f, ribbonHeight * 1.1f), title, style.Ribbon);
-    });
+        DrawRibbon(c, RibbonArea(w, h), title, style.Ribbon);
+    }
 
-    private static void DrawRibbon(SKCanvas c, SKRect area, string title, SKColor ribbon)
+    /// <summary>The ribbon, and the title on it unless there is none (it is then drawn apart).</summary>
+    private static void DrawRibbon(SKCanvas c, SKRect area, string? title, SKColor ribbon)
     {
         float h = area.Height;
         float fold = h * 0.28f;
-        var band = new SKRect(area.Left + h * 0.3f, area.Top + h * 0.04f, area.Right - h * 0.3f, area.Bottom - fold);
+        var band = RibbonBand(area);
         // Ribbon tails tucked behind the band at both ends.
         using var tailPaint = Fill(Darker(ribbon, 0.3f));
         foreach (int side in new[] { -1, 1 })
@@ -148,8 +186,7 @@ public static class UiArt
         Sheen(c, bandPath, new SKRect(band.Left, band.Top - band.Height * 0.1f, band.Right, band.MidY), 120);
         using var bandEdge2 = Stroke(Darker(ribbon, 0.45f), h * 0.04f);
         c.DrawPath(bandPath, bandEdge2);
-        var textBox = new SKRect(band.Left + h * 0.35f, band.Top + band.Height * 0.14f, band.Right - h * 0.35f, band.Bottom - band.Height * 0.1f);
-        ArtText.DrawFitted(c, title, textBox, TitleLook);
+        if (title != null) ArtText.DrawFitted(c, title, TitleBox(area), TitleLook);
     }
 
     /// <summary>A backing plate for a message to the player.</summary>

@@ -37,6 +37,12 @@ public static class GroupedSelectScreen
 
     private const float MarkWidth = 30, MarkHeight = 18, MarkStep = 36;
 
+    /// <summary>
+    /// The title's picture: the card's top rows, its words' width and a margin, in reference pixels.
+    /// Sides a multiple of 4 keep its pixels on the card's at every quarter-step scale.
+    /// </summary>
+    private const float TitleWidth = 360, TitleHeight = 84;
+
     public static void Build(Engine engine, NoticePlate notice)
     {
         var data = engine.Create("Data").AddComponent<Data>();
@@ -167,9 +173,14 @@ public static class GroupedSelectScreen
         var first = g * Data.LevelsPerGroup + 1;
         var last = Math.Min(first + Data.LevelsPerGroup - 1, LevelTable.LevelCount);
         var title = $"Levels {first}–{last}";
-        var card = SpriteCache.World("group-card-" + g, CardWidth / SpriteCache.PixelsPerUnit, CardHeight / SpriteCache.PixelsPerUnit,
-            (w, h) => UiArt.ScreenPanel(title, w, h));
-        SceneKit.SpriteObject(engine, "GroupCard", card, SceneKit.WorldOfReference(CardX, CardY, 1), -40, group);
+        // The groups share one card; only the title on its ribbon is a picture of each group's own.
+        var card = SpriteCache.World("group-card", CardWidth / SpriteCache.PixelsPerUnit, CardHeight / SpriteCache.PixelsPerUnit,
+            (w, h) => UiArt.BlankScreenPanel(w, h));
+        var cardObject = SceneKit.SpriteObject(engine, "GroupCard", card, SceneKit.WorldOfReference(CardX, CardY, 1), -40, group);
+        var titleSprite = SpriteCache.World("group-title-" + g, TitleWidth / SpriteCache.PixelsPerUnit, TitleHeight / SpriteCache.PixelsPerUnit,
+            (w, h) => UiArt.RibbonTitle(title, w, h, w * CardWidth / TitleWidth, h * CardHeight / TitleHeight));
+        var titleTop = new Vector3(0, (CardHeight - TitleHeight) / 2 / SpriteCache.PixelsPerUnit, 0);
+        SceneKit.SpriteObject(engine, "GroupTitle", titleSprite, titleTop, -39, cardObject);
         markerParent = engine.Create("Levels", group);
         markerParent.transform.localScale = new Vector3(GroupScale, GroupScale, 1);
         markerParent.transform.localPosition = SceneKit.WorldOfReference(LevelsX, LevelsY) - BlockCentre * GroupScale;
