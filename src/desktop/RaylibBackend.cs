@@ -421,6 +421,9 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     /// <summary>Frame durations since the current scene began (the dump's "frameTimes").</summary>
     public JsonObject FrameTimes() => _frameTimes.ToJson();
 
+    /// <summary>The pictures on the GPU (the dump's "pictures").</summary>
+    public JsonObject Pictures() => _textures?.ToJson() ?? new JsonObject();
+
     /// <summary>Work beside the game's frames (a dump being written) begins and ends: it is left out of the frames' allocated bytes.</summary>
     public void AsideBegins() => _frameTimes.AsideBegins();
 

@@ -126,11 +126,12 @@ public sealed class StepFiles : IDisposable
         try
         {
             var dump = StateDump.Build(_engine, _options.Screens);
-            // The window's own part: how long its frames really took, and whether it holds its loop,
+            // The window's own part: how long its frames really took, what its pictures hold, and whether it holds its loop,
             // which a test waits on before it clicks a held game.
             if (_window != null)
             {
                 dump["frameTimes"] = _window.FrameTimes();
+                dump["pictures"] = _window.Pictures();
                 dump["hold"] = new JsonObject { ["count"] = _holds, ["next"] = HoldsNext?.Invoke() == true };
             }
             File.WriteAllText(path, StateDump.ToJson(dump) + "\n");

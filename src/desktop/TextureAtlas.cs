@@ -16,6 +16,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public const int Levels = 3;
     private const int Gutter = 1 << (Levels - 1);
 
+    /// <summary>A page's bytes on the GPU, its smaller levels included.</summary>
+    public const long Bytes = 4L * Side * Side * 21 / 16;
+
     private readonly AtlasSkyline _skyline = new(Side, Gutter);
 
     /// <summary>Where a picture and its border are laid out before they go to the page: one for all pages, made with the first, so adding a picture allocates nothing.</summary>

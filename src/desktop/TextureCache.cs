@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Fruitfall.Platform;
 using Raylib_cs;
 
@@ -166,6 +167,24 @@ internal sealed class TextureCache : IDisposable
             }
         }
         _textures[sprite] = placed;
+    }
+
+    /// <summary>
+    /// What the GPU holds (the dump's "pictures"): pictures, atlas pages, their bytes with every
+    /// smaller copy, and the pictures of their own that hold smaller copies.
+    /// </summary>
+    public JsonObject ToJson()
+    {
+        long bytes = (long)_pages.Count * TextureAtlas.Bytes;
+        var withCopies = new JsonArray();
+        foreach (var (sprite, texture) in _textures)
+        {
+            if (texture.Page != null) continue;
+            for (var level = 0; level < texture.Texture.Mipmaps; level++)
+                bytes += 4L * Math.Max(1, texture.Texture.Width >> level) * Math.Max(1, texture.Texture.Height >> level);
+            if (texture.Texture.Mipmaps > 1) withCopies.Add(sprite.name);
+        }
+        return new JsonObject { ["count"] = _textures.Count, ["pages"] = _pages.Count, ["bytes"] = bytes, ["smallerCopies"] = withCopies };
     }
 
     public void Dispose()

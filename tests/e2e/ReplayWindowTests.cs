@@ -23,7 +23,7 @@ public sealed class ReplayWindowTests
     private static readonly int[] DumpSteps = { 200, 500, 800, Steps - 1 };
 
     /// <summary>Keys that only the window can fill in (its own frame times, its loop held); everything else must be equal.</summary>
-    private static readonly string[] WindowOnlyKeys = { "frameTimes", "hold" };
+    private static readonly string[] WindowOnlyKeys = { "frameTimes", "hold", "pictures" };
 
     [WindowFact]
     public void The_same_seed_and_input_give_equal_dumps_at_the_same_steps_in_the_window_and_headless()
