@@ -344,7 +344,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
             // The font is rasterised on a worker; it goes to the GPU once that is done, in a frame
             // with no pictures left to hand over (its atlas is one piece of several megabytes).
             _font!.Start();
-            _art!.Pump(_textures);
+            _art!.Pump(_textures, soundsWait: list.picturesMayArriveLate);
             if (!_art.Busy) _font.LoadIfReady();
         }
         SetIconIfDrawn();
@@ -490,7 +490,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         // Pictures are made at the size the window draws them, before the scene shows them.
         if (!Raylib.IsWindowMinimized()) _art!.FollowScale(_area.Scale.X, _textures);
         _font!.Start();
-        _art!.Pump(_textures);
+        _art!.Pump(_textures, soundsWait: !card.SceneWaits);
         if (!_art.Busy) _font.LoadIfReady();
         SetIconIfDrawn();
         if (shown) BeginShownDrawing();
