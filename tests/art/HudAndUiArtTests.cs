@@ -1,4 +1,6 @@
 using Fruitfall.Game.Art;
+using Fruitfall.Platform;
+using SkiaSharp;
 
 namespace Fruitfall.Tests.Art;
 
@@ -119,5 +121,31 @@ public class HudAndUiArtTests
         Picture paused = Picture.Decode(UiArt.ScreenPanel("Paused", 190, 210));
         Picture won = Picture.Decode(UiArt.ScreenPanel("Level Complete!", 190, 210));
         Assert.True(paused.DifferentShare(won) > 0.02);
+    }
+
+    /// <summary>
+    /// Cards that share one blank panel: the title picture laid centred across the panel, a few
+    /// rows below its top, gives the card with its title to a rounding step, at the select's card
+    /// sizes for a 480 × 800, a 600 × 1000 and a 960 × 1600 window (the longest titles too).
+    /// </summary>
+    [Theory]
+    [InlineData("Levels 1–16", 456, 520, 296, 52, 8)]
+    [InlineData("Levels 49–64", 456, 520, 296, 52, 8)]
+    [InlineData("Levels 81–84", 570, 650, 370, 65, 10)]
+    [InlineData("Levels 33–48", 912, 1040, 592, 104, 16)]
+    public void ABlankPanelUnderItsRibbonTitleIsTheTitledPanel(string title, int w, int h, int titleW, int titleH, int top)
+    {
+        ImagePixels whole = UiArt.ScreenPanel(title, w, h);
+        using SKImage blank = ArtCanvas.ToImage(UiArt.BlankScreenPanel(w, h));
+        using SKImage words = ArtCanvas.ToImage(UiArt.RibbonTitle(title, titleW, titleH, w, h, top));
+        ImagePixels laid = ArtCanvas.Render(w, h, c =>
+        {
+            c.DrawImage(blank, 0, 0, SKSamplingOptions.Default);
+            c.DrawImage(words, (w - titleW) / 2, top, SKSamplingOptions.Default);
+        });
+        int worst = 0;
+        for (int i = 0; i < w * h * 4; i++) worst = Math.Max(worst, Math.Abs(whole.Rgba[i] - laid.Rgba[i]));
+        Assert.True(worst <= 3, $"the laid card is {worst} steps off the titled one");
+        Assert.True(Picture.Decode(whole).DifferentShare(Picture.Decode(UiArt.BlankScreenPanel(w, h))) > 0.01, "the title left no mark");
     }
 }

@@ -63,6 +63,30 @@ public class SelectGroupedMapTests
     }
 
     [Fact]
+    public void TheGroupsShareOneCardUnderATitleOfTheirOwnOnItsRibbon()
+    {
+        using var game = OpenFresh();
+        var cards = game.Engine.LiveObjects.Where(o => !o.IsDestroyed && o.name == "GroupCard").ToList();
+        Assert.Equal(Data.GroupCount, cards.Count);
+        var card = Renderer(cards[0]);
+        Assert.All(cards, c => Assert.Same(card.sprite, Renderer(c).sprite));
+
+        var titles = cards.Select(c => Renderer(c.transform.GetChild(0).gameObject)).ToList();
+        Assert.All(titles, t => Assert.Equal("GroupTitle", t.gameObject.name));
+        Assert.Equal(Data.GroupCount, titles.Select(t => t.sprite).Distinct().Count());
+        foreach (var title in titles)
+        {
+            Assert.True(title.sortingOrder > card.sortingOrder, "the title is drawn under its card");
+            // On the ribbon: centred across the card, inside its top fifth.
+            var top = title.transform.localPosition.Y + title.sprite!.size.Y / 2;
+            var bottom = top - title.sprite.size.Y;
+            Assert.InRange(top, bottom, card.sprite!.size.Y / 2);
+            Assert.InRange(bottom, card.sprite.size.Y * 0.3f, top);
+            Assert.Equal(0, title.transform.localPosition.X, 4);
+        }
+    }
+
+    [Fact]
     public void StarsLocksAndDigitsComeFromTheFile()
     {
         var stars = new Dictionary<int, int> { [1] = 3, [2] = 2, [3] = 1, [9] = 2, [10] = 1 };

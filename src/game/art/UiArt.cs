@@ -99,11 +99,12 @@ public static class UiArt
     /// <summary>
     /// The title alone as a <see cref="ScreenPanel"/> of <paramref name="cardWidth"/> × <paramref name="cardHeight"/>
     /// pixels writes it on its ribbon, on a picture <paramref name="w"/> × <paramref name="h"/> cut from the
-    /// card's top, centred across it: laid on a <see cref="BlankScreenPanel"/> the two make the whole card.
+    /// card centred across it, <paramref name="top"/> pixels below its top edge: laid there on a
+    /// <see cref="BlankScreenPanel"/> the two make the whole card.
     /// </summary>
-    public static ImagePixels RibbonTitle(string title, int w, int h, float cardWidth, float cardHeight) => ArtCanvas.Render(w, h, c =>
+    public static ImagePixels RibbonTitle(string title, int w, int h, float cardWidth, float cardHeight, float top) => ArtCanvas.Render(w, h, c =>
     {
-        c.Translate(-(cardWidth - w) / 2, 0);
+        c.Translate(-(cardWidth - w) / 2, -top);
         ArtText.DrawFitted(c, title, TitleBox(RibbonArea(cardWidth, cardHeight)), TitleLook);
     });
 

@@ -38,10 +38,11 @@ public static class GroupedSelectScreen
     private const float MarkWidth = 30, MarkHeight = 18, MarkStep = 36;
 
     /// <summary>
-    /// The title's picture: the card's top rows, its words' width and a margin, in reference pixels.
-    /// Sides a multiple of 4 keep its pixels on the card's at every quarter-step scale.
+    /// The title's picture, in reference pixels: the words on the card's ribbon and a little room,
+    /// centred across the card, its top edge that far below the card's. Sizes a multiple of 4 keep
+    /// its pixels on the card's at every quarter-step scale.
     /// </summary>
-    private const float TitleWidth = 360, TitleHeight = 84;
+    private const float TitleWidth = 296, TitleHeight = 52, TitleTop = 8;
 
     public static void Build(Engine engine, NoticePlate notice)
     {
@@ -178,9 +179,9 @@ public static class GroupedSelectScreen
             (w, h) => UiArt.BlankScreenPanel(w, h));
         var cardObject = SceneKit.SpriteObject(engine, "GroupCard", card, SceneKit.WorldOfReference(CardX, CardY, 1), -40, group);
         var titleSprite = SpriteCache.World("group-title-" + g, TitleWidth / SpriteCache.PixelsPerUnit, TitleHeight / SpriteCache.PixelsPerUnit,
-            (w, h) => UiArt.RibbonTitle(title, w, h, w * CardWidth / TitleWidth, h * CardHeight / TitleHeight));
-        var titleTop = new Vector3(0, (CardHeight - TitleHeight) / 2 / SpriteCache.PixelsPerUnit, 0);
-        SceneKit.SpriteObject(engine, "GroupTitle", titleSprite, titleTop, -39, cardObject);
+            (w, h) => UiArt.RibbonTitle(title, w, h, w * CardWidth / TitleWidth, h * CardHeight / TitleHeight, h * TitleTop / TitleHeight));
+        var titlePlace = new Vector3(0, (CardHeight - TitleHeight) / 2 - TitleTop, 0) / SpriteCache.PixelsPerUnit;
+        SceneKit.SpriteObject(engine, "GroupTitle", titleSprite, titlePlace, -39, cardObject);
         markerParent = engine.Create("Levels", group);
         markerParent.transform.localScale = new Vector3(GroupScale, GroupScale, 1);
         markerParent.transform.localPosition = SceneKit.WorldOfReference(LevelsX, LevelsY) - BlockCentre * GroupScale;
