@@ -11,10 +11,11 @@ namespace Fruitfall.Desktop;
 /// window's thread), the textures and sounds on the window's thread, a few a frame so no frame is
 /// held up, or all at once before the first frame of a scene that needs them at once.
 /// A few workers make pictures in the order they were asked for, and stop while too many made
-/// pictures wait for the GPU, so only a few large arrays are alive at once. The sounds are made
-/// after the pictures, one after another on one worker: their working buffers are garbage as soon
-/// as each is made, and each batch's garbage is collected when the batch is done, so the two
-/// never pile up on each other (the loading scene's peak stays under the level the title keeps).
+/// pictures wait for the GPU, so only a few large arrays are alive at once. Unless a scene waits
+/// for them, the sounds are made after the pictures, one after another on one worker: their
+/// working buffers are garbage as soon as each is made, and each batch's garbage is collected when
+/// the batch is done, so the two never pile up on each other (the loading scene's peak stays under
+/// the level the title keeps).
 /// </summary>
 internal sealed class ArtPreparer
 {
@@ -84,7 +85,12 @@ internal sealed class ArtPreparer
     public bool AllMade => _pending.Count == 0 && _pendingClips.TrueForAll(static c => c.IsMade);
 
     /// <summary>Once a frame: starts making what is new, and hands over what is made, within a small budget.</summary>
-    public void Pump(TextureCache textures)
+    /// <param name="soundsWait">
+    /// The sounds wait until no picture is left to make, and are then made one by one: true while
+    /// no one waits for them (a scene that lets its pictures come late, the loading scene); false
+    /// while a scene waits behind the card for everything.
+    /// </param>
+    public void Pump(TextureCache textures, bool soundsWait)
     {
         TakeNew(textures);
         if (!Busy) return;
@@ -95,21 +101,29 @@ internal sealed class ArtPreparer
             if (!job.Done) i++;
             else if (textures.UploadPart(job.Sprite, job.Picture, UploadPiece)) Take(job);
         }
-        if (_pending.Count == 0 && _clipsToMake.Count > 0) StartSounds();
+        if (_clipsToMake.Count > 0 && (_pending.Count == 0 || !soundsWait))
+        {
+            if (_pending.Count == 0) LetGoOfArrays(); // the pictures' dead arrays go before the sounds make theirs
+            StartSounds(oneByOne: soundsWait);
+        }
         if (_pendingClips.Count > 0 && _audio.IsOpen) _pendingClips.RemoveAll(_loadIfMade);
         StartWorkers();
         if (!Busy) LetGoOfArrays(); // nothing more to make for a while
     }
 
     /// <summary>
-    /// The pictures are on the GPU: their dead arrays go first, then the sounds waiting are made
-    /// one after another on a worker.
+    /// The sounds waiting are made one after another on a worker, or each on a worker of its own
+    /// when a scene waits for them (sooner, with more garbage at once).
     /// </summary>
-    private void StartSounds()
+    private void StartSounds(bool oneByOne)
     {
-        LetGoOfArrays();
         var clips = _clipsToMake.ToArray();
         _clipsToMake.Clear();
+        if (!oneByOne)
+        {
+            foreach (var clip in clips) ThreadPool.QueueUserWorkItem(static c => _ = c.Samples, clip, preferLocal: false);
+            return;
+        }
         _makingSounds = _makingSounds.ContinueWith(previous =>
         {
             foreach (var clip in clips)

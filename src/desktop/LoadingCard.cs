@@ -50,6 +50,9 @@ internal sealed class LoadingCard
     /// </summary>
     public static LoadingCard BeforeLoadingScene() => new(LoadingScene.FadeColour, caption: false);
 
+    /// <summary>A scene waits behind this card for everything it asked for (the card with its caption); before the loading scene nothing does.</summary>
+    public bool SceneWaits => _caption != null;
+
     /// <summary>The colour the scene opens from, which the card's sky turns into as it leaves.</summary>
     public Tint Opening { get; set; }
 

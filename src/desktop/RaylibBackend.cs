@@ -344,7 +344,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
             // The font is rasterised on a worker; it goes to the GPU once that is done, in a frame
             // with no pictures left to hand over (its atlas is one piece of several megabytes).
             _font!.Start();
-            _art!.Pump(_textures);
+            _art!.Pump(_textures, soundsWait: list.picturesMayArriveLate);
             if (!_art.Busy) _font.LoadIfReady();
         }
         SetIconIfDrawn();
@@ -472,10 +472,12 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
     /// </summary>
     internal void ShowCard(LoadingCard card)
     {
-        // The window's first card is painted once more while the window is still hidden: the
-        // graphics driver makes its buffers and readies its first kinds of drawing, and this code
-        // runs for the first time, before the player sees the window and waits for a frame.
-        if (!_shown) PaintCard(card, shown: false);
+        // The window's first card is painted and presented twice more while the window is still
+        // hidden: the graphics driver readies its first kinds of drawing in the first frame and
+        // makes the window's buffers for the frames after a swap in the second (12-17 ms for a
+        // 1200 x 1000 window), and this code runs for the first time, all before the player sees
+        // the window and waits for a frame.
+        for (var hidden = 0; hidden < 2 && !_shown; hidden++) PaintCard(card, shown: false);
         PaintCard(card, shown: true);
         _frameTimes.CardShown();
         _audio.Update();
@@ -488,7 +490,7 @@ public sealed class RaylibBackend : IBackend, IWindowModes, IDisposable
         // Pictures are made at the size the window draws them, before the scene shows them.
         if (!Raylib.IsWindowMinimized()) _art!.FollowScale(_area.Scale.X, _textures);
         _font!.Start();
-        _art!.Pump(_textures);
+        _art!.Pump(_textures, soundsWait: !card.SceneWaits);
         if (!_art.Busy) _font.LoadIfReady();
         SetIconIfDrawn();
         if (shown) BeginShownDrawing();
