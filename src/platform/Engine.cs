@@ -16,7 +16,7 @@ namespace Fruitfall.Platform;
 /// <item>physics, one step of 1/60 s, then the contacts it found are handed out;</item>
 /// <item>removals that are due (end of frame, or after a delay), and widget layout once more;</item>
 /// <item>drawing, when asked for (the window draws only the last step of a drawn frame; the headless backend draws nothing);</item>
-/// <item>a scene change requested during the frame, or else, in the window, a collection of garbage if nothing moves (see <see cref="RestingCollection"/>).</item>
+/// <item>a scene change requested during the frame, or else, in the window, a collection of garbage if nothing moves or the scene has just begun (see <see cref="RestingCollection"/>).</item>
 /// </list>
 /// An exception thrown by a component's step, a routine, a contact handler or a button handler
 /// stops that step only: the engine reports it once (<see cref="Faults"/>, <see cref="FaultReported"/>)
@@ -487,8 +487,9 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>
-    /// Set by the window: garbage is collected at frames where nothing moves (see
-    /// <see cref="Platform.RestingCollection"/>). Headless runs leave it off, as their speed is their point.
+    /// Set by the window: garbage is collected at frames where nothing moves and once just after a
+    /// scene's first frames (see <see cref="Platform.RestingCollection"/>). Headless runs leave it
+    /// off, as their speed is their point.
     /// </summary>
     public RestingCollection? RestingCollection { get; set; }
 
@@ -500,8 +501,11 @@ public sealed class Engine : IDisposable
     private void CollectAtRest()
     {
         if (RestingCollection is not { IsDue: true } collection) return;
-        if (Time.frameCount - _sceneLoadedAtFrame <= SceneStartFrames || !IsQuiet) return;
-        collection.Collect();
+        var sinceLoad = Time.frameCount - _sceneLoadedAtFrame;
+        if (sinceLoad <= SceneStartFrames) return;
+        // What building the scene left goes right after its first frames, moving or not: a scene
+        // that never comes to rest (a title that breathes) would otherwise keep it.
+        if (sinceLoad == SceneStartFrames + 1 || IsQuiet) collection.Collect();
     }
 
     /// <summary>

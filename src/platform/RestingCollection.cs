@@ -6,7 +6,8 @@ namespace Fruitfall.Platform;
 /// (about 19 MB over a level), and the collector lets some 16 MB of it pile up in fresh memory
 /// before it first looks: the window's process grew by about that much in play and kept it.
 /// Collected at rest after each megabyte, the same few megabytes are used again. A collection of
-/// the young generations takes 1-3 ms, in a frame that has nothing else to do.
+/// the young generations takes 1-3 ms, in a frame that has nothing else to do. A scene's building
+/// leaves garbage too: that goes once, just after the scene's first frames.
 /// </summary>
 public sealed class RestingCollection
 {

@@ -5,8 +5,9 @@ namespace Fruitfall.Tests.Play;
 
 /// <summary>
 /// The garbage of play is collected at frames where nothing moves, once per stretch of garbage,
-/// never while fruits fall or in a scene's first frames. The bytes made are the test's own count,
-/// so what the frames really allocate (and other tests running alongside) cannot change the outcome.
+/// never while fruits fall; what a scene's building left goes right after its first frames. The
+/// bytes made are the test's own count, so what the frames really allocate (and other tests
+/// running alongside) cannot change the outcome.
 /// </summary>
 public class RestingCollectionTests
 {
@@ -42,19 +43,23 @@ public class RestingCollectionTests
         Assert.All(collector.Collections, c => Assert.True(c.quiet, $"collected in frame {c.frame} while something moved"));
     }
 
-    [Fact]
-    public void AScenesFirstFramesCollectNothingEvenWithGarbageDue()
+    [Theory]
+    [InlineData(SceneNames.Play, ScreenGeneration.Sprite)]
+    [InlineData(SceneNames.Play, ScreenGeneration.Panel)]
+    [InlineData(SceneNames.SelectMap, ScreenGeneration.Sprite)]
+    public void WhatAScenesBuildingLeftGoesOnceRightAfterItsFirstFrames(string scene, ScreenGeneration screens)
     {
-        using var game = new SceneHarness(SceneNames.Welcome);
-        game.StepUntil(() => game.Engine.IsQuiet, 600, "the title to have nothing waiting");
+        using var table = new PlayTable(seed: 5, screens: screens);
         var collector = new Collector();
-        game.Engine.RestingCollection = collector.For(game.Engine);
+        table.Engine.RestingCollection = collector.For(table.Engine);
+
+        // A level begun again fills its board from above: its first frames are all movement.
+        table.Engine.LoadSceneNow(scene);
+        var loadedAt = table.Game.Frame;
         collector.Bytes = RestingCollection.GarbageWorthCollecting;
+        table.Game.Step(30);
 
-        game.Engine.LoadSceneNow(SceneNames.Welcome);
-        var loadedAt = game.Frame;
-        game.StepUntil(() => collector.Collections.Count > 0, 600, "the garbage to be collected at rest");
-
-        Assert.True(collector.Collections[0].frame > loadedAt + 2, $"collected in frame {collector.Collections[0].frame}, the scene started at {loadedAt}");
+        // Not in the first two frames, which have work enough; then at once, whether the scene moves or not.
+        Assert.Equal(new[] { loadedAt + 3 }, collector.Collections.Select(c => c.frame));
     }
 }
