@@ -1,3 +1,4 @@
+using Fruitfall.Platform;
 using Raylib_cs;
 
 namespace Fruitfall.Desktop;
@@ -17,7 +18,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private const int Gutter = 1 << (Levels - 1);
 
     /// <summary>A page's bytes on the GPU, its smaller levels included.</summary>
-    public const long Bytes = 4L * Side * Side * 21 / 16;
+    public static readonly long Bytes = MipLevels.TotalBytes(Side, Side, Levels, 4);
 
     private readonly AtlasSkyline _skyline = new(Side, Gutter);
 

@@ -180,8 +180,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var (sprite, texture) in _textures)
         {
             if (texture.Page != null) continue;
-            for (var level = 0; level < texture.Texture.Mipmaps; level++)
-                bytes += 4L * Math.Max(1, texture.Texture.Width >> level) * Math.Max(1, texture.Texture.Height >> level);
+            bytes += MipLevels.TotalBytes(texture.Texture.Width, texture.Texture.Height, texture.Texture.Mipmaps, 4);
             if (texture.Texture.Mipmaps > 1) withCopies.Add(sprite.name);
         }
         return new JsonObject { ["count"] = _textures.Count, ["pages"] = _pages.Count, ["bytes"] = bytes, ["smallerCopies"] = withCopies };

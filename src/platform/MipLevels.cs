@@ -17,10 +17,13 @@ public static class MipLevels
     }
 
     /// <summary>The bytes of every level one after the other, the picture itself first.</summary>
-    public static int TotalBytes(int width, int height, int channels)
+    public static int TotalBytes(int width, int height, int channels) => TotalBytes(width, height, Count(width, height), channels);
+
+    /// <summary>The bytes of the first <paramref name="levels"/> levels one after the other, the picture itself first.</summary>
+    public static int TotalBytes(int width, int height, int levels, int channels)
     {
         var total = 0;
-        for (var level = 0; level < Count(width, height); level++)
+        for (var level = 0; level < levels; level++)
             total += Side(width, level) * Side(height, level) * channels;
         return total;
     }
